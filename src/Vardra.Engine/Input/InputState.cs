@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Vardra.Engine.Input;
+
+/// <summary>
+/// Raw input of the current frame, fed by the host (window, gamepad) or by a script. Edges are
+/// latched, so a press and release between two frames still reads as pressed for one frame.
+/// </summary>
+public sealed class InputState
+{
+    const int N = (int)Key.Count;
+    readonly bool[] down = new bool[N];
+    readonly bool[] pressedLatch = new bool[N];
+    readonly bool[] releasedLatch = new bool[N];
+    readonly bool[] pressed = new bool[N];
+    readonly bool[] released = new bool[N];
+    Vector2 lookAccumulator;
+
+    /// <summary>Pointer position in window pixels.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Window size in pixels, for scaling widgets and touches.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Look motion of this frame in degrees (mouse or right stick), +X right, +Y up.</summary>
+    public Vector2 LookDelta { get; private set; }
+
+    /// <summary>Left stick or equivalent, each axis -1..1.</summary>
+    public Vector2 MoveStick { get; set; }
+
+    /// <summary>Right stick, each axis -1..1 (turned into look motion by the host).</summary>
+    public Vector2 LookStick { get; set; }
+
+    public float Wheel { get; set; }
+
+    public bool IsDown(Key k) => down[(int)k];
+    public bool WasPressed(Key k) => pressed[(int)k];
+    public bool WasReleased(Key k) => released[(int)k];
+
+    public void SetKey(Key k, bool isDown)
+    {
+        int i = (int)k;
+        if (down[i] == isDown) return;
+        down[i] = isDown;
+        if (isDown) pressedLatch[i] = true;
+        else releasedLatch[i] = true;
+    }
+
+    /// <summary>Adds look motion in degrees for the coming frame.</summary>
+    public void AddLook(Vector2 degrees) => lookAccumulator += degrees;
+
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < N; i++) SetKey((Key)i, false);
+        MoveStick = Vector2.Zero;
+        LookStick = Vector2.Zero;
+    }
+
+    internal void BeginFrame()
+    {
+        for (int i = 0; i < N; i++)
+        {
+            pressed[i] = pressedLatch[i];
+            released[i] = releasedLatch[i];
+            pressedLatch[i] = false;
+            releasedLatch[i] = false;
+        }
+        LookDelta = lookAccumulator;
+        lookAccumulator = Vector2.Zero;
+    }
+
+    internal void EndFrame() => Wheel = 0;
+}
