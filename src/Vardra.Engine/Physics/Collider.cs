@@ -14,4 +14,6 @@ public abstract class Collider : Component
 
     /// <summary>Called when a property that the physics backing depends on changes.</summary>
     protected virtual void ShapeChanged() { }
+
+    internal void OnShapeEdited() => ShapeChanged();
 }
