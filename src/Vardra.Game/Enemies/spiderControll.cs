@@ -1,0 +1,12 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.Enemies;
+
+/// <summary>The spider's controller.</summary>
+public sealed partial class spiderControll : Behaviour
+{
+    /// <summary>Puts the spider back when the hunter has caught the player.</summary>
+    public void vardraCaughtPlayerReset() => ResetAfterCapture();
+
+    partial void ResetAfterCapture();
+}
