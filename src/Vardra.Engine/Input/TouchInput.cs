@@ -169,9 +169,10 @@ public sealed class TouchInput
     public PadZone? MovePadZone { get; set; }
 
     /// <summary>
-    /// Where keys or a stick push the movement pad (each axis -1..1, +Y forward). While non-zero the
-    /// layer holds <see cref="MovePadFingerId"/> in the zone: down at the centre first (the pad's
-    /// floating origin), then deflected on the following frames.
+    /// Where a script pushes the movement pad (each axis -1..1, +Y forward); while it is zero the
+    /// input's <see cref="InputState.MoveStick"/> (the host's movement keys and stick) pushes it.
+    /// While the push is non-zero the layer holds <see cref="MovePadFingerId"/> in the zone: down at
+    /// the centre first (the pad's floating origin), then deflected on the following frames.
     /// </summary>
     public Vector2 MoveDirection { get; set; }
 
@@ -210,8 +211,8 @@ public sealed class TouchInput
             case 4: SetFinger(id, centre, true); padTapStage = 5; return;
             case 5: SetFinger(id, centre, false); padTapStage = 0; return;
         }
-        var dir = MoveDirection;
-        bool idle = !(MathF.Abs(dir.X) > 1e-4f || MathF.Abs(dir.Y) > 1e-4f); // NaN counts as idle
+        var dir = IsPush(MoveDirection) ? MoveDirection : input.MoveStick;
+        bool idle = !IsPush(dir);
         if (idle)
         {
             if (held) ReleaseFinger(id);
@@ -219,6 +220,8 @@ public sealed class TouchInput
         else if (!held) SetFinger(id, centre, true);
         else SetFinger(id, zone.PositionFor(dir), true);
     }
+
+    static bool IsPush(Vector2 d) => MathF.Abs(d.X) > 1e-4f || MathF.Abs(d.Y) > 1e-4f; // NaN is no push
 
     // ---- the frame ----
 

@@ -90,4 +90,22 @@ public class MovePadTests
         Assert.Equal((2, 2), (began, maxTaps));
         Assert.False(touch.IsFingerDown(TouchInput.MovePadFingerId));
     }
+
+    [Fact]
+    public void The_host_move_stick_pushes_the_pad_when_no_script_does()
+    {
+        using var tw = new TestWorld();
+        var touch = tw.World.Touch;
+        touch.MovePadZone = Zone;
+        tw.World.Input.MoveStick = new Vector2(0.5f, 0);
+        tw.Frames(2);
+        Assert.Equal(new Vector2(260, 150), PadTouch(touch)!.Value.Position);
+        touch.MoveDirection = new Vector2(0, -1); // a script's push wins
+        tw.Frame();
+        Assert.Equal(new Vector2(200, 50), PadTouch(touch)!.Value.Position);
+        touch.MoveDirection = Vector2.Zero;
+        tw.World.Input.MoveStick = Vector2.Zero;
+        tw.Frame();
+        Assert.Equal(TouchPhase.Ended, PadTouch(touch)!.Value.Phase);
+    }
 }
