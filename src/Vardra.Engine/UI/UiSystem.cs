@@ -163,6 +163,9 @@ public sealed class UiSystem : IWorldSystem
 
     public void SceneUnloaded()
     {
+        // Controls kept across the load must not stay held by a press from the old scene.
+        foreach (var p in pointers) p.Target?.EndPress(p.Ticket);
+        foreach (var k in keyHolds) k.Button.EndPress(k.Ticket);
         pointers.Clear();
         keyHolds.Clear();
         hovered = null;

@@ -267,4 +267,20 @@ public class ButtonTests
         ui.Tap(new Vector2(640, 360), TouchInput.MovePadFingerId);
         Assert.Equal((0, 0), (log.Downs, log.Clicks));
     }
+
+    [Fact]
+    public void A_scene_load_ends_holds_on_buttons_that_survive_it()
+    {
+        using var ui = new UiFixture();
+        ui.World.Scenes.Register("Next", _ => { });
+        ui.World.KeepAcrossLoads(ui.Canvas.GameObject);
+        var button = ui.Button("Kept", Centre, Vector2.Zero, new Vector2(200, 100));
+        var log = new ButtonLog(button);
+        ui.Down(new Vector2(640, 360));
+        ui.World.LoadSceneNow("Next");
+        Assert.False(button.IsPressed);
+        Assert.Equal((1, 1), (log.Downs, log.Ups));
+        ui.Up(new Vector2(640, 360));
+        Assert.Equal((1, 1, 0), (log.Downs, log.Ups, log.Clicks));
+    }
 }
