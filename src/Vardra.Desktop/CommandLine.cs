@@ -30,7 +30,7 @@ internal static class CommandLine
             var arg = args[i];
             string Value()
             {
-                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Trim().Length == 0)
                     throw new FormatException($"{arg} needs a value");
                 return args[++i];
             }

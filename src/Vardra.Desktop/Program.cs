@@ -62,7 +62,7 @@ public static class Program
             }
 
             world.LoadSceneNow(scene);
-            return options.Headless ? RunHeadless(world, options, script, stdout, stderr) : RunWindow(world, options, script, stderr);
+            return options.Headless ? RunHeadless(world, options, script, stdout, stderr) : RunWindow(world, options, script, stdout, stderr);
         }
         finally
         {
@@ -83,7 +83,7 @@ public static class Program
         return Finish(script, frames >= limit ? $"the run ended after {frames} frames" : "the game quit", stdout, stderr);
     }
 
-    static int RunWindow(World world, LaunchOptions options, ScriptRunner? script, TextWriter stderr)
+    static int RunWindow(World world, LaunchOptions options, ScriptRunner? script, TextWriter stdout, TextWriter stderr)
     {
         var window = new WindowOptions
         {
@@ -98,7 +98,7 @@ public static class Program
         };
         int code = WindowHost.Run(world, window);
         if (code != 0 || script == null) return code;
-        return Finish(script, "the window closed", Console.Out, stderr);
+        return Finish(script, "the window run ended", stdout, stderr);
     }
 
     static int Finish(ScriptRunner? script, string whyStopped, TextWriter stdout, TextWriter stderr)

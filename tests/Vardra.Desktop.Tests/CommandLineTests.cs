@@ -26,6 +26,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--windowed 1280", "--windowed needs WIDTHxHEIGHT")]
     [InlineData("--windowed 10x10", "--windowed needs WIDTHxHEIGHT")]
     [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--settings ''", "--settings needs a value")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     [InlineData("play", "unexpected argument 'play'")]
     [InlineData("--headless", "--headless needs --frames, --seconds or --script")]
@@ -33,7 +34,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 5 --scene Attic", "unknown scene 'Attic' (scenes: ")]
     public void A_bad_command_line_prints_one_error_line_and_the_usage_and_exits_2(string args, string error)
     {
-        var (code, stdout, stderr) = Run(args.Split(' '));
+        var (code, stdout, stderr) = Run(args.Split(' ').Select(a => a == "''" ? "" : a).ToArray());
         Assert.Equal(2, code);
         Assert.Equal("", stdout);
         var lines = stderr.Split('\n');
