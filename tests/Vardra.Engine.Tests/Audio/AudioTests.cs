@@ -203,6 +203,13 @@ public class AudioTests
         Assert.Contains(rec.Live.Values, v => Math.Abs(v.Gain - 0.25f) < 1e-4f);
         Assert.Contains(rec.Live.Values, v => Math.Abs(v.Gain - 0.5f) < 1e-4f);
         Assert.True(s.IsPlaying);
+
+        // Pausing the source holds its one-shots too.
+        s.Pause();
+        t.Frames(20);
+        Assert.True(s.IsPaused);
+        Assert.All(rec.Live.Values, v => Assert.True(v.Paused));
+        s.UnPause();
         t.Frames(6);
         Assert.False(s.IsPlaying);
         Assert.Empty(rec.Live);
