@@ -222,11 +222,11 @@ public static class SoundPresets
     {
         var r = new SoundRecipe(name, duration, SoundRecipe.LowRate) { Loopable = true, LoopCrossfade = 1f };
         float s = Math.Clamp(strength, 0.2f, 2f);
-        r.Add(new NoiseLayer(NoiseColor.Brown) { Tremolo = Modulation.Wander(0.35f, 0.7f) }
-            .Filter(SoundFilter.BandPass(380 * s, 1.4f).Modulate(Modulation.Wander(0.3f, 1.1f))));
+        r.Add(new NoiseLayer(NoiseColor.Pink) { Tremolo = Modulation.Wander(0.35f, 0.7f) }
+            .Filter(SoundFilter.BandPass(450 * s, 1.2f).Modulate(Modulation.Wander(0.3f, 1.1f))));
         r.Add(new NoiseLayer(NoiseColor.Pink) { Gain = 0.25f * s, Tremolo = Modulation.Wander(0.5f, 0.9f) }
             .Filter(SoundFilter.BandPass(1100 * s, 6f).Modulate(Modulation.Wander(0.4f, 0.8f))));
-        r.Add(new NoiseLayer(NoiseColor.Brown) { Gain = 0.5f }.Filter(SoundFilter.LowPass(110)));
+        r.Add(new NoiseLayer(NoiseColor.Brown) { Gain = 0.3f }.Filter(SoundFilter.LowPass(110)));
         return r;
     }
 
