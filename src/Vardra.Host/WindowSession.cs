@@ -24,6 +24,7 @@ public sealed class WindowSession : IDisposable
     readonly Fonts fonts;
     readonly SceneRenderer renderer;
     readonly DebugOverlay overlay;
+    readonly Audio.RaylibAudioBackend? audio;
     Key[] pauseKeys = [], fullscreenKeys = [], screenshotKeys = [], overlayKeys = [];
     int bindingsVersion = -1;
     bool disposed;
@@ -60,6 +61,11 @@ public sealed class WindowSession : IDisposable
         fonts = new Fonts(world.Log);
         renderer = new SceneRenderer(world.Log, options.VertexShaderOverride, options.FragmentShaderOverride);
         overlay = new DebugOverlay(fonts) { Visible = options.DebugOverlay };
+        if (options.Sound)
+        {
+            audio = new Audio.RaylibAudioBackend(world.Log);
+            if (audio.DeviceReady) world.Audio.Backend = audio;
+        }
 
         bool fullscreen = options.Fullscreen ?? world.Settings.GetInt(HostSettings.Fullscreen, 0) != 0;
         if (fullscreen) SetFullscreen(true);
@@ -74,6 +80,7 @@ public sealed class WindowSession : IDisposable
     public long FrameCount => frame;
     public RenderStats Stats => renderer.Stats;
     internal SceneRenderer Renderer => renderer;
+    internal Audio.RaylibAudioBackend? AudioBackend => audio;
 
     /// <summary>The read-back of the last frame that was asked for with <see cref="RequestCapture"/>.</summary>
     public ScreenImage? LastCapture { get; private set; }
@@ -210,6 +217,12 @@ public sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        if (audio != null)
+        {
+            // Stops the live voices through the back end before its device closes.
+            if (world.Audio.Backend == audio) world.Audio.Backend = SilentAudioBackend.Instance;
+            audio.Dispose();
+        }
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

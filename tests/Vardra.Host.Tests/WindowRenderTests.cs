@@ -11,7 +11,7 @@ public sealed class WindowRenderTests
 {
     internal static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    internal static WindowOptions Hidden => new() { Width = 1280, Height = 720, Hidden = true, VSync = false, FrameCap = 0 };
+    internal static WindowOptions Hidden => new() { Width = 1280, Height = 720, Hidden = true, VSync = false, FrameCap = 0, Sound = false };
 
     internal static ScreenImage Render(World world, WindowOptions options, int frames, string? file = null, Action<WindowSession>? between = null)
     {

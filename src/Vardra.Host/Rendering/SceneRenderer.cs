@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuTextures textures = new();
     readonly StaticBatches statics = new();
     readonly LightPicker lights = new();
+    readonly ParticleRenderer particles;
     readonly Texture2D white;
     RlMaterial material;
     RenderTexture2D target;
@@ -41,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        particles = new ParticleRenderer(textures);
     }
 
     public RenderStats Stats;
@@ -118,6 +120,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);
+        particles.Draw(world, camera, drawDistance, frame);
+        Stats.Particles = particles.Drawn;
         Extras3D?.Invoke(camera);
         Raylib.EndMode3D();
 
@@ -251,6 +255,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();
