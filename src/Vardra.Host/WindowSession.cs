@@ -53,7 +53,11 @@ public sealed class WindowSession : IDisposable
         if (Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        // Keeps a connection to the display open (see DisplayCheck), so windows can follow each other.
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        // A failed platform start leaves raylib half-initialised: closing it then would crash too.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(frameCap);
