@@ -58,6 +58,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         treeRandomSource = NextTreeRandom;
         rayPre = RayPre;
         rayPost = RayPost;
+        // Particles that report collisions meet the world through the line cast.
+        world.Particles.CollisionQuery ??= ParticleLinecast;
         probePre = SweepPre;
     }
 
@@ -103,6 +105,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         treeRandom ^= treeRandom << 17;
         return (treeRandom >> 11) * (1.0 / (1UL << 53));
     }
+
+    GameObject? ParticleLinecast(Vector3 from, Vector3 to) => Linecast(from, to, AllLayers, out var hit) ? hit.GameObject : null;
 
     public void Dispose() => jitter.Dispose();
 

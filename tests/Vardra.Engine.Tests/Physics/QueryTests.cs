@@ -145,6 +145,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void Colliding_particles_meet_solid_colliders_through_the_line_cast()
+    {
+        using var t = new TestWorld(frameTime: 0.02f);
+        var wall = t.Box("Wall", new Vector3(0, 0, 3), new Vector3(4, 4, 0.2f));
+        var spray = t.Create("Spray").AddComponent(new ParticleEmitter { RatePerSecond = 100, StartSpeed = 10, StartLifetime = 2, ConeAngle = 0, SendCollisions = true });
+        t.Frames(30);
+        Assert.True(spray.CollisionCount > 0);
+        Assert.All(spray.Particles.ToArray(), p => Assert.True(p.Position.Z < 3, $"particle through the wall at {p.Position}"));
+        wall.SetActive(false);
+        t.Frames(30);
+        Assert.Contains(spray.Particles.ToArray(), p => p.Position.Z > 3);
+    }
+
+    [Fact]
     public void Debug_shapes_describe_every_collider()
     {
         using var t = new TestWorld();
