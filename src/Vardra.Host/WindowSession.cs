@@ -27,6 +27,7 @@ public sealed class WindowSession : IDisposable
     readonly SceneRenderer renderer;
     readonly DebugOverlay overlay;
     readonly UiRenderer uiRenderer;
+    readonly DebugShapes debugShapes = new();
     readonly Audio.RaylibAudioBackend? audio;
     Key[] pauseKeys = [], fullscreenKeys = [], screenshotKeys = [], overlayKeys = [];
     int bindingsVersion = -1;
@@ -69,6 +70,7 @@ public sealed class WindowSession : IDisposable
         renderer = new SceneRenderer(world.Log, options.VertexShaderOverride, options.FragmentShaderOverride);
         overlay = new DebugOverlay(fonts) { Visible = options.DebugOverlay };
         uiRenderer = new UiRenderer(fonts, renderer.Textures);
+        renderer.Extras3D = _ => { if (overlay.Visible) debugShapes.Draw(world, frame); };
         if (options.Sound)
         {
             audio = new Audio.RaylibAudioBackend(world.Log);
@@ -142,7 +144,7 @@ public sealed class WindowSession : IDisposable
         Raylib.BeginDrawing();
         renderer.Render(world, w, h, quality, frame, (float)elapsedSeconds);
         uiRenderer.Draw(world, frame);
-        overlay.Draw(world, Timer, renderer.Stats, quality, frame);
+        overlay.Draw(world, Timer, renderer.Stats, quality, frame, debugShapes);
 
         bool shotKey = KeyBindings.AnyPressed(screenshotKeys, raw);
         bool runShot = last && options.ScreenshotPath != null;
