@@ -220,6 +220,22 @@ public class MoverTests
     }
 
     [Fact]
+    public void A_door_swung_into_the_mover_pushes_it_out_on_its_next_move()
+    {
+        using var t = new TestWorld();
+        t.Floor();
+        var (mover, _) = t.Player(new Vector3(0, 0, 0));
+        t.Seconds(0.2);
+        var door = t.Box("Door", new Vector3(3, 1.5f, 0), new Vector3(0.1f, 3, 2));
+        door.AddComponent<Rigidbody>().IsKinematic = true;
+        t.Seconds(0.1);
+        door.Transform.Position = new Vector3(0.3f, 1.5f, 0); // its face now 0.15 inside the capsule
+        t.Seconds(0.1);
+        Assert.True(mover.Transform.Position.X < 0.25f - 0.4f + 0.01f, $"pushed out to x = {mover.Transform.Position.X}");
+        Near(0, mover.FeetPosition.Y, 0.03f);
+    }
+
+    [Fact]
     public void A_disabled_mover_does_not_move_and_is_no_longer_hit()
     {
         using var t = new TestWorld();
