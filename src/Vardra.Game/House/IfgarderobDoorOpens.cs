@@ -1,0 +1,16 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.House;
+
+/// <summary>The left leaf of the follower's wardrobe.</summary>
+public sealed class IfgarderobDoorOpens : WardrobeLeaf
+{
+    /// <summary>The right leaf.</summary>
+    public GameObject? gardeDoorH;
+    public AudioClip? gardeDoorsOpen;
+
+    protected override string OwnOpenClip => "VgarderobDoorOpen";
+    protected override string OtherOpenClip => "HgarderobDoorOpen";
+    protected override GameObject? OtherLeaf => gardeDoorH;
+    protected override AudioClip? OpenSound => gardeDoorsOpen;
+}
