@@ -1,0 +1,343 @@
+using System.Numerics;
+using Vardra.Engine;
+using Vardra.Game.House;
+
+namespace Vardra.Game.Tests.House;
+
+public class DispatcherTests
+{
+    [Fact]
+    public void With_nothing_ahead_the_button_hides_and_a_pending_press_is_dropped()
+    {
+        using var f = new DispatcherFixture();
+        var door = f.Target("innerdoorLocked", "InnerdoorLocked");
+        f.LookAt(door);
+        f.Press();
+        Assert.True(f.Doors.openTheDoor);
+        door.Transform.Position += new Vector3(0, 0, openDoors.RayLength);
+        f.T.Frames(2);
+        Assert.False(f.ButtonShown);
+        Assert.False(f.Doors.openTheDoor);
+    }
+
+    [Fact]
+    public void The_first_matching_row_is_applied_and_a_row_doing_nothing_stops_the_search()
+    {
+        using var f = new DispatcherFixture();
+        var first = 0;
+        var second = 0;
+        f.Doors.Rows =
+        [
+            new(1, ["quiet"], null, offer: static (_, _) => RowOffer.Nothing),
+            new(2, ["thing", "other"], (_, _) => first++),
+            new(3, ["thing"], (_, _) => second++),
+            new(4, ["quiet"], null, offer: static (_, _) => RowOffer.Drop),
+        ];
+        var thing = f.Target("thing");
+        f.LookAt(thing);
+        f.Press();
+        Assert.Equal((1, 0), (first, second));
+        Assert.Equal(2, f.Doors.RowFor("thing")!.Number);
+
+        // A matching row that does nothing keeps the button shown and the press pending.
+        thing.Tag = "quiet";
+        f.T.Frames(2);
+        Assert.True(f.ButtonShown);
+        Assert.True(f.Doors.openTheDoor);
+    }
+
+    [Fact]
+    public void The_real_table_is_numbered_in_order_and_matches_each_tag_once()
+    {
+        var rows = openDoors.Table;
+        Assert.Equal(Enumerable.Range(1, 49), rows.Select(r => r.Number));
+        var tags = rows.SelectMany(r => r.Tags).ToList();
+        Assert.Equal(tags.Count, tags.Distinct().Count());
+        Assert.Equal(3, rows.Single(r => r.Matches("steeldoorLocked")).Number);
+        Assert.Equal(49, rows.Single(r => r.Matches(Tags.Untagged)).Number);
+    }
+
+    [Fact]
+    public void A_tag_not_in_the_table_leaves_the_button_as_it_was_and_does_nothing()
+    {
+        using var f = new DispatcherFixture();
+        var door = f.Target("innerdoorClosed", "InnerdoorOpen");
+        var item = f.Target("hammer");
+        f.LookAt(door);
+        Assert.True(f.ButtonShown);
+        f.LookAt(item);
+        Assert.True(f.ButtonShown);
+        f.Press();
+        Assert.True(f.Doors.openTheDoor);
+        Assert.Equal(0, door.GetComponent<ClipCounter>()!.Count("InnerdoorOpen"));
+    }
+
+    [Fact]
+    public void A_press_on_a_closed_door_plays_its_clip_and_is_dropped_once_the_door_moves()
+    {
+        using var f = new DispatcherFixture();
+        var door = f.Target("innerdoorClosed", "InnerdoorOpen");
+        var behaviour = door.AddComponent<OpenCloseDoors>();
+        f.LookAt(door);
+        f.Press();
+        Assert.Equal(1, door.GetComponent<ClipCounter>()!.Count("InnerdoorOpen"));
+        f.T.Frame();
+        Assert.True(behaviour.DoorOpen);
+        Assert.Equal(Tags.Untagged, door.Tag);
+        Assert.False(f.Doors.openTheDoor);
+        Assert.False(f.ButtonShown);
+    }
+
+    [Theory]
+    [InlineData("innerdoorLocked", "InnerdoorLocked")]
+    [InlineData("steeldoorLocked", "InnerdoorLocked")]
+    [InlineData("smalldoorLocked", "SmallDoorLocked")]
+    public void A_press_on_a_locked_door_stays_pending_and_rattles_it_once_per_press(string tag, string clip)
+    {
+        using var f = new DispatcherFixture();
+        var door = f.Target(tag, clip);
+        var counter = door.GetComponent<ClipCounter>()!;
+        f.LookAt(door);
+        f.Press();
+        f.T.Seconds(1);
+        Assert.Equal(1, counter.Count(clip));
+        Assert.True(f.Doors.openTheDoor);
+        Assert.True(f.ButtonShown);
+
+        f.Press();
+        f.T.Seconds(1);
+        Assert.Equal(2, counter.Count(clip));
+
+        // Unlocked under the pending press: it now applies to the new state.
+        var open = door.GetComponent<ClipPlayer>()!;
+        open.Add(ClipCounter.Counted("InnerdoorOpen"));
+        open.Add(ClipCounter.Counted("SmallDoorOpen"));
+        door.Tag = tag == "smalldoorLocked" ? "smalldoorClosed" : "innerdoorClosed";
+        f.T.Frame();
+        Assert.Equal(1, counter.Count(tag == "smalldoorLocked" ? "SmallDoorOpen" : "InnerdoorOpen"));
+    }
+
+    [Fact]
+    public void The_fan_hurts_the_player_only_the_first_time()
+    {
+        using var f = new DispatcherFixture();
+        var fan = f.Target("fanhurt");
+        f.LookAt(fan);
+        Assert.True(f.ButtonShown);
+        f.Press();
+        Assert.True(f.Doors.playerFanHurt);
+        Assert.Equal(1, f.Shake.Count("playerHurt"));
+        Assert.True(f.BloodScreen.ActiveSelf);
+        Assert.Equal(1, f.Played("fingerFan"));
+        Assert.False(f.ButtonShown);
+
+        // Later the fan shows no button change at all, whether the button was hidden or shown.
+        f.T.Seconds(1);
+        Assert.False(f.ButtonShown);
+        var door = f.Target("innerdoorClosed");
+        f.LookAt(door);
+        f.LookAt(fan);
+        Assert.True(f.ButtonShown);
+        f.Press();
+        f.T.Seconds(0.5f);
+        Assert.Equal(1, f.Shake.Count("playerHurt"));
+        Assert.Equal(1, f.Played("fingerFan"));
+        Assert.True(f.ButtonShown);
+    }
+
+    [Fact]
+    public void A_window_offers_the_climb_only_to_a_standing_player_at_it()
+    {
+        using var f = new DispatcherFixture();
+        var window = f.Target("window");
+        var door = f.Target("innerdoorClosed");
+        f.LookAt(window);
+        Assert.False(f.ButtonShown);
+
+        f.Doors.canJumpOut = true;
+        f.Crawl.PlayerHukarSig = true;
+        f.T.Frames(2);
+        Assert.False(f.ButtonShown);
+        f.LookAt(door);
+        f.LookAt(window);
+        Assert.True(f.ButtonShown); // crouched: the window changes nothing, not even hiding it
+
+        f.Crawl.PlayerHukarSig = false;
+        f.T.Frame();
+        Assert.True(f.ButtonShown);
+        f.Press();
+        Assert.False(f.Doors.canJumpOut);
+        Assert.False(f.ButtonShown);
+        Assert.False(f.Doors.checkPcrouch!.ActiveSelf);
+
+        f.Doors.checkPcrouch.SetActive(true);
+        f.Doors.canJumpIn = true;
+        f.T.Frame();
+        f.Press();
+        Assert.False(f.Doors.canJumpIn);
+        Assert.False(f.ButtonShown);
+    }
+
+    [Fact]
+    public void The_crow_row_is_blocked_for_two_seconds_after_a_steal()
+    {
+        using var f = new DispatcherFixture();
+        var guarded = f.Target("playersteal");
+        f.LookAt(guarded);
+        f.Press();
+        Assert.True(f.Crow.playerSteal);
+        Assert.True(f.Doors.playerTrySteal);
+        Assert.Equal(1, f.Shake.Count("playerHurt"));
+        Assert.Equal(1, f.Played("crowAttack"));
+        Assert.False(f.ButtonShown);
+
+        f.T.Seconds(1.9f);
+        Assert.False(f.ButtonShown);
+        Assert.True(f.Doors.playerTrySteal);
+        f.T.Seconds(0.2f);
+        Assert.False(f.Doors.playerTrySteal);
+        Assert.True(f.ButtonShown);
+        f.Press();
+        Assert.Equal(2, f.Played("crowAttack"));
+    }
+
+    [Fact]
+    public void The_sauna_bar_drops_only_while_the_sauna_door_is_closed_and_cycles_with_it()
+    {
+        using var f = new DispatcherFixture();
+        f.SaunaDoor.Tag = "innerdoorOpen";
+        var door = f.Target("innerdoorClosed");
+        f.LookAt(f.SaunaBar);
+        Assert.False(f.ButtonShown);
+        f.LookAt(door);
+        f.LookAt(f.SaunaBar);
+        Assert.True(f.ButtonShown); // the door is open: the bar row changes nothing
+        f.Button.Click();
+        f.T.Seconds(0.5f);
+        Assert.Equal(0, f.SaunaBarClips.Count("BastuBomNer"));
+        Assert.Equal("bastubomUppe", f.SaunaBar.Tag);
+
+        f.SaunaDoor.Tag = "innerdoorClosed";
+        f.Hunter.vardraInBastu = true;
+        f.T.Frame();
+        Assert.Equal(1, f.SaunaBarClips.Count("BastuBomNer"));
+        Assert.Equal(Tags.Untagged, f.SaunaBar.Tag);
+        Assert.Equal("bastudoorLocked", f.SaunaDoor.Tag);
+        Assert.True(f.SaunaCarve.Carving);
+        Assert.True(f.SaunaNoise.ActiveSelf);
+        Assert.True(f.Hunter.bastuBomNere);
+        Assert.False(f.Doors.openTheDoor);
+        f.T.Seconds(1.05f);
+        Assert.Equal("bastubomNere", f.SaunaBar.Tag);
+        Assert.False(f.SaunaNoise.ActiveSelf);
+
+        f.Hunter.bastuSafeTimer = 7;
+        f.Press();
+        Assert.Equal(1, f.SaunaBarClips.Count("BastuBomUpp"));
+        Assert.False(f.SaunaCarve.Carving);
+        Assert.False(f.Hunter.bastuBomNere);
+        Assert.Equal(0, f.Hunter.bastuSafeTimer);
+        Assert.Equal("bastudoorLocked", f.SaunaDoor.Tag);
+        f.T.Seconds(1.05f);
+        Assert.Equal("bastubomUppe", f.SaunaBar.Tag);
+        Assert.Equal("innerdoorClosed", f.SaunaDoor.Tag);
+    }
+
+    [Fact]
+    public void The_sauna_switch_toggles_once_per_press()
+    {
+        using var f = new DispatcherFixture();
+        var sw = f.Target("bastuspakOff", "BastuSpakOn", "BastuSpakOff");
+        f.Doors.bastuSpak = sw;
+        f.LookAt(sw);
+        f.Press();
+        f.T.Seconds(0.5f);
+        Assert.Equal("bastuspakOn", sw.Tag);
+        Assert.True(f.Hunter.bastuswitchOn);
+        Assert.Equal(1, f.Played("switchOnOff"));
+        f.Press();
+        Assert.Equal("bastuspakOff", sw.Tag);
+        Assert.False(f.Hunter.bastuswitchOn);
+        Assert.Equal(20, f.Hunter.bastuTimer);
+        Assert.Equal(2, f.Played("switchOnOff"));
+    }
+
+    [Fact]
+    public void A_locked_boot_message_hides_after_three_seconds_and_the_car_key_opens_it()
+    {
+        using var f = new DispatcherFixture();
+        var boot = f.Target("bakluckaLocked", "bakluckaOpen");
+        f.LookAt(boot);
+        f.Press();
+        Assert.True(f.NeedCarKey.ActiveSelf);
+        Assert.True(f.Doors.textTimerOnOff);
+        Assert.Equal(1, f.Played("bakluckaLocked"));
+        f.T.Seconds(2.9f);
+        Assert.True(f.NeedCarKey.ActiveSelf);
+        f.T.Seconds(0.2f);
+        Assert.False(f.NeedCarKey.ActiveSelf);
+        Assert.False(f.Doors.textTimerOnOff);
+        Assert.Equal(0, f.Doors.textTimer);
+
+        f.Inventory.havecarKey = true;
+        f.Press();
+        Assert.Equal(1, boot.GetComponent<ClipCounter>()!.Count("bakluckaOpen"));
+        Assert.False(f.NeedCarKey.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_garage_port_opens_only_once_its_lock_is_gone()
+    {
+        using var f = new DispatcherFixture();
+        var port = T(f);
+        var handle = f.Target("garageport");
+        f.LookAt(handle);
+        f.Press();
+        Assert.True(f.PortLocked.ActiveSelf);
+        Assert.Equal(1, f.Played("brokenCarDoor"));
+        f.T.Seconds(0.5f);
+        Assert.Equal(1, f.Played("brokenCarDoor"));
+
+        f.Doors.garageportLock = true;
+        f.Press();
+        Assert.Equal(1, port.GetComponent<ClipCounter>()!.Count("garageportOpen"));
+        Assert.True(handle.IsRemoved);
+        Assert.True(f.CarSensor.garagedoorOpen);
+        Assert.Equal(1, f.Played("garagePortSound"));
+
+        static GameObject T(DispatcherFixture f)
+        {
+            var p = f.T.Create("GaragePort");
+            p.AddComponent(new ClipPlayer { PlayAutomatically = false }).Add(ClipCounter.Counted("garageportOpen"));
+            p.AddComponent<ClipCounter>();
+            f.Doors.garageportAnimHolder = p;
+            return p;
+        }
+    }
+
+    [Fact]
+    public void While_the_player_is_taken_the_button_stays_hidden()
+    {
+        using var f = new DispatcherFixture();
+        var door = f.Target("innerdoorClosed");
+        f.LookAt(door);
+        Assert.True(f.ButtonShown);
+        f.Doors.playerTaken = true;
+        f.T.Frames(3);
+        Assert.False(f.ButtonShown);
+    }
+
+    [Fact]
+    public void The_ray_skips_the_layers_of_the_mask()
+    {
+        using var f = new DispatcherFixture();
+        var door = f.Target("innerdoorClosed");
+        var hand = f.T.Create("HeldItem");
+        hand.Layer = 8;
+        hand.Transform.Position = DispatcherFixture.Eye + new Vector3(0, 0, 0.8f);
+        hand.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 0.1f) });
+        hand.Tag = "golv";
+        f.LookAt(door);
+        Assert.True(f.ButtonShown);
+    }
+}
