@@ -1,0 +1,131 @@
+using System.Numerics;
+using Vardra.Content.Building;
+using Vardra.Content.House;
+using Vardra.Engine;
+using Vardra.Game.House;
+
+namespace Vardra.Content.Doors;
+
+/// <summary>
+/// Gives each door, drawer, cupboard and lid of the house its clip player, clips, sound source,
+/// sounds, navigation obstacle, pass-through volume and door behaviour, chosen by its state tag.
+/// </summary>
+public static class DoorLeaves
+{
+    /// <summary>Plank doors: lower, rougher sounds than the panelled inner doors.</summary>
+    static readonly HashSet<string> Heavy = [Names.CellarDoor, Names.BackDoor, Names.AtticDoor, Names.BastuDoor, "PlayhouseDoor"];
+
+    /// <summary>The behaviour for a leaf, or null for one the doors do not own (locks, hatches, contraptions).</summary>
+    public static DoorBehaviour? BehaviourFor(GameObject leaf) => leaf.Name switch
+    {
+        Names.AtticDoor => new OpenCloseDoorVind(),
+        Names.BackDoor => new OpenCloseBackdoor(),
+        // Untagged until its padlock comes off; then an inner door like the others.
+        "PlayhouseDoor" => new OpenCloseDoors(),
+        _ => leaf.Tag switch
+        {
+            "innerdoorClosed" or "innerdoorLocked" or "steeldoorLocked" => new OpenCloseDoors(),
+            "smalldoorClosed" or "smalldoorLocked" => new OpenCloseSmallDoors(),
+            "garde1Closed" => new OpenCloseGarde1(),
+            "kitchenDoor1Closed" => new OpenCloseKitchenDoor1(),
+            "kitchenDoor2Closed" => new OpenCloseKitchenDoor2(),
+            "kylClosed" => new OpenCloseKyl(),
+            "loda1Closed" => new OpenCloseLoda1(),
+            "loda2Closed" => new OpenCloseLoda2(),
+            "bakluckaLocked" or "bakluckaClosed" => new openCloseBaklucka(),
+            "motorhuvClosed" => new openCloseMotorhuv(),
+            "vitrindoorRclosed" => new openCloseVitrindoorR(),
+            "vitrindoorLclosed" => new openCloseVitrindoorL(),
+            "vitrindoorVRLclosed" => new openCloseVitrindoorVRL(),
+            "vitrindoorVRRclosed" => new openCloseVitrindoorVRR(),
+            _ => null,
+        },
+    };
+
+    /// <summary>Attaches a door to every leaf that takes one; returns them in scene order.</summary>
+    public static List<DoorBehaviour> Attach(World world)
+    {
+        var doors = new List<DoorBehaviour>();
+        var leaves = new List<GameObject>();
+        foreach (var go in world.Objects)
+            if (go.GetComponent<DoorHinge>() != null) leaves.Add(go);
+        foreach (var leaf in leaves)
+        {
+            var door = BehaviourFor(leaf);
+            if (door == null) continue;
+            Rig(leaf, door);
+            doors.Add(door);
+        }
+        return doors;
+    }
+
+    static void Rig(GameObject leaf, DoorBehaviour door)
+    {
+        var kind = door.Kind;
+        var hinge = leaf.GetComponent<DoorHinge>()!;
+        var clips = leaf.GetComponent<ClipPlayer>() ?? leaf.AddComponent(new ClipPlayer { PlayAutomatically = false });
+        // Each movement ends a tenth before its delay, so the tag arrives with the leaf at rest.
+        foreach (var name in kind.OpenClips) clips.Add(DoorClips.Open(name, hinge, kind.OpenDelay * 0.9f));
+        foreach (var name in kind.CloseClips) clips.Add(DoorClips.Close(name, hinge, kind.CloseDelay * 0.9f));
+        foreach (var name in kind.LockedClips) clips.Add(DoorClips.Rattle(name, hinge));
+
+        if (leaf.GetComponent<AudioSource>() == null)
+            leaf.AddComponent(new AudioSource { PlayOnAwake = false, Spatial = true, MinDistance = 1.5f, MaxDistance = 24f });
+
+        var box = leaf.GetComponent<BoxCollider>();
+        if (kind.Obstacle && box != null)
+            door.Innerdoor = leaf.AddComponent(new NavObstacle { Center = box.Center, Size = box.Size, Carving = false });
+        if (kind.Passage != DoorPassage.None && box != null)
+            leaf.AddComponent(new BoxCollider { Center = box.Center, Size = new Vector3(box.Size.X, box.Size.Y, 1.6f), IsTrigger = true });
+
+        SetSounds(door, Heavy.Contains(leaf.Name));
+        leaf.AddComponent(door);
+    }
+
+    static void SetSounds(DoorBehaviour door, bool heavy)
+    {
+        string p = heavy ? "heavyDoor" : "innerdoor";
+        switch (door)
+        {
+            case LockableDoor d:
+                d.doorOpen = DoorSounds.Get(p + "Open");
+                d.doorClose = DoorSounds.Get(p + "Close");
+                d.doorLockedLjud = DoorSounds.Get(p + "Locked");
+                d.doorUnLockedLjud = DoorSounds.Get(p + "Unlock");
+                break;
+            case OpenCloseSmallDoors d:
+                d.doorOpen = DoorSounds.Get("smalldoorOpen");
+                d.doorClose = DoorSounds.Get("smalldoorClose");
+                d.doorLockedLjud = DoorSounds.Get("smalldoorLocked");
+                break;
+            case OpenCloseGarde1 d:
+                d.doorLjud = DoorSounds.Get("wardrobeOpen");
+                d.doorLjud2 = DoorSounds.Get("wardrobeClose");
+                break;
+            case OpenCloseKitchenDoor1 d:
+                d.doorLjud = DoorSounds.Get("cupboardDoor");
+                break;
+            case OpenCloseKitchenDoor2 d:
+                d.doorLjud = DoorSounds.Get("wallCupboardDoor");
+                break;
+            case OpenCloseKyl d:
+                d.doorLjud = DoorSounds.Get("fridgeDoor");
+                break;
+            case OneSoundDoor d:
+                d.doorLjud = DoorSounds.Get("cabinetDoor");
+                break;
+            case DrawerDoor d:
+                d.LodaUt = DoorSounds.Get("drawerOut");
+                d.LodaIn = DoorSounds.Get("drawerIn");
+                break;
+            case openCloseBaklucka d:
+                d.doorOpen = DoorSounds.Get("bootOpen");
+                d.doorClose = DoorSounds.Get("bootClose");
+                break;
+            case openCloseMotorhuv d:
+                d.doorOpen = DoorSounds.Get("bonnetOpen");
+                d.doorClose = DoorSounds.Get("bonnetClose");
+                break;
+        }
+    }
+}
