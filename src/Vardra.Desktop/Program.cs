@@ -41,8 +41,8 @@ public static class Program
         {
             if (options.Map != null)
             {
-                stderr.WriteLine("vardra: the house map is not available in this build");
-                return UsageExitCode;
+                foreach (var file in Vardra.Content.Map.HouseMap.Render(world, options.Map)) stdout.WriteLine($"Wrote {file}");
+                return 0;
             }
 
             var scene = options.Scene ?? GameContent.FirstScene;

@@ -73,7 +73,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Ran 30 frames (0.5 s of game time); errors logged: 0", stdout);
         var log = File.ReadAllText(Path.Combine(dir, "vardra.log"));
         Assert.Contains("seed 5", log);
-        Assert.Contains("Scene 'Demo' loaded", log);
+        Assert.Contains($"Scene '{Vardra.Content.GameContent.FirstScene}' loaded", log);
     }
 
     [Fact]
@@ -103,10 +103,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void The_house_map_is_refused_until_it_exists()
+    public void The_house_map_writes_one_picture_per_storey()
     {
-        var (code, _, stderr) = Run("--map", Path.Combine(dir, "map.png"));
-        Assert.Equal(2, code);
-        Assert.Contains("map is not available", stderr);
+        var (code, stdout, _) = Run("--map", Path.Combine(dir, "map.png"));
+        Assert.Equal(0, code);
+        foreach (var storey in new[] { "basement", "ground", "upper", "attic" })
+        {
+            var file = Path.Combine(dir, $"map-{storey}.png");
+            Assert.True(File.Exists(file), file);
+            Assert.Contains(file, stdout);
+        }
     }
 }

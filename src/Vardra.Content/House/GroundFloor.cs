@@ -188,7 +188,7 @@ public static class GroundFloor
         kit.Deco(room, clock, new Vector3(0, 1.9f, 0.23f), new Vector3(0.4f, 0.4f, 0.01f), m.Paper, Faces.PosZ);
         ctx.Volume("KlockaTrigger", room, clock.W(0, 1.2f, 1.0f), clock.S(1.6f, 2.4f, 1.2f), parent: clockBody.Transform);
         kit.Rug(room, new Vector3(20.6f, 0, 14.8f), 3.4f, 3.6f, m.FabricRed);
-        kit.WallShelf(room, new Place(17f, 0, 8.1f + 0.18f, 0), 1.6f, 1.8f, m.WoodDark);
+        kit.WallShelf(room, new Place(19.5f, 0, 8.1f + 0.18f, 0), 1.6f, 1.8f, m.WoodDark);
         kit.CeilingLamp(room, new Vector3(19, HousePlan.Ground.Ceiling, 11), 9f, 0.6f, 0.05f);
         kit.CeilingLamp(room, new Vector3(19.5f, HousePlan.Ground.Ceiling, 15.5f), 9f, 0.6f, 0.1f);
     }

@@ -100,7 +100,7 @@ public static class HousePlan
         Door("CellDoorway", Basement, false, 6, 4, new LeafSpec(Names.PrisonDoor, Tags.Untagged, LeafStyle.Bars, false, true, OpenAngle: 90)),
         Door("SaunaDoorway", Basement, false, 18, 4, new LeafSpec(Names.BastuDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, true), 1.3f, 2.95f),
         Door("StorageDoorway", Basement, true, 8, 8, Inner("InnerDoor11", false, true)),
-        Door("BoilerDoorway", Basement, true, 8, 16, Small("SmallDoor1", true, true)),
+        Door("BoilerDoorway", Basement, true, 8, 16, new LeafSpec(Names.SteelDoor, DoorTags.SteelLocked, LeafStyle.Steel, true, true)),
         Window(CellBars, Basement, true, 8, 3, 1.6f, 0.8f, 1.2f),
         Crawl("DuctWest", Basement, false, 10, 16.2f),
         Crawl("DuctEast", Basement, false, 14, 16.2f),
@@ -131,7 +131,7 @@ public static class HousePlan
         // Upper floor
         Arch("StairsUpperArch", Upper, true, CoreZ0, 12, 2.4f),
         Door("Bedroom2Doorway", Upper, false, 6, 6.5f, Inner(Names.DoorRoom2, false, false)),
-        Door("NurseryDoorway", Upper, true, 5, 9, Inner("InnerDoor6", false, false)),
+        Door("NurseryDoorway", Upper, true, 5, 9, Small("SmallDoor1", false, false)),
         Door("PlayerRoomDoorway", Upper, true, 5, 15, Inner("InnerDoor7", true, false)),
         Door("Bedroom3Doorway", Upper, false, 18, 6.5f, Inner("InnerDoor8", false, true)),
         Door("LibraryDoorway", Upper, true, 8, 8, Inner("InnerDoor9", false, true)),
@@ -153,9 +153,9 @@ public static class HousePlan
         Window("VaultWindow", Upper, true, 18, 19, 1.0f, 1.6f, 0.8f),
         // Attic
         Door("AtticDoorway", Attic, true, CoreZ0, 12, new LeafSpec(Names.AtticDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, false)),
-        Door("AtticStoreDoorway", Attic, true, 8, 5, new LeafSpec(Names.SpecialKeyDoor, Tags.Untagged, LeafStyle.Steel, false, true), 1.4f, 2.9f),
+        Door("AtticStoreDoorway", Attic, true, 8, 5, new LeafSpec(Names.SpecialKeyDoor, Tags.Untagged, LeafStyle.Steel, false, true), 1.4f, 3.0f),
         Arch("SpiderLoftArch", Attic, true, 8, 19, 1.6f, 3.0f),
-        Arch("NookArch", Attic, false, 14, 16.2f, 1.4f, 2.9f),
+        Arch("NookArch", Attic, false, 14, 16.2f, 1.4f, 3.0f),
         Window("AtticWindowWest", Attic, false, 0, 4, 1.0f, 1.2f, 1.0f),
         Window("AtticWindowEast", Attic, false, 24, 4, 1.0f, 1.2f, 1.0f),
     ];

@@ -26,7 +26,7 @@ public static class Outside
         Well(ctx);
         Playhouse(ctx, kit);
         Outhouse(ctx, kit, loose);
-        Coffin.Build(ctx, kit, "Yard", new Place(16.5f, G, 42.6f), backyard: true);
+        Coffin.Build(ctx, kit, "Yard", new Place(16.5f, G, 42.4f, 180), backyard: true);
         CrowCage(ctx, kit);
         ScrewPlateOutside(ctx);
         Trees(ctx);
@@ -78,7 +78,7 @@ public static class Outside
         Path("Yard", 13f, 21f, 25f, 27f);
         Path("Yard", 13f, 26.4f, 35.6f, 37.4f);
         Path("Yard", -1.2f, 11f, 39.2f, 40.8f);
-        Path("Yard", 13f, 16f, 39.2f, 40.8f);
+        Path("Yard", 13f, 18.5f, 39.2f, 40.8f);
         Path("FrontGarden", -5.5f, 21.5f, -3.2f, -1.8f);
         Path("FrontGarden", 11f, 13f, -1.8f, -Outer);
         // A stone step under the front door.
@@ -180,6 +180,7 @@ public static class Outside
         const float x0 = 26.5f, x1 = 30.5f, z0 = 34.5f, z1 = 38.5f, floorY = 0f, h = 2.5f, t = 0.1f;
         const float doorZ = 36.5f, doorW = 1.3f, doorH = HousePlan.CrawlHeight;
         var parent = ctx.World.CreateObject("Playhouse", ctx.Room(room)).Transform;
+        parent.Position = new Vector3((x0 + x1) / 2, G, (z0 + z1) / 2);
         var wood = m.WoodPainted;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
             ctx.Static.Solid("Wall", parent, new Vector3((ax0 + ax1) / 2, (y0 + y1) / 2, (az0 + az1) / 2), new Vector3(ax1 - ax0, y1 - y0, az1 - az0), new Paint(wood, room, Faces.All));
@@ -253,8 +254,9 @@ public static class Outside
     {
         var m = ctx.M;
         const string room = "Yard";
-        const float x0 = -3.9f, x1 = -1.3f, z0 = 38.9f, z1 = 41.5f, h = 3.3f, t = 0.1f, doorZ = 40.2f, doorW = 1.3f, doorH = 2.95f;
+        const float x0 = -3.9f, x1 = -1.3f, z0 = 38.9f, z1 = 41.5f, h = 3.4f, t = 0.1f, doorZ = 40.2f, doorW = 1.3f, doorH = 3.1f;
         var parent = ctx.World.CreateObject("Outhouse", ctx.Room(room)).Transform;
+        parent.Position = new Vector3((x0 + x1) / 2, G, (z0 + z1) / 2);
         var wood = m.DoorWood;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
             ctx.Static.Solid("Wall", parent, new Vector3((ax0 + ax1) / 2, (y0 + y1) / 2, (az0 + az1) / 2), new Vector3(ax1 - ax0, y1 - y0, az1 - az0), new Paint(wood, room, Faces.All));

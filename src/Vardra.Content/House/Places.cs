@@ -25,8 +25,8 @@ public static class Places
         ("Nav12", "Workroom", new Vector3(20.5f, 4f, 11.3f)),
         ("Nav13", "Bedroom3", new Vector3(20.5f, 4f, 4.0f)),
         ("Nav14", "Attic", new Vector3(12f, 8f, 4f)),
-        ("Nav15", "Yard", new Vector3(12f, HousePlan.YardLevel, 25f)),
-        ("Nav16", "Yard", new Vector3(23f, HousePlan.YardLevel, 38f)),
+        ("Nav15", "Yard", new Vector3(12f, HousePlan.YardLevel, 24f)),
+        ("Nav16", "Yard", new Vector3(21f, HousePlan.YardLevel, 36.5f)),
     ];
 
     public static readonly (string name, string room, Vector3 at, float yaw)[] RestartPoints =
@@ -34,7 +34,7 @@ public static class Places
         ("VardraStartPos1", "Storage", new Vector3(2.5f, -4f, 11.5f), 90),
         ("VardraStartPos2", "Kitchen", new Vector3(7.5f, 0f, 15.0f), 180),
         ("VardraStartPos3", "Library", new Vector3(8f, 4f, 14f), 270),
-        ("VardraStartPos4", "Yard", new Vector3(20f, HousePlan.YardLevel, 32f), 180),
+        ("VardraStartPos4", "Yard", new Vector3(18f, HousePlan.YardLevel, 36.5f), 180),
     ];
 
     /// <summary>Named views for the free-fly camera (keys 1–9, 0) and for screenshots (VARDRA_VIEW).</summary>

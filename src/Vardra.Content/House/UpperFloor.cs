@@ -105,7 +105,7 @@ public static class UpperFloor
         kit.Wardrobe(room, new Place(0.15f + 0.4f, Y, 6.5f, 90), "Garderob2");
         loose.Add("LampaSR2", "LampaSR2Pos", room, new Vector3(5.2f, Y, 0.8f), 0, Kind.FloorLamp);
         kit.Block(room, new Place(0.5f, Y, 2.2f, 90), new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.WoodDark, "Nightstand");
-        kit.Armchair(room, new Place(4.8f, Y, 6.6f, 180), m.FabricGreen);
+        kit.Armchair(room, new Place(5.2f, Y, 3.4f, 270), m.FabricGreen);
         kit.Picture(room, new Place(5.9f, Y, 3.0f, 270), 2.1f, 0.9f, 0.7f);
         kit.Rug(room, new Vector3(3f, Y, 3.6f), 2.4f, 2.0f, m.FabricGreen);
         kit.CeilingLamp(room, new Vector3(3, Ceiling, 4), 8f, 0.5f, 0.05f);

@@ -20,11 +20,12 @@ public static class GameSceneBuilder
     {
         var rs = world.RenderSettings;
         rs.Fog = true;
-        rs.FogColor = new Color(0.025f, 0.027f, 0.035f);
-        rs.FogStart = 6f;
-        rs.FogEnd = 30f;
-        rs.Ambient = new Color(0.1f, 0.1f, 0.12f);
-        rs.Sky = new Color(0.01f, 0.012f, 0.03f);
+        // The fog's colour is the sky's at the horizon, so distant things fade into the night.
+        rs.FogColor = new Color(0.03f, 0.035f, 0.055f);
+        rs.FogStart = 8f;
+        rs.FogEnd = 48f;
+        rs.Ambient = new Color(0.075f, 0.075f, 0.09f);
+        rs.Sky = rs.FogColor;
 
         HouseAssembly.Build(world);
 
