@@ -86,8 +86,9 @@ public static class AtticFloor
         kit.Crate(room, new Place(21.6f, Y, 1.1f, 90), 0.7f, m.WoodDark);
         kit.Crate(room, new Place(22.8f, Y, 6.8f), 1.0f, m.WoodLight);
         kit.Block(room, new Place(10.0f, Y, 6.8f), new Vector3(0, 0.9f, 0), new Vector3(0.9f, 1.8f, 0.9f), m.FabricLinen, "Sheet");
-        kit.Bulb(room, new Vector3(5, Ceiling - 0.2f, 4), 8f, 0.4f, 0.2f);
-        kit.Bulb(room, new Vector3(18, Ceiling - 0.2f, 4), 8f, 0.35f, 0.25f);
+        kit.Bulb(room, new Vector3(4, Ceiling - 0.2f, 4), 9f, 0.6f, 0.2f);
+        kit.Bulb(room, new Vector3(12, Ceiling - 0.2f, 4.5f), 8f, 0.45f, 0.15f);
+        kit.Bulb(room, new Vector3(19, Ceiling - 0.2f, 4), 9f, 0.5f, 0.25f);
     }
 
     static void AtticStore(HouseContext ctx, FurnitureKit kit)

@@ -48,7 +48,7 @@ public static class Places
         ("Yard", new Vector3(12f, 2.2f, 20.5f), -10, 4),
         ("LivingRoom", new Vector3(15.3f, 2.3f, 9.0f), 55, 10),
         ("Upper", new Vector3(6.6f, 6.3f, 6.5f), 90, 8),
-        ("PrisonCell", new Vector3(7.6f, -1.8f, 6.8f), -115, 12),
+        ("PrisonCell", new Vector3(5.0f, -1.7f, 7.3f), -140, 14),
         ("Library", new Vector3(8.8f, 6.4f, 9.0f), -55, 12),
         ("YardHouse", new Vector3(20f, 2.6f, 34f), 200, 6),
         ("Stairs", new Vector3(12.5f, 2.3f, 7.0f), 10, 20),
