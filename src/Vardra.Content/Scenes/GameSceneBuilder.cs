@@ -28,10 +28,28 @@ public static class GameSceneBuilder
         rs.Sky = rs.FogColor;
 
         HouseAssembly.Build(world);
+        world.Navigation.Bake(HunterGrid());
 
         world.CreateObject("BackToMenu").AddComponent(new LoadSceneOnKeyOrTimer { NextScene = GameContent.MenuScene, Keys = [Key.Escape] });
         if (DebugFlyCamera) AddFlyCamera(world);
     }
+
+    /// <summary>
+    /// The walkable grid the hunter and the rats walk on: cut for the hunter's capsule, over the
+    /// house and its garden only (the grass beyond the fence is for looking at). The player's and
+    /// the hunter's own bodies and see-through things (layers 8 and 10) are not baked.
+    /// </summary>
+    public static NavBuildSettings HunterGrid() => new()
+    {
+        // 0.2 m cells keep the 1.4 m doors open for the hunter's 0.5 radius (0.25 m cells close them).
+        CellSize = 0.2f,
+        AgentRadius = Actors.HunterRadius,
+        AgentHeight = Actors.HunterHeight,
+        MaxStepHeight = 0.35f,
+        LayerMask = ~((1 << Names.PlayerLayer) | (1 << Names.HunterLayer)),
+        BoundsMin = new Vector2(-7f, -9f),
+        BoundsMax = new Vector2(37f, 47f),
+    };
 
     static void AddFlyCamera(World world)
     {
