@@ -124,3 +124,18 @@ public sealed class BitmapFontTests
         Assert.Equal(6 * 3 - 1, BitmapFont.Measure("abc"));
     }
 }
+
+public sealed class PlanDocumentTests
+{
+    /// <summary>docs/house.md lists every room and opening of the plan the house is built from.</summary>
+    [Fact]
+    public void The_plan_document_names_every_room_and_opening()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vardra.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var doc = File.ReadAllText(Path.Combine(dir!.FullName, "docs", "house.md"));
+        foreach (var r in HousePlan.Rooms) Assert.Contains($"| {r.Name}", doc);
+        foreach (var o in HousePlan.Openings) Assert.Contains($"| {o.Name} |", doc);
+    }
+}

@@ -34,7 +34,8 @@ public static class Outside
         ctx.Volume("TriggerNightSoundHigh", "Yard", new Vector3(15f, 1.2f, 32f), new Vector3(40f, 3f, 26f), parent: ambience.Transform);
         ctx.Volume("TriggerNightSoundLow", "BackHall", new Vector3(12f, 1.4f, 16.2f), new Vector3(3.6f, 2.8f, 3.0f), parent: ambience.Transform);
         ctx.Volume("TriggerForestSound", "Yard", new Vector3(15f, 1.2f, 44.5f), new Vector3(40f, 3f, 2.6f), parent: ambience.Transform);
-        ctx.Volume("HideTrigger", "Yard", new Vector3(33.8f, 1.2f, 44.2f), new Vector3(3.2f, 2.4f, 2.6f));
+        Bushes(ctx);
+        ctx.Volume("HideTrigger", "Yard", new Vector3(33.8f, 1.2f, 44.2f), new Vector3(2.4f, 2.4f, 2.0f));
     }
 
     static void Slab(HouseContext ctx, string room, float x0, float x1, float z0, float z1, float top, Surface s, string tag, string name)
@@ -352,6 +353,20 @@ public static class Outside
             screw.Tag = "screwout" + i;
             screw.AddComponent(new BoxCollider { Size = new Vector3(0.09f, 0.09f, 0.05f) });
             new Model().Cylinder(Vector3.Zero, 0.035f, 0.03f, m.Chrome, 8, -1, MathX.Euler(90, 0, 0)).ApplyTo(screw);
+        }
+    }
+
+    /// <summary>A thicket in the garden's north-east corner with a hollow one can crouch in, entered from the west.</summary>
+    static void Bushes(HouseContext ctx)
+    {
+        var leaves = ctx.Static.Batch("Yard", ctx.M.FabricGreen);
+        foreach (var (x, z, r, solid) in new[] { (33.8f, 42.4f, 1.3f, true), (35.0f, 44.2f, 1.1f, true), (33.6f, 45.4f, 1.0f, false), (31.6f, 45.2f, 1.2f, true), (34.4f, 44.9f, 1.4f, false) })
+        {
+            Shapes.Sphere(leaves, Vector3.Zero, new Vector3(r, r * 1.1f, r), 5, 10, 1f, Quaternion.Identity, new Vector3(x, G + r * 0.9f, z));
+            if (!solid) continue;
+            var c = ctx.World.CreateObject("Bush", ctx.Room("Yard"));
+            c.Transform.Position = new Vector3(x, G + r * 0.8f, z);
+            c.AddComponent(new BoxCollider { Size = new Vector3(r * 1.4f, r * 1.6f, r * 1.4f) });
         }
     }
 
