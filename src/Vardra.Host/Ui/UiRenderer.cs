@@ -66,8 +66,10 @@ internal sealed class UiRenderer
         // A plain image samples rlgl's 1x1 white texture.
         uint texture = plain ? Rlgl.GetTextureIdDefault() : textures.Get(c.Texture!, frame).Id;
         var color = SceneRenderer.ToRl(c.Color);
-        Rlgl.SetTexture(texture);
+        // Begin first: a change of draw mode starts a new batch entry with the default texture,
+        // so a texture set before it would be lost.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < n; i++)
         {
