@@ -24,6 +24,11 @@ public abstract class Behaviour : Component
     /// <summary>Called when a simulated body on this object touches a solid collider.</summary>
     public virtual void OnCollisionEnter(Collision collision) { }
     public virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>
+    /// A particle of an emitter that reports collisions hit something: called on the emitter's object
+    /// with the object hit, and on the object hit with the emitter's object (once per frame per pair).
+    /// </summary>
+    public virtual void OnParticleCollision(GameObject other) { }
 
     /// <summary>
     /// Starts a timed routine; it runs up to its first yield at once. Returns null (and logs) when the

@@ -128,6 +128,8 @@ public sealed partial class World : IDisposable
         if (c == null || c.destroyed) return;
         c.destroyed = true;
         RefreshComponent(c);
+        // A removed behaviour's routines die with it, as they do with its object.
+        if (c is Behaviour b) Routines.StopAll(b);
         pendingComponentRemoval.Add(c);
     }
 
@@ -231,7 +233,8 @@ public sealed partial class World : IDisposable
             var go = objects[i];
             if (go.Transform.Parent == null && !go.SurvivesSceneLoad && !go.IsRemoved) Destroy(go);
         }
-        delayedRemoval.Clear();
+        // Survivors keep their pending delayed removals; the scene's own go with the scene.
+        delayedRemoval.RemoveAll(static e => e.obj.IsRemoved);
         FinishRemovals();
         foreach (var s in systems) s.SceneUnloaded();
     }
@@ -302,6 +305,8 @@ public sealed partial class World : IDisposable
 
         RunDelayedRemovals();
         FinishRemovals();
+        // Written at most once a frame, so a setting changed before the game closes is on disk.
+        Settings.SaveIfDirty();
         Input.EndFrame();
     }
 

@@ -67,7 +67,17 @@ public sealed class InputState
         }
         LookDelta = lookAccumulator;
         lookAccumulator = Vector2.Zero;
+        FrameStarted?.Invoke();
     }
+
+    /// <summary>Raised at the start of each frame once keys and look are latched (the touch layer derives its phases here).</summary>
+    internal event Action? FrameStarted;
+
+    /// <summary>Window pixels (y down, as the host reads the mouse) to screen pixels (y up, as touches and widgets use).</summary>
+    public Vector2 WindowToScreen(Vector2 window) => new(window.X, ScreenSize.Y - window.Y);
+
+    /// <summary>The pointer in screen pixels (y up).</summary>
+    public Vector2 PointerScreenPosition => WindowToScreen(PointerPosition);
 
     internal void EndFrame() => Wheel = 0;
 }

@@ -15,4 +15,9 @@ public sealed class Light : Component
 
     /// <summary>Flicker amount 0..1 the host applies (lamps, the lantern).</summary>
     public float Flicker { get; set; }
+
+    internal int registryIndex = -1;
+
+    public override void OnEnable() => World.Renderers.Add(this);
+    public override void OnDisable() => World.Renderers.Remove(this);
 }

@@ -21,4 +21,9 @@ public sealed class MeshRenderer : Component
     public string? Room { get; set; }
 
     public bool CastsShadows { get; set; } = true;
+
+    internal int registryIndex = -1;
+
+    public override void OnEnable() => World.Renderers.Add(this);
+    public override void OnDisable() => World.Renderers.Remove(this);
 }

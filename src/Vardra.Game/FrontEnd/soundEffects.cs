@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Audio;
 
 namespace Vardra.Game.FrontEnd;
 
@@ -16,7 +15,7 @@ public sealed class soundEffects : Behaviour
     void Play(AudioClip? clip)
     {
         if (clip == null) return;
-        World.GetSystem<AudioSystem>()?.PlayClipAtPoint(clip, Transform.Position, 1f);
+        World.Audio.PlayClipAtPoint(clip, Transform.Position, 1f);
     }
 
     public void playerCaught() => Play(PCaught);

@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Audio;
 
 namespace Vardra.Game.FrontEnd;
 
@@ -10,6 +9,6 @@ public sealed class soundEffectsBeds : Behaviour
 
     public void playerCaught()
     {
-        if (PCaught != null) World.GetSystem<AudioSystem>()?.PlayClipAtPoint(PCaught, Transform.Position, 1f);
+        if (PCaught != null) World.Audio.PlayClipAtPoint(PCaught, Transform.Position, 1f);
     }
 }

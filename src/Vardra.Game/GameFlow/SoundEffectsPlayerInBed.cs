@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Audio;
 
 namespace Vardra.Game.GameFlow;
 
@@ -15,6 +14,6 @@ public sealed class SoundEffectsPlayerInBed : Behaviour
     {
         if (startText == null) return;
         if (source != null) source.PlayOneShot(startText, 1f);
-        else World.GetSystem<AudioSystem>()?.PlayClipAtPoint(startText, Transform.Position, 1f);
+        else World.Audio.PlayClipAtPoint(startText, Transform.Position, 1f);
     }
 }

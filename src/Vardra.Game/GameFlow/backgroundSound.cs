@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Audio;
 
 namespace Vardra.Game.GameFlow;
 
@@ -43,6 +42,6 @@ public sealed class backgroundSound : Behaviour
     {
         if (knappLjud == null) return;
         if (source != null) source.PlayOneShot(knappLjud, 1f);
-        else World.GetSystem<AudioSystem>()?.PlayClipAtPoint(knappLjud, Transform.Position, 1f);
+        else World.Audio.PlayClipAtPoint(knappLjud, Transform.Position, 1f);
     }
 }

@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Animation;
 using Vardra.Engine.UI;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;

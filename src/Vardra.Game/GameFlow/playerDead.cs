@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Animation;
 using Vardra.Engine.UI;
 using Vardra.Game.House;
 using Vardra.Game.Monetisation;

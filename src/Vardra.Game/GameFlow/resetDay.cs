@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Animation;
 
 namespace Vardra.Game.GameFlow;
 

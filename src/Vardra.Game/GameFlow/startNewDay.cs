@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Animation;
 using Vardra.Engine.UI;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
@@ -305,8 +304,7 @@ public sealed class startNewDay : Behaviour
         // h. Days 3 and 5 run the intro twice.
         if (day is 3 or 5)
         {
-            var audio = World.GetSystem<Vardra.Engine.Audio.AudioSystem>();
-            if (audio != null) audio.Paused = false;
+            World.Audio.Paused = false;
             World.Time.TimeScale = 1;
             if (!secondRun)
             {

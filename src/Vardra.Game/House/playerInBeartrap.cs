@@ -65,10 +65,10 @@ public sealed class playerInBeartrap : Behaviour
     {
         if (image == null) return false;
         if (!image.IsFading) image.CrossFadeAlpha(0, 0.8f, false);
-        if (image.CurrentAlpha >= 0.1f) return true;
+        if (image.FadeAlpha >= 0.1f) return true;
         holder?.SetActive(false);
         return false;
     }
 
-    static void Opaque(Image? image) => image?.SetAlphaImmediate(1f);
+    static void Opaque(Image? image) => image?.SetFadeAlpha(1f);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vardra.Engine;
-using Vardra.Engine.Animation;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;

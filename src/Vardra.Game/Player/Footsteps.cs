@@ -1,6 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Animation;
-using Vardra.Engine.Audio;
 using Vardra.Game.GameFlow;
 
 namespace Vardra.Game.Player;
@@ -38,7 +36,7 @@ public sealed class Footsteps : Behaviour
         if (clips.Length == 0) return;
         var clip = clips[World.Random.Range(0, clips.Length)];
         if (source != null) source.PlayOneShot(clip, 1f);
-        else World.GetSystem<AudioSystem>()?.PlayClipAtPoint(clip, Transform.Position, 1f);
+        else World.Audio.PlayClipAtPoint(clip, Transform.Position, 1f);
     }
 
     public void walk()

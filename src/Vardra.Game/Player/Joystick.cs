@@ -24,7 +24,7 @@ public sealed class Joystick : Behaviour
 
     public bool touchPad;
     /// <summary>Zone in window pixels (origin bottom left, y up, as touches are reported).</summary>
-    public ScreenRect touchZone;
+    public UiRect touchZone;
     /// <summary>When set, the zone follows this widget's screen rectangle (the window can be resized).</summary>
     public Widget? zoneWidget;
     public Vector2 deadZone;
@@ -91,8 +91,8 @@ public sealed class Joystick : Behaviour
             list.built = true;
         }
 
-        if (zoneWidget != null) touchZone = ScreenRect.FromWidget(zoneWidget, World);
-        if (isMovePad) World.Touch.MovePadZone = touchZone;
+        if (zoneWidget != null) touchZone = zoneWidget.ScreenRect;
+        if (isMovePad) World.Touch.MovePadZone = new PadZone(touchZone.Center, touchZone.Size * 0.5f);
 
         var touches = World.Touch;
         int count = touches.TouchCount;

@@ -1,5 +1,4 @@
 using Vardra.Engine;
-using Vardra.Engine.Audio;
 
 namespace Vardra.Game.Player;
 

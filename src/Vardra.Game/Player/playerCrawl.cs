@@ -22,7 +22,7 @@ public sealed class playerCrawl : Behaviour
     public GameObject? vardraParent;
     public GameObject? vardra;
 
-    public override void Start() => btn1?.OnClick.Add(TaskOnClick);
+    public override void Start() => btn1?.OnClick.AddListener(TaskOnClick);
 
     public void TaskOnClick()
     {

@@ -56,4 +56,52 @@ public class TransformTests
         var rot = MathX.RotateTowards(Quaternion.Identity, MathX.Euler(0, 90, 0), 30);
         Assert.InRange(MathX.Angle(Quaternion.Identity, rot), 29.9f, 30.1f);
     }
+
+    [Fact]
+    public void Scaled_rotated_parents_map_points_both_ways_and_local_euler_angles_read_back()
+    {
+        using var t = new TestWorld();
+        var parent = t.Create("parent");
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.Position = new Vector3(0, 1, 0);
+        var child = t.Create("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        child.Transform.LocalEulerAngles = new Vector3(0, 270, 0);
+
+        Near(new Vector3(2, 1, 0), child.Transform.Position);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
+        Near(new Vector3(0, 270, 0), child.Transform.LocalEulerAngles);
+        Near(Vector3.UnitZ, child.Transform.Forward);
+        Assert.Equal(2f, child.Transform.LossyScale.X, 4);
+
+        child.Transform.SetParent(null, keepWorldPose: false);
+        Near(new Vector3(0, 0, 1), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Moving_a_parent_bumps_the_versions_below_it_and_a_cycle_is_refused()
+    {
+        using var t = new TestWorld();
+        var a = t.Create("a");
+        var b = t.Create("b", a.Transform);
+        int before = b.Transform.Version;
+        a.Transform.Position = Vector3.One;
+        Assert.NotEqual(before, b.Transform.Version);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+        Assert.Same(a.Transform, b.Transform.Parent);
+    }
+
+    [Fact]
+    public void Rotate_towards_turns_a_direction_by_at_most_the_given_radians_and_slerp_is_clamped()
+    {
+        var turned = MathX.RotateTowards(Vector3.UnitZ, Vector3.UnitX * 3, MathF.PI / 4, 10f);
+        Assert.InRange(MathX.Angle(Vector3.UnitZ, turned), 44.9f, 45.1f);
+        Assert.Equal(3f, turned.Length(), 3);
+        Near(Vector3.UnitX * 3, MathX.RotateTowards(Vector3.UnitZ, Vector3.UnitX * 3, 10f, 10f));
+
+        var half = MathX.Slerp(Quaternion.Identity, MathX.Euler(0, 90, 0), 0.5f);
+        Assert.InRange(MathX.Angle(Quaternion.Identity, half), 44.9f, 45.1f);
+        Assert.InRange(MathX.Angle(Quaternion.Identity, MathX.Slerp(Quaternion.Identity, MathX.Euler(0, 90, 0), 2f)), 89.9f, 90.1f);
+    }
 }

@@ -1,0 +1,9 @@
+namespace Vardra.Engine.Scripting;
+
+/// <summary>The commands of a script, one a line (see docs/scripts.md).</summary>
+internal enum ScriptVerb
+{
+    Load, WaitSeconds, WaitFrames, WaitUntil,
+    Press, Release, Click, KeyDown, KeyUp, Tap, Look, Teleport,
+    Set, Get, Call, Setting, Expect, Dump, Screenshot, TimeScale, Echo,
+}

@@ -1,0 +1,540 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Vardra.Engine.Input;
+
+namespace Vardra.Engine.UI;
+
+/// <summary>
+/// The widget service: lays out the canvases each frame, sends the touch list's fingers to the
+/// controls under them (topmost raycast target wins: higher canvas sort order first, then later in
+/// tree order), acts on buttons' bound keys, runs alpha fades, and lists what the host draws.
+/// Runs after the behaviours' Updates and routines, so a click is seen by behaviours in their next
+/// Update. Reached through <see cref="World.Ui"/>; a canvas adds it on first use.
+/// </summary>
+public sealed class UiSystem : IWorldSystem
+{
+    readonly struct HitEntry(Graphic graphic, UiRect rect)
+    {
+        public readonly Graphic Graphic = graphic;
+        public readonly UiRect Rect = rect;
+    }
+
+    /// <summary>One layout pass's findings, in draw order.</summary>
+    sealed class Pass
+    {
+        public readonly List<HitEntry> Hits = new();
+        public readonly List<Button> KeyButtons = new();
+        public readonly List<Button> Buttons = new();
+        public readonly List<UiDrawCommand>? Draw;
+        public Pass(bool draw) => Draw = draw ? new List<UiDrawCommand>() : null;
+    }
+
+    struct PointerPress
+    {
+        public int FingerId;
+        public Selectable? Target;
+        public int Ticket;
+        public Dropdown? List;
+        public int Option;
+    }
+
+    struct KeyHold
+    {
+        public Key Key;
+        public Button Button;
+        public int Ticket;
+    }
+
+    readonly World world;
+    readonly List<UiCanvas> canvases = new();
+    readonly List<Graphic> fades = new();
+    readonly List<PointerPress> pointers = new();
+    readonly List<KeyHold> keyHolds = new();
+    readonly bool[] keyTaken = new bool[(int)Key.Count];
+    readonly Pass framePass = new(draw: false);
+    readonly Pass queryPass = new(draw: false);
+    readonly Pass drawPass = new(draw: true);
+    bool canvasOrderDirty;
+    int registrations;
+    Dropdown? openDropdown;
+    Selectable? hovered;
+
+    internal UiSystem(World world) => this.world = world;
+
+    public int Order => 100;
+
+    /// <summary>Whether buttons' key hints are listed for drawing.</summary>
+    public bool ShowKeyHints { get; set; } = true;
+
+    /// <summary>Key hint text size in reference pixels.</summary>
+    public float KeyHintFontSize { get; set; } = 14f;
+
+    /// <summary>The drop-down whose list is open, if any.</summary>
+    public Dropdown? OpenDropdown => openDropdown;
+
+    /// <summary>The control under the mouse pointer after the last frame.</summary>
+    public Selectable? Hovered => hovered;
+
+    // ---- queries ----
+
+    /// <summary>The topmost shown raycast target under a screen point (pixels, y up), from the current layout.</summary>
+    public Graphic? HitTest(Vector2 screenPosition)
+    {
+        Collect(queryPass);
+        return TopmostGraphic(queryPass, screenPosition);
+    }
+
+    /// <summary>The control a press at a screen point would go to (it may not be interactable).</summary>
+    public Selectable? ControlAt(Vector2 screenPosition)
+    {
+        if (openDropdown is { } dd && dd.OptionAt(screenPosition) >= 0) return dd;
+        var g = HitTest(screenPosition);
+        return g == null ? null : ControlOf(g);
+    }
+
+    /// <summary>Whether a screen point is over a widget that catches pointers (or an open list).</summary>
+    public bool IsOverUi(Vector2 screenPosition) =>
+        openDropdown is { IsOpen: true } || HitTest(screenPosition) != null;
+
+    /// <summary>
+    /// What to draw now, back to front: images, texts, key hints, then an open drop-down list on top.
+    /// The span is valid until the next call; building it allocates nothing once lists have grown.
+    /// </summary>
+    public ReadOnlySpan<UiDrawCommand> BuildDrawList()
+    {
+        Collect(drawPass);
+        return CollectionsMarshal.AsSpan(drawPass.Draw);
+    }
+
+    /// <summary>Adds every shown button (with or without a key) to <paramref name="results"/>, in draw order.</summary>
+    public void CollectShownButtons(List<Button> results)
+    {
+        Collect(queryPass);
+        results.AddRange(queryPass.Buttons);
+    }
+
+    // ---- registration ----
+
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvas.registration = ++registrations;
+        canvases.Add(canvas);
+        canvasOrderDirty = true;
+    }
+
+    internal void RemoveCanvas(UiCanvas canvas)
+    {
+        canvases.Remove(canvas);
+        ReleaseHidden();
+    }
+
+    internal void CanvasOrderChanged() => canvasOrderDirty = true;
+
+    internal void AddFade(Graphic g)
+    {
+        g.fadeQueued = true;
+        fades.Add(g);
+    }
+
+    internal void DropdownOpened(Dropdown dd)
+    {
+        if (openDropdown != null && openDropdown != dd) openDropdown.Hide();
+        openDropdown = dd;
+    }
+
+    internal void DropdownClosed(Dropdown dd)
+    {
+        if (openDropdown == dd) openDropdown = null;
+    }
+
+    // ---- the frame ----
+
+    public void FrameUpdate(float dt)
+    {
+        Collect(framePass);
+        ReleaseHidden();
+        if (openDropdown != null && !openDropdown.CanPress) openDropdown.Hide();
+        DispatchTouches();
+        DispatchKeys();
+        UpdateHover();
+        AdvanceFades(dt);
+    }
+
+    public void SceneUnloaded()
+    {
+        // Controls kept across the load must not stay held by a press from the old scene.
+        foreach (var p in pointers) p.Target?.EndPress(p.Ticket);
+        foreach (var k in keyHolds) k.Button.EndPress(k.Ticket);
+        pointers.Clear();
+        keyHolds.Clear();
+        hovered = null;
+        openDropdown = null;
+        for (int i = fades.Count - 1; i >= 0; i--)
+            if (fades[i].GameObject.IsRemoved) { fades[i].fadeQueued = false; fades.RemoveAt(i); }
+    }
+
+    void AdvanceFades(float dt)
+    {
+        float unscaled = world.Time.UnscaledDeltaTime;
+        long frame = world.Time.FrameCount;
+        for (int i = fades.Count - 1; i >= 0; i--)
+        {
+            var g = fades[i];
+            if (g.AdvanceFade(dt, unscaled, frame)) continue;
+            g.fadeQueued = false;
+            fades[i] = fades[^1];
+            fades.RemoveAt(fades.Count - 1);
+        }
+    }
+
+    /// <summary>Holds on controls that are no longer shown end now (hiding a canvas sends no OnDisable to them).</summary>
+    void ReleaseHidden()
+    {
+        for (int i = pointers.Count - 1; i >= 0; i--)
+        {
+            var p = pointers[i];
+            if (p.Target != null && !p.Target.IsShown)
+            {
+                p.Target.ReleaseAllPresses();
+                p.Target = null;
+                pointers[i] = p;
+            }
+        }
+        for (int i = keyHolds.Count - 1; i >= 0; i--)
+        {
+            var k = keyHolds[i];
+            if (!k.Button.IsShown)
+            {
+                k.Button.ReleaseAllPresses();
+                keyHolds.RemoveAt(i);
+            }
+        }
+    }
+
+    void DispatchTouches()
+    {
+        var touches = world.Touch.Touches;
+        for (int i = 0; i < touches.Length; i++)
+        {
+            var t = touches[i];
+            if (t.FingerId == TouchInput.MovePadFingerId) continue; // drives the movement pad, not widgets
+            switch (t.Phase)
+            {
+                case TouchPhase.Began: PointerBegan(t); break;
+                case TouchPhase.Moved: PointerMoved(t); break;
+                case TouchPhase.Ended: PointerEnded(t, click: true); break;
+                case TouchPhase.Canceled: PointerEnded(t, click: false); break;
+            }
+        }
+    }
+
+    void PointerBegan(Touch t)
+    {
+        int existing = FindPointer(t.FingerId);
+        if (existing >= 0) PointerEnded(t, click: false);
+
+        var press = new PointerPress { FingerId = t.FingerId, Option = -1 };
+        if (openDropdown is { } dd)
+        {
+            // An open list takes the press whatever lies under it; outside it, the press only closes it.
+            int option = dd.OptionAt(t.Position);
+            if (option >= 0) { press.List = dd; press.Option = option; }
+            else dd.Hide();
+            pointers.Add(press);
+            return;
+        }
+        var graphic = TopmostGraphic(framePass, t.Position);
+        var control = graphic == null ? null : ControlOf(graphic);
+        if (control != null && control.CanPress)
+        {
+            press.Target = control;
+            press.Ticket = control.BeginPress();
+            pointers.Add(press);
+            control.PointerPressed(t.Position);
+            return;
+        }
+        pointers.Add(press);
+    }
+
+    void PointerMoved(Touch t)
+    {
+        int i = FindPointer(t.FingerId);
+        if (i < 0) return;
+        var p = pointers[i];
+        if (p.Target != null && p.Target.IsHoldValid(p.Ticket) && p.Target.CanPress) p.Target.PointerDragged(t.Position);
+    }
+
+    void PointerEnded(Touch t, bool click)
+    {
+        int i = FindPointer(t.FingerId);
+        if (i < 0) return;
+        var p = pointers[i];
+        pointers.RemoveAt(i);
+
+        if (p.List != null)
+        {
+            if (click && p.List.IsOpen && p.List.CanPress && p.List.OptionAt(t.Position) == p.Option) p.List.Pick(p.Option);
+            return;
+        }
+        if (p.Target is not { } control) return;
+        bool held = control.IsHoldValid(p.Ticket);
+        if (held && click && control.CanPress) control.PointerDragged(t.Position);
+        control.EndPress(p.Ticket);
+        if (!held || !click || !control.CanPress) return;
+        var under = TopmostGraphic(framePass, t.Position);
+        if (under != null && ControlOf(under) == control) control.Clicked();
+    }
+
+    void DispatchKeys()
+    {
+        var input = world.Input;
+        for (int i = keyHolds.Count - 1; i >= 0; i--)
+        {
+            var k = keyHolds[i];
+            if (!input.WasReleased(k.Key) && input.IsDown(k.Key)) continue;
+            keyHolds.RemoveAt(i);
+            k.Button.EndPress(k.Ticket);
+        }
+
+        var buttons = framePass.KeyButtons;
+        for (int i = buttons.Count - 1; i >= 0; i--) keyTaken[(int)buttons[i].Key] = false;
+        // Topmost first: a key acts on one button only, the one drawn on top.
+        for (int i = buttons.Count - 1; i >= 0; i--)
+        {
+            var b = buttons[i];
+            var key = b.Key;
+            if (key == Key.None || keyTaken[(int)key] || !input.WasPressed(key) || !b.CanPress) continue;
+            keyTaken[(int)key] = true;
+            int ticket = b.BeginPress();
+            if (input.IsDown(key)) keyHolds.Add(new KeyHold { Key = key, Button = b, Ticket = ticket });
+            b.Clicked();
+            // Pressed and released between two frames: the hold ends at once.
+            if (!input.IsDown(key)) b.EndPress(ticket);
+        }
+    }
+
+    void UpdateHover()
+    {
+        Selectable? now = null;
+        var g = TopmostGraphic(framePass, world.Input.PointerScreenPosition);
+        if (g != null) now = ControlOf(g);
+        if (now == hovered) return;
+        if (hovered != null) hovered.IsHovered = false;
+        hovered = now;
+        if (now != null) now.IsHovered = true;
+    }
+
+    int FindPointer(int fingerId)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    static Graphic? TopmostGraphic(Pass pass, Vector2 p)
+    {
+        var hits = pass.Hits;
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            var h = hits[i];
+            if (h.Rect.Contains(p) && h.Graphic.IsActiveAndEnabled && h.Graphic.RaycastTarget) return h.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest enabled control on the graphic's object or above it, up to its canvas.</summary>
+    static Selectable? ControlOf(Graphic g)
+    {
+        for (var t = g.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            UiCanvas? canvas = null;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Selectable { IsActiveAndEnabled: true } s) return s;
+                if (comps[i] is UiCanvas c) canvas = c;
+            }
+            if (canvas != null) return null;
+        }
+        return null;
+    }
+
+    // ---- layout pass ----
+
+    void Collect(Pass pass)
+    {
+        SortCanvases();
+        pass.Hits.Clear();
+        pass.KeyButtons.Clear();
+        pass.Buttons.Clear();
+        pass.Draw?.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Resolve(out var map, out var rect);
+            Visit(pass, canvas.Transform, map, rect, root: true);
+        }
+        if (pass.Draw != null && openDropdown is { IsOpen: true } dd && dd.IsShown) EmitDropdownList(pass.Draw, dd);
+    }
+
+    void Visit(Pass pass, Transform t, UiMapping parentMap, UiRect parentRect, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+
+        var map = parentMap;
+        var layout = parentRect;
+        if (!root)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Widget w || w.destroyed) continue;
+                layout = w.LayoutIn(parentRect);
+                map = w.ChildMapping(parentMap, layout);
+                break;
+            }
+        }
+        var screen = map.Apply(layout);
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is Graphic g)
+            {
+                if (g.CheckmarkOf is { IsOn: false }) continue;
+                if (g.RaycastTarget) pass.Hits.Add(new HitEntry(g, screen));
+                if (pass.Draw != null) EmitGraphic(pass.Draw, g, screen, map);
+            }
+            else if (c is Button b)
+            {
+                pass.Buttons.Add(b);
+                if (b.Key != Key.None) pass.KeyButtons.Add(b);
+            }
+        }
+
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.GameObject.GetComponent<UiCanvas>() != null) continue; // a nested canvas draws as its own root
+            Visit(pass, child, map, layout, root: false);
+        }
+
+        // Key hints go over the button's whole subtree (its label included).
+        if (pass.Draw != null && ShowKeyHints)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Button { IsActiveAndEnabled: true, Key: not Key.None } b) continue;
+                var hint = b.KeyHint;
+                if (hint.Length == 0) continue;
+                pass.Draw.Add(new UiDrawCommand
+                {
+                    Kind = UiDrawKind.KeyHint,
+                    Rect = ToWindow(screen),
+                    Color = Color.White,
+                    Text = hint,
+                    FontSize = KeyHintFontSize * MathF.Abs(map.Scale.Y),
+                    Alignment = TextAlignment.UpperRight,
+                    State = b.State,
+                    Source = b,
+                });
+            }
+        }
+    }
+
+    void EmitGraphic(List<UiDrawCommand> draw, Graphic g, UiRect screen, in UiMapping map)
+    {
+        var color = g.Color;
+        var state = SelectableState.Normal;
+        if (g.TintSource is { IsActiveAndEnabled: true } s)
+        {
+            state = s.State;
+            var tint = s.Colors.For(state);
+            color = new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+        }
+        color = color with { A = color.A * g.FadeAlpha };
+        if (color.A <= 0f) return;
+
+        if (g is Image img)
+        {
+            if (img.FillAmount <= 0f) return;
+            draw.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Image,
+                Rect = ToWindow(screen),
+                Color = color,
+                Texture = img.Sprite,
+                FillMethod = img.FillMethod,
+                FillOrigin = img.FillOrigin,
+                FillClockwise = img.FillClockwise,
+                FillAmount = img.FillAmount,
+                State = state,
+                Source = img,
+            });
+        }
+        else if (g is Text text)
+        {
+            if (text.Value.Length == 0) return;
+            draw.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Text,
+                Rect = ToWindow(screen),
+                Color = color,
+                Text = text.Value,
+                FontSize = text.FontSize * MathF.Abs(map.Scale.Y),
+                Alignment = text.Alignment,
+                Wrap = text.Wrap,
+                State = state,
+                Source = text,
+            });
+        }
+    }
+
+    void EmitDropdownList(List<UiDrawCommand> draw, Dropdown dd)
+    {
+        draw.Add(new UiDrawCommand { Kind = UiDrawKind.DropdownList, Rect = ToWindow(dd.ListRect), Color = dd.ListColor, Source = dd });
+        float font = dd.ItemFontScreenSize();
+        var pointer = world.Input.PointerScreenPosition;
+        var options = dd.Options;
+        for (int i = 0; i < options.Count; i++)
+        {
+            var r = dd.GetOptionRect(i);
+            draw.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.DropdownItem,
+                Rect = ToWindow(r),
+                Color = dd.ItemTextColor,
+                Text = options[i],
+                FontSize = font,
+                Alignment = TextAlignment.MiddleLeft,
+                Selected = i == dd.Value,
+                State = r.Contains(pointer) ? SelectableState.Highlighted : SelectableState.Normal,
+                Source = dd,
+            });
+        }
+    }
+
+    UiRect ToWindow(UiRect screen) => screen.ToWindow(UiCanvas.SafeScreen(world.Input.ScreenSize).Y);
+
+    void SortCanvases()
+    {
+        if (!canvasOrderDirty) return;
+        canvasOrderDirty = false;
+        // Insertion sort: stable, allocation-free, and the list is short.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j])) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+    }
+
+    static bool Before(UiCanvas a, UiCanvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.registration < b.registration;
+}
