@@ -241,7 +241,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Dump: Dump(c); break;
 
             case ScriptVerb.Screenshot:
-                if (Screenshot == null) throw new ScriptError("screenshot needs the window (this run is headless)");
+                if (Screenshot == null) throw new ScriptError("screenshot needs a window that can capture (this run has none)");
                 if (!Screenshot(c.Name)) Stop(ScriptStatus.Failed, $"the screenshot '{c.Name}' could not be written");
                 break;
 
@@ -314,7 +314,7 @@ public sealed class ScriptRunner
     void Dump(ScriptCommand c)
     {
         var buffer = new MemoryStream();
-        // Relaxed escaping keeps names such as "Kök" readable in the dump.
+        // Relaxed escaping keeps names with accented letters readable in the dump.
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();

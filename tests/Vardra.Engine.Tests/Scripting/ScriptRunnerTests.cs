@@ -260,7 +260,7 @@ public class ScriptRunnerTests
     [InlineData("call Lab/Device/Gadget.Disarm", "Gadget has no public operation 'Disarm' without arguments")]
     [InlineData("press Marker", "'Marker' has nothing to press (no IPressable component)")]
     [InlineData("load Basement", "unknown scene 'Basement' (scenes: Lab, Empty)")]
-    [InlineData("screenshot shot.png", "screenshot needs the window (this run is headless)")]
+    [InlineData("screenshot shot.png", "screenshot needs a window that can capture (this run has none)")]
     public void A_line_that_names_something_missing_or_gives_a_wrong_value_stops_with_a_clear_message(string line, string message)
     {
         using var t = MakeWorld();
