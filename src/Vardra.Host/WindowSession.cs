@@ -24,6 +24,7 @@ public sealed class WindowSession : IDisposable
     readonly Fonts fonts;
     readonly SceneRenderer renderer;
     readonly DebugOverlay overlay;
+    readonly Audio.RaylibAudioBackend? audio;
     Key[] pauseKeys = [], fullscreenKeys = [], screenshotKeys = [], overlayKeys = [];
     int bindingsVersion = -1;
     bool disposed;
@@ -52,7 +53,11 @@ public sealed class WindowSession : IDisposable
         if (Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        // Keeps a connection to the display open (see DisplayCheck), so windows can follow each other.
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        // A failed platform start leaves raylib half-initialised: closing it then would crash too.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(frameCap);
@@ -60,6 +65,11 @@ public sealed class WindowSession : IDisposable
         fonts = new Fonts(world.Log);
         renderer = new SceneRenderer(world.Log, options.VertexShaderOverride, options.FragmentShaderOverride);
         overlay = new DebugOverlay(fonts) { Visible = options.DebugOverlay };
+        if (options.Sound)
+        {
+            audio = new Audio.RaylibAudioBackend(world.Log);
+            if (audio.DeviceReady) world.Audio.Backend = audio;
+        }
 
         bool fullscreen = options.Fullscreen ?? world.Settings.GetInt(HostSettings.Fullscreen, 0) != 0;
         if (fullscreen) SetFullscreen(true);
@@ -74,6 +84,7 @@ public sealed class WindowSession : IDisposable
     public long FrameCount => frame;
     public RenderStats Stats => renderer.Stats;
     internal SceneRenderer Renderer => renderer;
+    internal Audio.RaylibAudioBackend? AudioBackend => audio;
 
     /// <summary>The read-back of the last frame that was asked for with <see cref="RequestCapture"/>.</summary>
     public ScreenImage? LastCapture { get; private set; }
@@ -210,6 +221,12 @@ public sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        if (audio != null)
+        {
+            // Stops the live voices through the back end before its device closes.
+            if (world.Audio.Backend == audio) world.Audio.Backend = SilentAudioBackend.Instance;
+            audio.Dispose();
+        }
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

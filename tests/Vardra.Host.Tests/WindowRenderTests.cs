@@ -11,7 +11,7 @@ public sealed class WindowRenderTests
 {
     internal static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    internal static WindowOptions Hidden => new() { Width = 1280, Height = 720, Hidden = true, VSync = false, FrameCap = 0 };
+    internal static WindowOptions Hidden => new() { Width = 1280, Height = 720, Hidden = true, VSync = false, FrameCap = 0, Sound = false };
 
     internal static ScreenImage Render(World world, WindowOptions options, int frames, string? file = null, Action<WindowSession>? between = null)
     {
@@ -27,6 +27,13 @@ public sealed class WindowRenderTests
             Screenshots.Save(shot, Path.Combine(ShotDir, file), world.Log);
         }
         return shot;
+    }
+
+    /// <summary>The first row where the pixel of column <paramref name="x"/> matches, or -1.</summary>
+    internal static int FindRow(ScreenImage s, int x, Func<(byte r, byte g, byte b, byte a), bool> match)
+    {
+        for (int y = 0; y < s.Height; y++) if (match(s[x, y])) return y;
+        return -1;
     }
 
     static int Count(ScreenImage s, int x0, int x1, Func<(byte r, byte g, byte b, byte a), bool> match)
@@ -262,5 +269,54 @@ public sealed class WindowRenderTests
         var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("DISPLAY", lines[0]);
+    }
+}
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowGeometryTests
+{
+    [DisplayFact]
+    public void Meshes_built_in_code_show_their_front_faces_and_vertex_colours_and_textures_stand_upright()
+    {
+        using var tw = new TestWorld();
+        // Two triangles facing the camera by the engine's rule (normal = Cross(b - a, c - a) towards -Z).
+        var verts = new[] { new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0) };
+        var front = Mesh.Create("Front", verts, [0, 1, 2, 0, 2, 3], colors: [Color.Green, Color.Green, Color.Green, Color.Green]);
+        Assert.True(Vector3.Cross(verts[1] - verts[0], verts[2] - verts[0]).Z < 0);
+        var back = Mesh.Create("Back", verts, [0, 2, 1, 0, 3, 2]);
+
+        void Place(string name, Mesh mesh, float x, Material mat)
+        {
+            var go = tw.Create(name);
+            go.Transform.Position = new Vector3(x, 0, 5);
+            go.AddComponent<MeshRenderer>().Mesh = mesh;
+            go.GetComponent<MeshRenderer>()!.Material = mat;
+        }
+        Place("Front", front, -1.5f, new Material("White", Color.White, RenderMode.Unlit));
+        Place("Back", back, 1.5f, new Material("White", Color.White, RenderMode.Unlit));
+
+        // A texture whose top row is red and bottom row blue, on a quad high in the view.
+        var tex = new Texture("Stripes", 1, 2) { Smooth = false };
+        tex.SetPixel(0, 0, Color.Red);
+        tex.SetPixel(0, 1, Color.Blue);
+        tex.Changed();
+        var sign = tw.Create("Sign");
+        sign.Transform.Position = new Vector3(0, 2.2f, 5);
+        sign.Transform.LocalScale = new Vector3(1, 1.6f, 1);
+        var r = sign.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveKind.Quad);
+        r.Material = new Material("Sign", Color.White, RenderMode.Unlit) { MainTexture = tex };
+
+        tw.Create("Cam").AddComponent<Camera>();
+        var shot = WindowRenderTests.Render(tw.World, WindowRenderTests.Hidden, 2, "geometry.png");
+
+        var left = shot[640 - 200, 360];
+        Assert.True(left.g > 240 && left.r < 20, $"the front-facing mesh is missing or lost its colours: {left}");
+        var right = shot[640 + 200, 360];
+        Assert.True(right.r < 5 && right.g < 5 && right.b < 5, $"a back face was drawn: {right}");
+
+        var top = WindowRenderTests.FindRow(shot, 640, p => p.r > 200 && p.b < 50);
+        var bottom = WindowRenderTests.FindRow(shot, 640, p => p.b > 200 && p.r < 50);
+        Assert.True(top >= 0 && bottom > top, $"texture upside down or missing (red row {top}, blue row {bottom})");
     }
 }

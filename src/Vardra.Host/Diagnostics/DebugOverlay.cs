@@ -24,7 +24,7 @@ internal sealed class DebugOverlay(Fonts fonts)
             double recent = timer.RecentMeanMs;
             lines[0] = $"{recent:F1} ms  ({(recent > 0 ? 1000 / recent : 0):F0} fps)  worst {timer.MaxMs:F1} ms";
             lines[1] = $"draw calls {stats.DrawCalls}  objects {stats.ObjectsDrawn} drawn / {stats.ObjectsCulled} culled  transparent {stats.TransparentDrawn}";
-            lines[2] = $"static parts {stats.BatchPartsDrawn} drawn / {stats.BatchPartsCulled} culled  lights {stats.Lights}";
+            lines[2] = $"static parts {stats.BatchPartsDrawn} drawn / {stats.BatchPartsCulled} culled  lights {stats.Lights}  particles {stats.Particles}";
             lines[3] = $"quality {quality.Level}  3D at {stats.RenderWidth}x{stats.RenderHeight}  msaa {(quality.Msaa ? "on" : "off")}  scene {world.CurrentSceneName}";
         }
         float y = 8;
