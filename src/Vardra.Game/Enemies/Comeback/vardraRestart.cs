@@ -76,11 +76,8 @@ public sealed partial class vardraRestart : Behaviour
         int n = World.Random.Range(1, 5);
         RandomNR = n;
         var start = n switch { 1 => VardraStartPos1, 2 => VardraStartPos2, 3 => VardraStartPos3, _ => VardraStartPos4 };
-        if (Vardra != null && start != null)
-        {
-            Vardra.Transform.Position = start.Transform.Position;
-            Vardra.GetComponent<NavAgent>()?.Warp(start.Transform.Position);
-        }
+        // Moved while inactive: its agent takes the new place when it is enabled again.
+        if (Vardra != null && start != null) Vardra.Transform.Position = start.Transform.Position;
 
         // 3, 4, 5.
         Vardra?.SetActive(true);

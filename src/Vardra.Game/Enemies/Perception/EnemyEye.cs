@@ -54,7 +54,7 @@ public sealed partial class EnemyEye : Behaviour
 
         // 3.
         var from = myTransform.Position;
-        if (!World.Physics.Linecast(from, target.Position, out var hit, layerMask)) return;
+        if (!World.Physics.Linecast(from, target.Position, layerMask, out var hit)) return;
         if (hit.GameObject.Name != target.Name)
         {
             hunter.seePlayer = false;
