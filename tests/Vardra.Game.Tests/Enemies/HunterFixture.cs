@@ -53,7 +53,7 @@ public sealed class HunterFixture : IDisposable
         Holder = World.CreateObject("VardraAnimation", Root.Transform);
         Animator = Holder.AddComponent<Animator>();
         foreach (var state in new[] { "idle", "Walk", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
-            Animator.AddState(state, new AnimationClip(state).AddPosition("", (0f, Vector3.Zero), (1f, Vector3.Zero)), loop: state is "idle" or "Walk" or "Look");
+            Animator.AddState(state, new AnimationClip(state) { Length = 1 }, loop: state is "idle" or "Walk" or "Look");
         Footstep = Holder.AddComponent<VardraFootstep>();
         Eye = World.CreateObject("VardraEyes", new Vector3(0, 2.6f, 0), Root.Transform);
         Lock = World.CreateObject("VardraLock", Root.Transform);

@@ -97,7 +97,7 @@ public sealed class PepperAndSaunaTests
         var door = f.World.CreateObject("BastuDoor");
         door.Tag = "bastudoorLocked";
         var clips = door.AddComponent<ClipPlayer>();
-        clips.Add(new AnimationClip("InnerdoorOpen").AddPosition("", (0f, default), (1f, default)));
+        clips.Add(new AnimationClip("InnerdoorOpen") { Length = 1 });
         f.Hunter.bastuDoor = door;
         f.Hunter.bastuDoorCarv = door.AddComponent<NavObstacle>();
         f.Hunter.bastuDoorCarv.Carving = true;
