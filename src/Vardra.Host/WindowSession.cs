@@ -2,6 +2,8 @@ using Raylib_cs;
 using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
+using Vardra.Engine.UI;
+using Vardra.Host.Ui;
 using Vardra.Host.Diagnostics;
 using Vardra.Host.Input;
 using Vardra.Host.Rendering;
@@ -24,6 +26,8 @@ public sealed class WindowSession : IDisposable
     readonly Fonts fonts;
     readonly SceneRenderer renderer;
     readonly DebugOverlay overlay;
+    readonly UiRenderer uiRenderer;
+    readonly DebugShapes debugShapes = new();
     readonly Audio.RaylibAudioBackend? audio;
     Key[] pauseKeys = [], fullscreenKeys = [], screenshotKeys = [], overlayKeys = [];
     int bindingsVersion = -1;
@@ -65,6 +69,8 @@ public sealed class WindowSession : IDisposable
         fonts = new Fonts(world.Log);
         renderer = new SceneRenderer(world.Log, options.VertexShaderOverride, options.FragmentShaderOverride);
         overlay = new DebugOverlay(fonts) { Visible = options.DebugOverlay };
+        uiRenderer = new UiRenderer(fonts, renderer.Textures);
+        renderer.Extras3D = _ => { if (overlay.Visible) debugShapes.Draw(world, frame); };
         if (options.Sound)
         {
             audio = new Audio.RaylibAudioBackend(world.Log);
@@ -112,7 +118,7 @@ public sealed class WindowSession : IDisposable
         RaylibInputReader.Read(raw);
         HandleWindowKeys();
         if (frame % SettingsPollFrames == 0) PollSettings();
-        Mapper.Apply(raw, world.Input, cursor.Captured, dt);
+        Mapper.Apply(raw, world, cursor.Captured, dt);
 
         options.BeforeFrame?.Invoke(world);
         world.Step(dt);
@@ -137,7 +143,8 @@ public sealed class WindowSession : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         renderer.Render(world, w, h, quality, frame, (float)elapsedSeconds);
-        overlay.Draw(world, Timer, renderer.Stats, quality, frame);
+        uiRenderer.Draw(world, frame);
+        overlay.Draw(world, Timer, renderer.Stats, quality, frame, debugShapes);
 
         bool shotKey = KeyBindings.AnyPressed(screenshotKeys, raw);
         bool runShot = last && options.ScreenshotPath != null;
@@ -170,8 +177,15 @@ public sealed class WindowSession : IDisposable
         }
         if (KeyBindings.AnyPressed(overlayKeys, raw)) overlay.Visible = !overlay.Visible;
 
-        var decision = cursor.Step(raw.Focused, KeyBindings.AnyPressed(pauseKeys, raw),
-            raw.WasPressed(Key.MouseLeft), world.Window.WantsCursorCaptured);
+        // A click captures the cursor only where no widget would take it.
+        bool clickedView = false;
+        if (raw.WasPressed(Key.MouseLeft) && !cursor.Captured)
+        {
+            var widgets = world.GetSystem<UiSystem>();
+            clickedView = widgets == null || !widgets.IsOverUi(world.Input.WindowToScreen(raw.MousePosition));
+        }
+        var decision = cursor.Step(raw.Focused, KeyBindings.AnyPressed(pauseKeys, raw), clickedView, world.Window.WantsCursorCaptured);
+        if (decision.Pause == PauseReason.FocusLost) world.Touch.CancelAll();
         if (decision.Capture) Raylib.DisableCursor();
         if (decision.Release) Raylib.EnableCursor();
         world.Window.CursorCaptured = cursor.Captured;

@@ -28,7 +28,7 @@ public sealed class InputMappingTests
         var (tw, mapper, raw) = Setup();
         using var _ = tw;
         raw.Set(key, true);
-        mapper.Apply(raw, tw.World.Input, cursorCaptured: false, dt: 1 / 60f);
+        mapper.Apply(raw, tw.World, cursorCaptured: false, dt: 1 / 60f);
         tw.Frame();
         Assert.Equal(new Vector2(x, y), tw.World.Input.MoveStick);
         Assert.True(tw.World.Input.IsDown(key));
@@ -55,16 +55,16 @@ public sealed class InputMappingTests
         var (tw, mapper, raw) = Setup();
         using var _ = tw;
         raw.MouseDelta = new Vector2(30, -10); // right and up on screen
-        mapper.Apply(raw, tw.World.Input, cursorCaptured: false, dt: 1 / 60f);
+        mapper.Apply(raw, tw.World, cursorCaptured: false, dt: 1 / 60f);
         tw.Frame();
         Assert.Equal(Vector2.Zero, tw.World.Input.LookDelta);
 
-        mapper.Apply(raw, tw.World.Input, cursorCaptured: true, dt: 1 / 60f);
+        mapper.Apply(raw, tw.World, cursorCaptured: true, dt: 1 / 60f);
         tw.Frame();
         Assert.Equal(new Vector2(3f, 1f), tw.World.Input.LookDelta);
 
         mapper.InvertY = true;
-        mapper.Apply(raw, tw.World.Input, cursorCaptured: true, dt: 1 / 60f);
+        mapper.Apply(raw, tw.World, cursorCaptured: true, dt: 1 / 60f);
         tw.Frame();
         Assert.Equal(new Vector2(3f, -1f), tw.World.Input.LookDelta);
     }

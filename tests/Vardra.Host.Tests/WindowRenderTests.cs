@@ -82,12 +82,43 @@ public sealed class WindowRenderTests
         Assert.True(Count(shot, 0, 640, IsBlue) > 2000, "blue marker not in the left half");
         Assert.True(Count(shot, 640, 1280, IsBlue) < 50, "blue marker leaks into the right half");
 
+        // The HUD panel (a plain widget) shows its own colour where the canvas puts it.
+        var hud = Mean(shot, 100, 720 - 90, 40, 40);
+        var want = DemoScene.HudColor;
+        Assert.InRange(hud.r, want.R * 255 - 4, want.R * 255 + 4);
+        Assert.InRange(hud.g, want.G * 255 - 4, want.G * 255 + 4);
+        Assert.InRange(hud.b, want.B * 255 - 4, want.B * 255 + 4);
+
         // Straight ahead, beyond the fog's end, the far wall is pure fog colour.
         var far = Mean(shot, 630, 350, 20, 20);
         var fog = DemoScene.FogColor;
         Assert.InRange(far.r, fog.R * 255 - 12, fog.R * 255 + 12);
         Assert.InRange(far.g, fog.G * 255 - 12, fog.G * 255 + 12);
         Assert.InRange(far.b, fog.B * 255 - 12, fog.B * 255 + 12);
+    }
+
+    [DisplayTheory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void Widgets_are_laid_out_at_the_reference_resolution_and_scaled_to_the_window(int width, int height)
+    {
+        using var tw = new TestWorld();
+        DemoScene.Build(tw.World);
+        var shot = Render(tw.World, Hidden with { Width = width, Height = height }, 3, $"hud-{width}x{height}.png");
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        float s = tw.World.FindFirst<Vardra.Engine.UI.UiCanvas>()!.ScaleFactor;
+        Assert.Equal(width / 1280f, s, 1e-3f);
+        var min = DemoScene.HudPanelMin * s;
+        var max = (DemoScene.HudPanelMin + DemoScene.HudPanelSize) * s;
+        bool IsHud((byte r, byte g, byte b, byte a) p) =>
+            Math.Abs(p.r - DemoScene.HudColor.R * 255) < 5 && Math.Abs(p.g - DemoScene.HudColor.G * 255) < 5 && Math.Abs(p.b - DemoScene.HudColor.B * 255) < 5;
+        // Inside the panel (2 pixels in from each edge) every pixel is the panel's colour...
+        for (int y = (int)(height - max.Y) + 2; y < (int)(height - min.Y) - 2; y += 3)
+            for (int x = (int)min.X + 2; x < (int)max.X - 2; x += 3)
+                Assert.True(IsHud(shot[x, y]), $"({x}, {y}) is {shot[x, y]}, not the panel colour");
+        // ...and just outside it none is.
+        Assert.False(IsHud(shot[(int)max.X + 3, height - (int)((min.Y + max.Y) / 2)]));
+        Assert.False(IsHud(shot[(int)((min.X + max.X) / 2), height - (int)max.Y - 3]));
     }
 
     [DisplayFact]

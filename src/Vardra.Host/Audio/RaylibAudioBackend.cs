@@ -31,8 +31,11 @@ internal sealed unsafe partial class RaylibAudioBackend : IAudioBackend, IDispos
 
     public RaylibAudioBackend(Log log)
     {
-        // ALSA reports a missing card with dozens of lines on stderr; the game says it once.
+        // ALSA reports a missing card with dozens of lines on stderr and raylib adds its own warning;
+        // the game says it once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using (QuietStderr.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (DeviceReady) log.Info("Sound device open.");
         else log.Warn("No sound device: the game plays silently.");
