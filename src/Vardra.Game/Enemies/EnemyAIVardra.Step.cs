@@ -136,7 +136,7 @@ public sealed partial class EnemyAIVardra
     /// <summary>The hunter step, once per fixed physics step, block by block in its fixed order.</summary>
     public override void FixedUpdate() => HunterStep(Time.DeltaTime);
 
-    internal void HunterStep(float dt)
+    public void HunterStep(float dt)
     {
         bool active = IsActive;
 

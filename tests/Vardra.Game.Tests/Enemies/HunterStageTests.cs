@@ -120,4 +120,42 @@ public sealed class HunterStageTests(ITestOutputHelper output)
         Assert.True(f.Test.Host.RunUntil(() => f.Hunter.playerGetCaught, 50 * 30), "the hunter never caught the player");
         Assert.True(f.Root.Transform.Position.X > 20, "caught through the wall");
     }
+
+    [Fact]
+    public void The_own_volume_and_the_close_sight_volume_each_report_only_their_own_player()
+    {
+        // The content's recipe: the hunter's root is a kinematic body with its own volume; the close
+        // sight volume is a child with a kinematic body of its own, so its events stay its own.
+        using var f = new HunterFixture();
+        f.Root.AddComponent<Rigidbody>().IsKinematic = true;
+        var own = f.Root.AddComponent<SphereCollider>();
+        own.IsTrigger = true;
+        own.Radius = 1.5f;
+        var close = f.World.CreateObject("VardraSeePlayer", new Vector3(0, 1, 0), f.Root.Transform);
+        close.AddComponent<Rigidbody>().IsKinematic = true;
+        var closeVolume = close.AddComponent<SphereCollider>();
+        closeVolume.IsTrigger = true;
+        closeVolume.Radius = 4f;
+        close.AddComponent<vardraSeePlayerTrigger>().vardra = f.Root;
+        var body = f.PlayerObject.AddComponent<CapsuleCollider>();
+        body.Radius = 0.4f;
+        f.Started();
+
+        // In the close volume only: not near (so the close volume does not set sight either).
+        f.PlayerObject.Transform.Position = new Vector3(0, 1, 3.2f);
+        f.Steps(3);
+        Assert.False(f.Hunter.playerNearVardra);
+        Assert.False(f.Hunter.seePlayer);
+
+        // Into the own volume: near, and the close volume now makes the hunter notice the player.
+        f.PlayerObject.Transform.Position = new Vector3(0, 1, 1.2f);
+        f.Steps(3);
+        Assert.True(f.Hunter.playerNearVardra);
+        Assert.True(f.Hunter.VardraGonnaSmack);
+        Assert.True(f.Hunter.seePlayer);
+
+        f.PlayerObject.Transform.Position = new Vector3(0, 1, 3.2f);
+        f.Steps(3);
+        Assert.False(f.Hunter.VardraGonnaSmack);
+    }
 }
