@@ -75,7 +75,7 @@ public sealed class Hud
         h.OptionButton = Child(root, "OptionButton");
         h.OptionButton.AddComponent<Widget>().Place(TopRight, TopRight, new Vector2(-24, -24), new Vector2(64, 64));
         var optionImage = h.OptionButton.AddComponent(new Image { Color = new Color(0.8f, 0.8f, 0.8f, 0.35f) });
-        h.OptionButton.AddComponent(new Button { Key = Key.Escape, TargetGraphic = optionImage });
+        h.OptionButton.AddComponent(new Button { TargetGraphic = optionImage });
         h.OptionButton.SetActive(false);
 
         // The centre dot.

@@ -11,7 +11,7 @@ namespace Vardra.Content.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>Adds the free-fly camera; switched off once the player's own controls drive the view.</summary>
-    public static bool DebugFlyCamera { get; set; } = true;
+    public static bool DebugFlyCamera { get; set; } = Environment.GetEnvironmentVariable("VARDRA_FLY") == "1";
 
     /// <summary>Name of a viewpoint the fly camera starts at (the VARDRA_VIEW variable sets it for screenshots).</summary>
     public static string? StartViewpoint { get; set; } = Environment.GetEnvironmentVariable("VARDRA_VIEW");
@@ -26,7 +26,8 @@ public static class GameSceneBuilder
         rs.Ambient = new Color(0.1f, 0.1f, 0.12f);
         rs.Sky = new Color(0.01f, 0.012f, 0.03f);
 
-        HouseAssembly.Build(world);
+        var house = HouseAssembly.Build(world);
+        Play.PlayWiring.Build(world, house);
 
         world.CreateObject("BackToMenu").AddComponent(new LoadSceneOnKeyOrTimer { NextScene = GameContent.MenuScene, Keys = [Key.Escape] });
         if (DebugFlyCamera) AddFlyCamera(world);

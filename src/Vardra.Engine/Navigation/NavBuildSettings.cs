@@ -40,6 +40,12 @@ public sealed class NavBuildSettings
     /// <summary>How far from the grid a query's start point or an agent may be and still be placed on it.</summary>
     public float SnapDistance { get; set; } = 2f;
 
+    /// <summary>
+    /// Nodes whose distances to every cell are stored at bake time to guide path searches through
+    /// walls and storeys (4 bytes per cell each); 0 searches with straight-line estimates only.
+    /// </summary>
+    public int Landmarks { get; set; } = 8;
+
     /// <summary>A guard against a stray huge collider turning the grid into gigabytes.</summary>
     public int MaxColumns { get; set; } = 8_000_000;
 
@@ -52,6 +58,7 @@ public sealed class NavBuildSettings
         if (!(AgentHeight > 0 && float.IsFinite(AgentHeight))) throw new ArgumentOutOfRangeException(nameof(AgentHeight), AgentHeight, "height must be positive");
         if (!(MaxStepHeight >= 0 && MaxStepHeight < AgentHeight)) throw new ArgumentOutOfRangeException(nameof(MaxStepHeight), MaxStepHeight, "step height must be in [0, agent height)");
         if (!(MaxSlope >= 0 && MaxSlope < 90)) throw new ArgumentOutOfRangeException(nameof(MaxSlope), MaxSlope, "slope must be in [0, 90) degrees");
+        if (Landmarks is < 0 or > 32) throw new ArgumentOutOfRangeException(nameof(Landmarks), Landmarks, "landmarks must be 0..32");
         if (!(SnapDistance >= 0 && float.IsFinite(SnapDistance))) throw new ArgumentOutOfRangeException(nameof(SnapDistance), SnapDistance, "snap distance must be finite and not negative");
     }
 }

@@ -19,7 +19,6 @@ internal sealed class NavGrid
     public static readonly int[] DiagonalA = [0, 2, 2, 0];
     public static readonly int[] DiagonalB = [1, 1, 3, 3];
 
-    readonly int[] columnOffset = new int[8];
 
     public NavGrid(int width, int depth, float cellSize, float originX, float originZ, float agentHeight, float maxStep,
         int[] columnStart, float[] y, float[] ceiling, byte[] links)
@@ -46,7 +45,8 @@ internal sealed class NavGrid
                 NodeZ[n] = (short)(col / width);
             }
         }
-        for (int d = 0; d < 8; d++) columnOffset[d] = DZ[d] * width + DX[d];
+        ColumnOffset = new int[8];
+        for (int d = 0; d < 8; d++) ColumnOffset[d] = DZ[d] * width + DX[d];
         Carve = new ushort[NodeCount];
         Region = new int[NodeCount];
     }
@@ -59,6 +59,9 @@ internal sealed class NavGrid
     public float AgentHeight { get; }
     public float MaxStep { get; }
     public int NodeCount { get; }
+
+    /// <summary>Index step from a column to its neighbour in each direction.</summary>
+    public int[] ColumnOffset { get; }
 
     /// <summary>First node of each column; column c holds nodes ColumnStart[c] .. ColumnStart[c+1]-1, lowest first.</summary>
     public int[] ColumnStart { get; }
@@ -79,6 +82,9 @@ internal sealed class NavGrid
     /// <summary>Keeps <see cref="Region"/> up to date as carving opens and closes nodes.</summary>
     public NavRegions Regions { get; set; } = null!;
 
+    /// <summary>Distances from landmark nodes, the search's estimate of the remaining way.</summary>
+    public NavLandmarks Landmarks { get; set; } = null!;
+
     /// <summary>Bumped whenever carving opens or closes a node.</summary>
     public int CarveVersion { get; set; }
 
@@ -93,7 +99,7 @@ internal sealed class NavGrid
     {
         byte layer = Links[node * 8 + dir];
         if (layer == NoLink) return -1;
-        return ColumnStart[ColumnOf(node) + columnOffset[dir]] + layer;
+        return ColumnStart[ColumnOf(node) + ColumnOffset[dir]] + layer;
     }
 
     /// <summary>Where a step in a direction leads, or -1; diagonals need both cardinal cells beside them.</summary>

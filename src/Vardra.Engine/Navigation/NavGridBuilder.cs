@@ -345,6 +345,7 @@ internal static class NavGridBuilder
             }
         }
         grid.Regions = new NavRegions(grid);
+        grid.Landmarks = new NavLandmarks(grid, s.Landmarks);
         return grid;
     }
 }

@@ -3,8 +3,13 @@ namespace Vardra.Engine;
 /// <summary>A binary min-heap of nodes by key; it keeps its storage between uses so queries do not allocate.</summary>
 internal sealed class NavHeap(int capacity)
 {
-    int[] items = new int[Math.Max(16, capacity)];
-    float[] keys = new float[Math.Max(16, capacity)];
+    struct Entry
+    {
+        public float Key;
+        public int Item;
+    }
+
+    Entry[] entries = new Entry[Math.Max(16, capacity)];
 
     public int Count { get; private set; }
 
@@ -12,42 +17,37 @@ internal sealed class NavHeap(int capacity)
 
     public void Push(int item, float key)
     {
-        if (Count == items.Length)
-        {
-            Array.Resize(ref items, Count * 2);
-            Array.Resize(ref keys, Count * 2);
-        }
+        if (Count == entries.Length) Array.Resize(ref entries, Count * 2);
+        var e = entries;
         int i = Count++;
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (keys[parent] <= key) break;
-            items[i] = items[parent];
-            keys[i] = keys[parent];
+            if (e[parent].Key <= key) break;
+            e[i] = e[parent];
             i = parent;
         }
-        items[i] = item;
-        keys[i] = key;
+        e[i].Key = key;
+        e[i].Item = item;
     }
 
     public void Pop(out int item, out float key)
     {
-        item = items[0];
-        key = keys[0];
-        int lastItem = items[--Count];
-        float lastKey = keys[Count];
+        var e = entries;
+        item = e[0].Item;
+        key = e[0].Key;
+        var last = e[--Count];
+        int count = Count;
         int i = 0;
         while (true)
         {
             int child = 2 * i + 1;
-            if (child >= Count) break;
-            if (child + 1 < Count && keys[child + 1] < keys[child]) child++;
-            if (keys[child] >= lastKey) break;
-            items[i] = items[child];
-            keys[i] = keys[child];
+            if (child >= count) break;
+            if (child + 1 < count && e[child + 1].Key < e[child].Key) child++;
+            if (e[child].Key >= last.Key) break;
+            e[i] = e[child];
             i = child;
         }
-        items[i] = lastItem;
-        keys[i] = lastKey;
+        e[i] = last;
     }
 }

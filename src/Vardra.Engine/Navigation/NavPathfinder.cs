@@ -14,9 +14,9 @@ internal sealed class NavPathfinder
     readonly NavGrid g;
     readonly float[] cost;
     readonly int[] parent;
-    readonly int[] seen;
-    readonly int[] closed;
-    readonly NavHeap heap;
+    // Per node: `gen` while open in the current search, `gen + 1` once expanded.
+    readonly int[] mark;
+    readonly NavOpenList heap;
     readonly List<int> nodes = new();
     int gen;
 
@@ -25,9 +25,8 @@ internal sealed class NavPathfinder
         g = grid;
         cost = new float[grid.NodeCount];
         parent = new int[grid.NodeCount];
-        seen = new int[grid.NodeCount];
-        closed = new int[grid.NodeCount];
-        heap = new NavHeap(4096);
+        mark = new int[grid.NodeCount];
+        heap = new NavOpenList(grid.NodeCount);
     }
 
     /// <summary>Nodes the last search expanded (for benchmarks and tests).</summary>
@@ -79,57 +78,100 @@ internal sealed class NavPathfinder
     }
 
     // Returns the goal, or the expanded node nearest to it if the goal was never reached.
-    int Search(int start, int goal)
+    // The hot loop of every query: arrays are held in locals and the four cardinal neighbours are
+    // found once per node, then reused to allow or refuse the diagonals between them.
+    internal int Search(int start, int goal)
     {
-        if (++gen == int.MaxValue)
+        gen += 2;
+        if (gen >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            gen = 1;
+            Array.Clear(this.mark);
+            gen = 2;
         }
+        int open = gen, done = gen + 1;
         heap.Clear();
-        float c = g.CellSize;
-        int gx = g.NodeX[goal], gz = g.NodeZ[goal];
+        var ys = g.Y;
+        var nx = g.NodeX;
+        var nz = g.NodeZ;
+        var links = g.Links;
+        var colStart = g.ColumnStart;
+        var carve = g.Carve;
+        var offset = g.ColumnOffset;
+        var cost = this.cost;
+        var parent = this.parent;
+        var mark = this.mark;
+        int width = g.Width;
+        float c = g.CellSize, diagonal = c * Sqrt2;
+        int gx = nx[goal], gz = nz[goal];
+        float gy = ys[goal];
+        var lm = g.Landmarks;
+        var ld = lm.Distances;
+        int lstride = lm.Stride;
+        Span<float> goalDist = stackalloc float[lm.Count];
+        for (int k = 0; k < goalDist.Length; k++) goalDist[k] = ld[goal * lstride + k];
         cost[start] = 0;
         parent[start] = -1;
-        seen[start] = gen;
-        heap.Push(start, Estimate(start, gx, gz, c));
+        mark[start] = open;
+        heap.Push(start, Estimate(start, gx, gz, gy, c, goalDist, ld, lstride));
         int best = start;
         float bestH = float.MaxValue;
         int expanded = 0;
+        Span<int> card = stackalloc int[4];
         while (heap.Count > 0)
         {
-            heap.Pop(out int n, out _);
-            if (closed[n] == gen) continue;
-            closed[n] = gen;
+            int n = heap.Pop();
+            mark[n] = done;
             expanded++;
             if (n == goal) { best = goal; break; }
-            float h = Estimate(n, gx, gz, c);
+            int x = nx[n], z = nz[n];
+            float h = Estimate(n, gx, gz, gy, c, goalDist, ld, lstride);
             if (h < bestH) { bestH = h; best = n; }
-            float yn = g.Y[n];
+            float yn = ys[n], cn = cost[n];
+            int col = z * width + x;
+            int lb = n * 8;
             for (int d = 0; d < 8; d++)
             {
-                int m = g.Step(n, d, honourCarving: true);
-                if (m < 0 || closed[m] == gen) continue;
-                float step = (d < 4 ? c : c * Sqrt2) + MathF.Abs(g.Y[m] - yn);
-                float next = cost[n] + step;
-                if (seen[m] == gen && next >= cost[m]) continue;
-                seen[m] = gen;
+                int m = -1;
+                byte layer = links[lb + d];
+                if (layer != NavGrid.NoLink)
+                {
+                    m = colStart[col + offset[d]] + layer;
+                    if (carve[m] != 0) m = -1;
+                    else if (d >= 4)
+                    {
+                        int a = card[NavGrid.DiagonalA[d - 4]], b = card[NavGrid.DiagonalB[d - 4]];
+                        if (a < 0 || b < 0) m = -1;
+                    }
+                }
+                if (d < 4) card[d] = m;
+                if (m < 0 || mark[m] == done) continue;
+                float next = cn + (d < 4 ? c : diagonal) + MathF.Abs(ys[m] - yn);
+                if (mark[m] == open && next >= cost[m]) continue;
+                mark[m] = open;
                 cost[m] = next;
                 parent[m] = n;
-                heap.Push(m, next + Estimate(m, gx, gz, c));
+                heap.Push(m, next + Estimate(m, gx, gz, gy, c, goalDist, ld, lstride));
             }
         }
         LastExpanded = expanded;
         return best;
     }
 
-    // Octile distance, nudged up a little so ties favour nodes nearer the goal.
-    float Estimate(int n, int gx, int gz, float c)
+    // The larger of the octile distance plus the climb and the landmark bounds, nudged up a little
+    // so ties favour nodes nearer the goal.
+    float Estimate(int n, int gx, int gz, float gy, float c, ReadOnlySpan<float> goalDist, float[] ld, int stride)
     {
         int dx = Math.Abs(g.NodeX[n] - gx), dz = Math.Abs(g.NodeZ[n] - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi + (Sqrt2 - 1) * lo) * c * 1.001f;
+        float h = (hi + (Sqrt2 - 1) * lo) * c + MathF.Abs(g.Y[n] - gy);
+        int at = n * stride;
+        for (int k = 0; k < goalDist.Length; k++)
+        {
+            float a = ld[at + k], b = goalDist[k];
+            if (!float.IsFinite(a) || !float.IsFinite(b)) continue;
+            h = MathF.Max(h, MathF.Abs(a - b));
+        }
+        return h * 1.001f;
     }
 
     // Keeps a node as a corner only where the straight walk from the previous corner is blocked.

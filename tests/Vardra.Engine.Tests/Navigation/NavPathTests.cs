@@ -163,6 +163,41 @@ public class NavPathTests
             Assert.Equal(hx, hit.X, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Landmark_estimates_find_paths_as_short_as_a_plain_search_also_with_carving(bool carve)
+    {
+        // Two identical houses, baked with and without landmarks; the same pairs must give the same lengths.
+        using var plain = new TestWorld();
+        using var guided = new TestWorld();
+        var a = BuildAndBake(plain.World, new NavBuildSettings { Landmarks = 0 });
+        var b = BuildAndBake(guided.World, new NavBuildSettings { Landmarks = 8 });
+        if (carve)
+        {
+            // A plank across room B forces a detour the landmarks never saw.
+            foreach (var w in new[] { plain.World, guided.World })
+            {
+                var o = w.CreateObject("Plank", new Vector3(10, 1, 4)).AddComponent<NavObstacle>();
+                o.Size = new Vector3(3.6f, 2, 0.2f);
+                o.Carving = true;
+            }
+        }
+        var rng = plain.World.Random;
+        var ca = new List<Vector3>();
+        var cb = new List<Vector3>();
+        for (int i = 0; i < 40; i++)
+        {
+            var from = new Vector3(rng.Range(0.5f, 11.5f), rng.Value < 0.5f ? 0 : UpperY, rng.Range(0.5f, 9.5f));
+            var to = new Vector3(rng.Range(0.5f, 11.5f), rng.Value < 0.5f ? 0 : UpperY, rng.Range(0.5f, 9.5f));
+            var sa = a.FindPath(from, to, ca);
+            var sb = b.FindPath(from, to, cb);
+            Assert.Equal(sa, sb);
+            if (sa == NavPathStatus.Invalid) continue;
+            Assert.InRange(Length(cb), Length(ca) * 0.98f - 0.05f, Length(ca) * 1.02f + 0.05f);
+        }
+    }
+
     [Fact]
     public void Grid_raycast_stops_at_the_wall_and_passes_through_the_doorway()
     {
