@@ -34,7 +34,7 @@ public class HunterBenchmarks
         GameContent.Register(world);
         world.LoadSceneNow(GameContent.GameScene);
 
-        var root = world.Find("VardraParent")!;
+        var root = world.FindByPath("VardraParent")!;
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         var agent = root.AddComponent<NavAgent>();
         agent.Acceleration = HunterTuning.AgentAcceleration;
@@ -46,17 +46,20 @@ public class HunterBenchmarks
         holder.AddComponent<VardraFootstep>();
         var eyeObject = root.FindChild("VardraEyes")!;
         eyeObject.AddComponent(new Camera { FieldOfView = HunterTuning.EyeFieldOfView, Enabled = false });
-        var player = world.Find("Player")!;
-        eye = eyeObject.AddComponent<EnemyEye>();
+        var player = world.FindByPath("Player")!;
+        eye = eyeObject.GetComponent<EnemyEye>() ?? eyeObject.AddComponent<EnemyEye>();
         eye.myTransform = eyeObject.Transform;
         eye.target = player.Transform;
         eye.vardra = root;
-        hunter = root.AddComponent<EnemyAIVardra>();
+        hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
+        hunter.Enabled = true;
         hunter.vardraEye = eyeObject;
         hunter.animationHolder = holder;
         hunter.doorRay = root.FindChild("DoorRay");
         hunter.checkGround = root.FindChild("checkGround");
-        hunter.gameController = world.Find("GameController");
+        hunter.gameController = world.FindByPath("GameController");
+        var days = hunter.gameController?.GetComponent<startNewDay>();
+        if (days != null) days.Enabled = false;
         world.Navigation.Bake(new NavBuildSettings
         {
             AgentRadius = 0.45f, AgentHeight = 2.7f,
@@ -66,6 +69,7 @@ public class HunterBenchmarks
         if (Mode == "chase")
         {
             // The player a few steps in front of the hunter, in plain view.
+            player.SetActive(true);
             player.Transform.Position = root.Transform.Position + root.Transform.Forward * 3 + new Vector3(0, 1.4f, 0);
             hunter.attackDistance = 0; // keep the chase going: no catch
         }

@@ -95,7 +95,7 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
 
     static EnemyAIVardra RigHunter(World w)
     {
-        var root = w.Find("VardraParent")!;
+        var root = w.FindByPath("VardraParent")!;
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         var agent = root.AddComponent<NavAgent>();
         agent.Acceleration = HunterTuning.AgentAcceleration;
@@ -107,17 +107,21 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
         holder.AddComponent<VardraFootstep>();
         var eyeObject = root.FindChild("VardraEyes")!;
         eyeObject.AddComponent(new Camera { FieldOfView = HunterTuning.EyeFieldOfView, Enabled = false });
-        var eye = eyeObject.AddComponent<EnemyEye>();
+        var eye = eyeObject.GetComponent<EnemyEye>() ?? eyeObject.AddComponent<EnemyEye>();
         eye.myTransform = eyeObject.Transform;
-        eye.target = w.Find("Player")!.Transform;
+        eye.target = w.FindByPath("Player")!.Transform;
         eye.vardra = root;
-        var hunter = root.AddComponent<EnemyAIVardra>();
+        var hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
+        hunter.Enabled = true;
         hunter.vardraEye = eyeObject;
         hunter.animationHolder = holder;
         hunter.doorRay = root.FindChild("DoorRay");
         hunter.checkGround = root.FindChild("checkGround");
         hunter.bearTrapSP = root.FindChild("BearTrapSP");
-        hunter.gameController = w.Find("GameController");
+        hunter.gameController = w.FindByPath("GameController");
+        // The day cycle would hand the house to the player; here the hunter has it to itself.
+        var days = hunter.gameController?.GetComponent<startNewDay>();
+        if (days != null) days.Enabled = false;
         return hunter;
     }
 
@@ -133,7 +137,7 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
             AgentRadius = 0.45f, AgentHeight = 2.7f,
             BoundsMin = new Vector2(-5, -5), BoundsMax = new Vector2(40, 45),
         });
-        w.Find("Player")!.SetActive(false); // in bed: the hunter only patrols
+        w.FindByPath("Player")!.SetActive(false); // in bed: the hunter only patrols
 
         int arrivals = 0;
         double t0 = 0, longestGap = 0, time = 0, stillFor = 0, longestStill = 0;
