@@ -33,6 +33,7 @@ public class HouseFrameBenchmarks
         world = new World(7, new Log { WriteToConsole = false });
         world.Quality.Level = Quality;
         GameContent.Register(world);
+        Vardra.Content.Scenes.GameSceneBuilder.DebugFlyCamera = true;
         world.LoadSceneNow(GameContent.GameScene);
         var fly = world.FindFirst<FreeFlyCamera>()!;
         fly.JumpTo(world.FindByPath("DebugViewpoints/" + View)!.Transform);

@@ -13,6 +13,7 @@ public sealed class HouseFixture : IDisposable
         Test = new TestWorld(seed: 3);
         GameContent.Register(World);
         World.LoadSceneNow(GameContent.GameScene);
+        ActiveAtLoad = World.Objects.Where(o => o.ActiveInHierarchy).ToHashSet();
         // One frame wakes everything and puts the colliders into the physics world.
         Test.Frame();
         Rooms = World.Objects.Select(o => o.GetComponent<RoomArea>()).OfType<RoomArea>().ToList();
@@ -21,6 +22,9 @@ public sealed class HouseFixture : IDisposable
     public TestWorld Test { get; }
     public World World => Test.World;
     public IReadOnlyList<RoomArea> Rooms { get; }
+
+    /// <summary>The objects active when the scene had just loaded, before any behaviour ran.</summary>
+    public IReadOnlySet<GameObject> ActiveAtLoad { get; }
 
     /// <summary>All objects with this name, active or not.</summary>
     public List<GameObject> Named(string name) => World.Objects.Where(o => o.Name == name && !o.IsRemoved).ToList();

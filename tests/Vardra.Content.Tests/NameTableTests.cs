@@ -13,18 +13,19 @@ public sealed class NameTableTests(HouseFixture house)
     /// <summary>Names looked up at run time (or compared), with the room or parent they must be in.</summary>
     public static TheoryData<string, string?, bool> UniqueNames => new()
     {
-        // name, room or parent ("^Parent") it must be in (null: anywhere), active at scene start
+        // name, room or parent ("^Parent") it must be in (null: anywhere), active when the scene
+        // has loaded (the day starts in bed: the walking player and its controls wait hidden)
         { "GameController", null, true },
-        { "Player", null, true },
-        { "Main Camera", "^CameraShakeAnim", true },
-        { "CameraShakeAnim", "^Player", true },
+        { "Player", null, false },
+        { "Main Camera", "^CameraShakeAnim", false },
+        { "CameraShakeAnim", "^Player", false },
         { "VardraParent", null, true },
         { "VardraBody", "^VardraParent", true },
         { "VardraEyes", "^VardraParent", true },
         { "VardraEyeColor", "^VardraBody", true },
-        { "JoystickParent", null, true },
-        { "CrouchButtonParent", null, true },
-        { "PlayerHukarSigButton", "^CrouchButtonParent", true },
+        { "JoystickParent", null, false },
+        { "CrouchButtonParent", null, false },
+        { "PlayerHukarSigButton", "^CrouchButtonParent", false },
         { "AllBedButtons", null, true },
         { "ObjectResetPoint", "Hall", true },
         { "SoundEffects", null, true },
@@ -53,7 +54,7 @@ public sealed class NameTableTests(HouseFixture house)
         { "Floor1Trigger", null, true },
         { "Floor2Trigger", null, true },
         { "Floor3Trigger", null, true },
-        { "PlayerInBed", "PlayerRoom", false },
+        { "PlayerInBed", "PlayerRoom", true },
         { "Vagga", "Nursery", true },
         { "Kamera", "PrisonCell", true },
         { "Fan", "Attic", true },
@@ -95,7 +96,7 @@ public sealed class NameTableTests(HouseFixture house)
         var found = house.Named(name);
         Assert.True(found.Count == 1, $"'{name}': {found.Count} objects");
         var go = found[0];
-        Assert.Equal(activeAtStart, go.ActiveInHierarchy);
+        Assert.Equal(activeAtStart, house.ActiveAtLoad.Contains(go));
         if (where == null) return;
         if (where.StartsWith('^')) Assert.Equal(where[1..], go.Transform.Parent?.Name);
         else Assert.Equal(where, house.RoomAt(go.Transform.Position)?.RoomName);
@@ -125,7 +126,7 @@ public sealed class NameTableTests(HouseFixture house)
         var cam = Assert.Single(house.Named(Names.MainCamera)).GetComponent<Camera>();
         Assert.NotNull(cam);
         Assert.Equal(new System.Numerics.Vector3(0, 0.786f, 0), Assert.Single(house.Named(Names.CameraShakeAnim)).Transform.LocalPosition);
-        Assert.Equal(2.76f, player.GetComponent<CapsuleCollider>()!.Height);
+        Assert.Equal(2.76f, player.GetComponent<CharacterMover>()?.Height ?? player.GetComponent<CapsuleCollider>()!.Height);
 
         var hunter = Assert.Single(house.Named(Names.VardraParent));
         foreach (var t in Descendants(hunter))

@@ -24,11 +24,11 @@ public sealed class SceneFlowTests
 
         Tap(t, Key.Enter);
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.GameScene, 5));
-        Assert.NotNull(w.Find("Player"));
+        Assert.NotNull(w.Find("GameController"));
         t.Frames(10);
         Tap(t, Key.Escape);
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.MenuScene, 5));
-        Assert.Null(w.Find("Player"));
+        Assert.Null(w.FindByPath("GameController"));
 
         Tap(t, Key.Escape);
         Assert.True(t.Host.RunUntil(() => w.QuitRequested, 5));

@@ -11,7 +11,7 @@ namespace Vardra.Content.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>Adds the free-fly camera; switched off once the player's own controls drive the view.</summary>
-    public static bool DebugFlyCamera { get; set; } = true;
+    public static bool DebugFlyCamera { get; set; } = Environment.GetEnvironmentVariable("VARDRA_FLY") == "1";
 
     /// <summary>Name of a viewpoint the fly camera starts at (the VARDRA_VIEW variable sets it for screenshots).</summary>
     public static string? StartViewpoint { get; set; } = Environment.GetEnvironmentVariable("VARDRA_VIEW");
@@ -27,7 +27,9 @@ public static class GameSceneBuilder
         rs.Ambient = new Color(0.075f, 0.075f, 0.09f);
         rs.Sky = rs.FogColor;
 
-        HouseAssembly.Build(world);
+var house = HouseAssembly.Build(world);
+        Play.PlayWiring.Build(world, house);
+        // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 
         world.CreateObject("BackToMenu").AddComponent(new LoadSceneOnKeyOrTimer { NextScene = GameContent.MenuScene, Keys = [Key.Escape] });

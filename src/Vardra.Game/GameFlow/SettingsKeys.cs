@@ -1,0 +1,32 @@
+namespace Vardra.Game.GameFlow;
+
+/// <summary>
+/// The settings keys the game and the menus share. Every key holds an integer read with the default
+/// 0, so a missing key always reads as 0 and nothing has to be written on first start.
+/// </summary>
+public static class SettingsKeys
+{
+    /// <summary>Difficulty: 0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice.</summary>
+    public const string DiffData = "DiffData";
+    /// <summary>1 when the difficulty last chosen is Extreme (forces fog), else 0.</summary>
+    public const string FogOnExtreme = "fogOnExtreme";
+    public const string FogOnOff = "fogOnOff";
+    public const string TwoLocksOnOff = "twoLocksOnOff";
+    public const string NightMareOnOff = "NightMareOnOff";
+    /// <summary>Background music: 0 on, 1 off (the sense is inverted).</summary>
+    public const string MusikOnOff = "musikOnOff";
+    /// <summary>Graphics: 0 selects quality level 1, 1 selects level 0, 2 selects level 2.</summary>
+    public const string GraphSettings = "graphSettings";
+    /// <summary>Look sensitivity, integer part; 0 means the default 150.</summary>
+    public const string SlideData = "slideData";
+    /// <summary>Item layout for the next game, 1..5; 0 means none used yet.</summary>
+    public const string RandomNR = "randomNR";
+    /// <summary>Which game-over sequence plays next: 0..3.</summary>
+    public const string DiffGOsceneData = "DiffGOsceneData";
+    public const string TeddyInPlace = "teddyInPlace";
+}
+
+public static class Difficulty
+{
+    public const int Normal = 0, Easy = 1, Hard = 2, Extreme = 3, Practice = 4;
+}

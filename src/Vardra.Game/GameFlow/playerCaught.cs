@@ -1,0 +1,202 @@
+using Vardra.Engine;
+using Vardra.Engine.UI;
+using Vardra.Game.Enemies;
+using Vardra.Game.FrontEnd;
+using Vardra.Game.House;
+using Vardra.Game.Player;
+
+namespace Vardra.Game.GameFlow;
+
+/// <summary>
+/// The capture of the player: turns the view to the attacker, takes the controls away, plays the
+/// capture sound once a day and hands over to the end of day. The routines are started every frame
+/// while their flag is set, so the view turns smoothly; only the first end-of-day request counts.
+/// </summary>
+public sealed class playerCaught : Behaviour
+{
+    public bool vardraTakePlayer, spiderBitePlayer, explodingPlayer;
+    public bool startFOV, stopFOV;
+    public bool soundPlaying;
+
+    public Transform? vardra, vardraEye, spiderPos, playerEye;
+    /// <summary>Turn speed, radians per second.</summary>
+    public float speed = 3f;
+    public GameObject? player;
+    public GameObject? MainCam;
+    public GameObject? footstepScriptHolder;
+    public GameObject? dooropener;
+    public GameObject? seeHolder;
+    public GameObject? gameController;
+    public GameObject? soundHolder;
+    public GameObject? playerHukaKnapp;
+    public GameObject? joystick, swipe, duckaKnapp, optionButton, trapButton, trapBar;
+    public Image? removeBar;
+    public GameObject? bedButton1, bedButton2, bedButton3, CoffinButton1, CoffinButton2, CarButton;
+
+    public GameObject? playerStop;
+    public CameraFollowExample? playerStopscript;
+
+    EnemyAIVardra? Hunter => vardra?.GameObject.GetComponentInParent<EnemyAIVardra>() ?? World.Find("VardraParent")?.GetComponent<EnemyAIVardra>();
+
+    public override void Start()
+    {
+        playerStop = World.Find("Main Camera");
+        playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
+    }
+
+    public override void Update()
+    {
+        var hunter = Hunter;
+        if (player != null && player.ActiveInHierarchy && hunter != null)
+        {
+            hunter.playerHidingUnderBed = hunter.playerHidingInCoffin = hunter.playerHidingInCoffinBackyard = hunter.playerHidingInCar = false;
+            hunter.hidingUnderBed1 = hunter.hidingUnderBed2 = hunter.hidingUnderBed3 = false;
+            hunter.hidingInCoffin4 = hunter.hidingInCoffinBY = hunter.hidingInCar = false;
+        }
+        if (vardraTakePlayer && !spiderBitePlayer && !explodingPlayer) StartRoutine(faceVardra());
+        if (spiderBitePlayer && !vardraTakePlayer && !explodingPlayer)
+        {
+            StartRoutine(faceSpider());
+            if (hunter != null) hunter.dontHitPlayer = true;
+        }
+        if (explodingPlayer && !vardraTakePlayer && !spiderBitePlayer)
+        {
+            StartRoutine(playerExplode());
+            if (hunter != null) hunter.dontHitPlayer = true;
+        }
+        if (startFOV)
+        {
+            var cam = playerStop?.GetComponent<Camera>() ?? World.Find("Main Camera")?.GetComponent<Camera>();
+            if (cam != null)
+            {
+                if (cam.FieldOfView <= 30)
+                {
+                    stopFOV = true;
+                    startFOV = false;
+                }
+                else if (!stopFOV) cam.FieldOfView -= 100f * Time.DeltaTime;
+            }
+        }
+    }
+
+    public IEnumerator<object?> faceVardra() => Face(vardraEye, hunterCapture: true);
+    public IEnumerator<object?> faceSpider() => Face(spiderPos, hunterCapture: false);
+
+    IEnumerator<object?> Face(Transform? attacker, bool hunterCapture)
+    {
+        // 1. Turn the eye towards the attacker.
+        if (playerEye != null && attacker != null)
+        {
+            var dir = attacker.Position - playerEye.Position;
+            if (dir.LengthSquared() > 1e-8f)
+            {
+                var target = MathX.LookRotation(dir, System.Numerics.Vector3.UnitY);
+                playerEye.Rotation = MathX.RotateTowards(playerEye.Rotation, target, speed * Time.DeltaTime * MathX.Rad2Deg);
+            }
+        }
+        // 2..5.
+        StopPlayer();
+        if (hunterCapture) gameController?.GetComponent<playerInBeartrap>()?.playerHit();
+        HideControls(hideCoffinAndCar: true);
+        TakeAway();
+
+        // 6. The capture sound, once a day.
+        if (!soundPlaying)
+        {
+            soundPlaying = true;
+            if (hunterCapture)
+            {
+                var fx = soundHolder?.GetComponent<soundEffects>();
+                if (World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1) fx?.playerCaughtNightmare();
+                else fx?.playerCaught();
+            }
+        }
+
+        // 7.
+        if (Hunter is { playerCaughtLastTime: true })
+        {
+            if (hunterCapture)
+            {
+                yield return Wait.Seconds(0.8f);
+                var cam = World.Find("Main Camera")?.GetComponent<Camera>();
+                if (cam != null) cam.FieldOfView = 60;
+            }
+            PlayDie();
+        }
+        yield return Wait.Seconds(0.2f);
+
+        // 8.
+        Finish();
+    }
+
+    public IEnumerator<object?> fallingDead() => FallOrBlast();
+    public IEnumerator<object?> playerExplode() => FallOrBlast();
+
+    IEnumerator<object?> FallOrBlast()
+    {
+        StopPlayer();
+        gameController?.GetComponent<playerInBeartrap>()?.playerStuck();
+        playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();
+        HideControls(hideCoffinAndCar: false);
+        TakeAway();
+        PlayDie();
+        if (Hunter is { ragdollSpawn: true })
+        {
+            var restart = gameController?.GetComponent<vardraRestart>();
+            if (restart != null) restart.playerFallDead = true;
+        }
+        yield return Wait.Seconds(0.2f);
+        Finish();
+    }
+
+    void StopPlayer()
+    {
+        footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
+        var c = player?.GetComponent<FPSControllerNEW>();
+        if (c != null) c.forwardSpeed = c.backwardSpeed = c.sidestepSpeed = 0;
+    }
+
+    void HideControls(bool hideCoffinAndCar)
+    {
+        joystick?.SetActive(false);
+        swipe?.SetActive(false);
+        duckaKnapp?.SetActive(false);
+        optionButton?.SetActive(false);
+        if (playerStopscript != null) playerStopscript.Enabled = false;
+        trapButton?.SetActive(false);
+        if (removeBar != null) removeBar.FillAmount = 0;
+        trapBar?.SetActive(false);
+        bedButton1?.SetActive(false);
+        bedButton2?.SetActive(false);
+        bedButton3?.SetActive(false);
+        if (!hideCoffinAndCar) return;
+        CoffinButton1?.SetActive(false);
+        CoffinButton2?.SetActive(false);
+        CarButton?.SetActive(false);
+    }
+
+    void TakeAway()
+    {
+        var doors = dooropener?.GetComponent<openDoors>();
+        if (doors != null) doors.playerTaken = true;
+        var pick = seeHolder?.GetComponent<PickUp>();
+        if (pick != null) pick.playerTaken = true;
+        gameController?.GetComponent<InventoryController>()?.CheckInventory();
+    }
+
+    void PlayDie()
+    {
+        var clips = MainCam?.GetComponent<ClipPlayer>();
+        if (clips == null) return;
+        var s = clips["PlayerDie"];
+        if (s != null) s.Speed = 1;
+        clips.CrossFade("PlayerDie");
+    }
+
+    void Finish()
+    {
+        vardraTakePlayer = spiderBitePlayer = explodingPlayer = false;
+        var end = gameController?.GetComponent<endDay>();
+        end?.StartRoutine(end.EndDay());
+    }
+}

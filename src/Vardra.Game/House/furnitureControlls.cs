@@ -1,0 +1,15 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.House;
+
+/// <summary>The furniture and puzzle reset.</summary>
+public sealed partial class furnitureControlls : Behaviour
+{
+    public IEnumerator<object?> cleanUp()
+    {
+        CleanUpNow();
+        yield break;
+    }
+
+    partial void CleanUpNow();
+}

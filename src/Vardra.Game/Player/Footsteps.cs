@@ -1,0 +1,58 @@
+using Vardra.Engine;
+using Vardra.Game.GameFlow;
+
+namespace Vardra.Game.Player;
+
+/// <summary>Footstep sounds by floor kind, played at each footfall event of the head-bob clip.</summary>
+public sealed class Footsteps : Behaviour
+{
+    public AudioClip[] footstepConcrete = [];
+    public AudioClip[] footstepConcreteSticky = [];
+    public AudioClip[] footstepGrus = [];
+    public AudioClip[] footstepWater = [];
+    public bool isWalking = true;
+    public bool walkGrus;
+    public bool walkWater;
+    public GameObject? headBob;
+    public bool day2, day3;
+
+    AudioSource? source;
+
+    public string HeadBobClip => day2 ? "HeadBobAnimation2" : day3 ? "HeadBobAnimation3" : "HeadBobAnimation";
+
+    public override void Awake() => source = GetComponent<AudioSource>();
+
+    /// <summary>The clip array for the current floor and mode.</summary>
+    public AudioClip[] CurrentClips =>
+        walkGrus ? footstepGrus :
+        walkWater ? footstepWater :
+        World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1 ? footstepConcreteSticky :
+        footstepConcrete;
+
+    public void step()
+    {
+        if (!isWalking) return;
+        var clips = CurrentClips;
+        if (clips.Length == 0) return;
+        var clip = clips[World.Random.Range(0, clips.Length)];
+        if (source != null) source.PlayOneShot(clip, 1f);
+        else World.Audio.PlayClipAtPoint(clip, Transform.Position, 1f);
+    }
+
+    public void walk()
+    {
+        var clips = headBob?.GetComponent<ClipPlayer>();
+        if (clips == null || clips.IsPlaying("playerHurt")) return;
+        if (isWalking)
+        {
+            if (!clips.IsPlaying(HeadBobClip)) clips.Play(HeadBobClip);
+        }
+        else clips.Stop(HeadBobClip);
+    }
+
+    public void stopwalk()
+    {
+        source?.Stop();
+        headBob?.GetComponent<ClipPlayer>()?.Stop(HeadBobClip);
+    }
+}

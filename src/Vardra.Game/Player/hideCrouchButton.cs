@@ -1,0 +1,19 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.Player;
+
+/// <summary>Hides the crouch button where standing up is impossible.</summary>
+public sealed class hideCrouchButton : Behaviour
+{
+    public GameObject? crouchButton;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag("Player")) crouchButton?.SetActive(false);
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.CompareTag("Player")) crouchButton?.SetActive(true);
+    }
+}
