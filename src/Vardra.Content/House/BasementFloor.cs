@@ -165,7 +165,7 @@ public static class BasementFloor
         new Model().Box(new Vector3(0, 0, 0.8f), new Vector3(0.1f, 0.12f, 1.7f), m.WoodDark).ApplyTo(bar);
         var carve = ctx.World.CreateObject("BastuDoorCarv", ctx.Room(room));
         carve.Transform.Position = new Vector3(18f, Y + 1.4f, 4f);
-        kit.Bulb(room, new Vector3(21, Ceiling, 4), 6f, 0.35f, 0.1f);
+        kit.Bulb(room, new Vector3(21, Ceiling, 4), 7f, 0.55f, 0.1f);
     }
 
     static void Storage(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
