@@ -6,9 +6,14 @@ namespace Vardra.Host;
 /// Finds out, before raylib is asked for a window, whether one can open: raylib crashes inside
 /// InitWindow when there is no usable display. On Linux and the BSDs the bundled raylib speaks X11
 /// only, so an X display must be named and reachable (Wayland desktops provide one through XWayland).
+/// The probe's connection stays open for the life of the process: a bare X server such as Xvfb
+/// resets when its last client leaves, and a window opened right after that reset fails.
 /// </summary>
 public static partial class DisplayCheck
 {
+    static IntPtr keptOpen;
+    static readonly Lock gate = new();
+
     /// <summary>Null when a window can open, else one line saying why not.</summary>
     public static string? Problem() =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
@@ -29,15 +34,19 @@ public static partial class DisplayCheck
         return failure == null ? null : $"cannot open the X display '{display}': {failure}; run with --headless, or under xvfb-run";
     }
 
-    /// <summary>Null if the display opens (it is closed again at once), else why not.</summary>
+    /// <summary>Null if the display opens (the first connection is kept), else why not.</summary>
     static string? CanOpenXDisplay(string display)
     {
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero) return "the X server refused or is not running";
-            _ = XCloseDisplay(handle);
-            return null;
+            lock (gate)
+            {
+                if (keptOpen != IntPtr.Zero) return null;
+                var handle = XOpenDisplay(display);
+                if (handle == IntPtr.Zero) return "the X server refused or is not running";
+                keptOpen = handle;
+                return null;
+            }
         }
         catch (DllNotFoundException)
         {
@@ -52,6 +61,4 @@ public static partial class DisplayCheck
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

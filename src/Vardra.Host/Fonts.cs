@@ -4,15 +4,17 @@ using Vardra.Engine;
 namespace Vardra.Host;
 
 /// <summary>
-/// The shipped DejaVu Sans, loaded once at a large size with the Latin-1 range and the typographic
-/// marks the texts use; raylib's built-in font stands in if the file is missing.
+/// The shipped DejaVu Sans at two atlas sizes (small texts stay crisp, large ones smooth), with the
+/// Latin-1 range and the typographic marks the texts use; raylib's built-in font stands in if the
+/// file is missing.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    public const int BaseSize = 48;
     public const string FileName = "DejaVuSans.ttf";
+    const int SmallSize = 24, LargeSize = 64;
 
-    public Font Font { get; }
+    readonly Font small, large;
+
     public bool IsShipped { get; }
 
     public Fonts(Log log)
@@ -20,18 +22,27 @@ internal sealed class Fonts : IDisposable
         var path = Path.Combine(AppContext.BaseDirectory, "Assets", FileName);
         if (File.Exists(path))
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, Codepoints(), 0);
-            if (Raylib.IsFontValid(font))
+            var codepoints = Codepoints();
+            small = Raylib.LoadFontEx(path, SmallSize, codepoints, codepoints.Length);
+            large = Raylib.LoadFontEx(path, LargeSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(small) && Raylib.IsFontValid(large))
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Font = font;
+                Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
                 IsShipped = true;
                 return;
             }
+            if (Raylib.IsFontValid(small)) Raylib.UnloadFont(small);
+            if (Raylib.IsFontValid(large)) Raylib.UnloadFont(large);
         }
         log.Warn($"Font {path} is missing or unreadable; texts use raylib's built-in font.");
-        Font = Raylib.GetFontDefault();
+        small = large = Raylib.GetFontDefault();
     }
+
+    /// <summary>The atlas that suits a line height in pixels.</summary>
+    public Font For(float size) => size <= SmallSize * 1.25f ? small : large;
+
+    public Font Font => small;
 
     static int[] Codepoints()
     {
@@ -44,6 +55,8 @@ internal sealed class Fonts : IDisposable
 
     public void Dispose()
     {
-        if (IsShipped) Raylib.UnloadFont(Font);
+        if (!IsShipped) return;
+        Raylib.UnloadFont(small);
+        Raylib.UnloadFont(large);
     }
 }

@@ -17,7 +17,14 @@ public static class WindowHost
             Console.Error.WriteLine($"vardra: {problem}");
             return NoDisplayExitCode;
         }
-        using var session = new WindowSession(world, options);
+        WindowSession session;
+        try { session = new WindowSession(world, options); }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"vardra: {e.Message}");
+            return NoDisplayExitCode;
+        }
+        using var _ = session;
         session.Run();
         world.Log.Info($"Window run: {session.Timer.Summary()} at quality {world.Quality.Level}");
         return 0;

@@ -28,6 +28,8 @@ public sealed record WindowOptions
     public int? FrameCap { get; init; }
     /// <summary>Null: 4x MSAA when the world starts at the highest quality level (it is fixed once the window is open).</summary>
     public bool? Antialiasing { get; init; }
+    /// <summary>Opens the sound device and plays the world's audio through it.</summary>
+    public bool Sound { get; init; } = true;
     /// <summary>Shows the debug overlay from the first frame.</summary>
     public bool DebugOverlay { get; init; }
     /// <summary>Folder for F12 screenshots (null: the user's pictures, else the game's data folder).</summary>

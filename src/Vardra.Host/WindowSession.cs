@@ -2,6 +2,8 @@ using Raylib_cs;
 using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
+using Vardra.Engine.UI;
+using Vardra.Host.Ui;
 using Vardra.Host.Diagnostics;
 using Vardra.Host.Input;
 using Vardra.Host.Rendering;
@@ -24,6 +26,9 @@ public sealed class WindowSession : IDisposable
     readonly Fonts fonts;
     readonly SceneRenderer renderer;
     readonly DebugOverlay overlay;
+    readonly UiRenderer uiRenderer;
+    readonly DebugShapes debugShapes = new();
+    readonly Audio.RaylibAudioBackend? audio;
     Key[] pauseKeys = [], fullscreenKeys = [], screenshotKeys = [], overlayKeys = [];
     int bindingsVersion = -1;
     bool disposed;
@@ -52,7 +57,11 @@ public sealed class WindowSession : IDisposable
         if (Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        // Keeps a connection to the display open (see DisplayCheck), so windows can follow each other.
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        // A failed platform start leaves raylib half-initialised: closing it then would crash too.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(frameCap);
@@ -60,6 +69,13 @@ public sealed class WindowSession : IDisposable
         fonts = new Fonts(world.Log);
         renderer = new SceneRenderer(world.Log, options.VertexShaderOverride, options.FragmentShaderOverride);
         overlay = new DebugOverlay(fonts) { Visible = options.DebugOverlay };
+        uiRenderer = new UiRenderer(fonts, renderer.Textures);
+        renderer.Extras3D = _ => { if (overlay.Visible) debugShapes.Draw(world, frame); };
+        if (options.Sound)
+        {
+            audio = new Audio.RaylibAudioBackend(world.Log);
+            if (audio.DeviceReady) world.Audio.Backend = audio;
+        }
 
         bool fullscreen = options.Fullscreen ?? world.Settings.GetInt(HostSettings.Fullscreen, 0) != 0;
         if (fullscreen) SetFullscreen(true);
@@ -74,6 +90,7 @@ public sealed class WindowSession : IDisposable
     public long FrameCount => frame;
     public RenderStats Stats => renderer.Stats;
     internal SceneRenderer Renderer => renderer;
+    internal Audio.RaylibAudioBackend? AudioBackend => audio;
 
     /// <summary>The read-back of the last frame that was asked for with <see cref="RequestCapture"/>.</summary>
     public ScreenImage? LastCapture { get; private set; }
@@ -101,7 +118,7 @@ public sealed class WindowSession : IDisposable
         RaylibInputReader.Read(raw);
         HandleWindowKeys();
         if (frame % SettingsPollFrames == 0) PollSettings();
-        Mapper.Apply(raw, world.Input, cursor.Captured, dt);
+        Mapper.Apply(raw, world, cursor.Captured, dt);
 
         options.BeforeFrame?.Invoke(world);
         world.Step(dt);
@@ -126,7 +143,8 @@ public sealed class WindowSession : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         renderer.Render(world, w, h, quality, frame, (float)elapsedSeconds);
-        overlay.Draw(world, Timer, renderer.Stats, quality, frame);
+        uiRenderer.Draw(world, frame);
+        overlay.Draw(world, Timer, renderer.Stats, quality, frame, debugShapes);
 
         bool shotKey = KeyBindings.AnyPressed(screenshotKeys, raw);
         bool runShot = last && options.ScreenshotPath != null;
@@ -159,8 +177,15 @@ public sealed class WindowSession : IDisposable
         }
         if (KeyBindings.AnyPressed(overlayKeys, raw)) overlay.Visible = !overlay.Visible;
 
-        var decision = cursor.Step(raw.Focused, KeyBindings.AnyPressed(pauseKeys, raw),
-            raw.WasPressed(Key.MouseLeft), world.Window.WantsCursorCaptured);
+        // A click captures the cursor only where no widget would take it.
+        bool clickedView = false;
+        if (raw.WasPressed(Key.MouseLeft) && !cursor.Captured)
+        {
+            var widgets = world.GetSystem<UiSystem>();
+            clickedView = widgets == null || !widgets.IsOverUi(world.Input.WindowToScreen(raw.MousePosition));
+        }
+        var decision = cursor.Step(raw.Focused, KeyBindings.AnyPressed(pauseKeys, raw), clickedView, world.Window.WantsCursorCaptured);
+        if (decision.Pause == PauseReason.FocusLost) world.Touch.CancelAll();
         if (decision.Capture) Raylib.DisableCursor();
         if (decision.Release) Raylib.EnableCursor();
         world.Window.CursorCaptured = cursor.Captured;
@@ -210,6 +235,12 @@ public sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        if (audio != null)
+        {
+            // Stops the live voices through the back end before its device closes.
+            if (world.Audio.Backend == audio) world.Audio.Backend = SilentAudioBackend.Instance;
+            audio.Dispose();
+        }
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -11,7 +11,7 @@ public sealed class WindowRenderTests
 {
     internal static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    internal static WindowOptions Hidden => new() { Width = 1280, Height = 720, Hidden = true, VSync = false, FrameCap = 0 };
+    internal static WindowOptions Hidden => new() { Width = 1280, Height = 720, Hidden = true, VSync = false, FrameCap = 0, Sound = false };
 
     internal static ScreenImage Render(World world, WindowOptions options, int frames, string? file = null, Action<WindowSession>? between = null)
     {
@@ -27,6 +27,13 @@ public sealed class WindowRenderTests
             Screenshots.Save(shot, Path.Combine(ShotDir, file), world.Log);
         }
         return shot;
+    }
+
+    /// <summary>The first row where the pixel of column <paramref name="x"/> matches, or -1.</summary>
+    internal static int FindRow(ScreenImage s, int x, Func<(byte r, byte g, byte b, byte a), bool> match)
+    {
+        for (int y = 0; y < s.Height; y++) if (match(s[x, y])) return y;
+        return -1;
     }
 
     static int Count(ScreenImage s, int x0, int x1, Func<(byte r, byte g, byte b, byte a), bool> match)
@@ -75,12 +82,43 @@ public sealed class WindowRenderTests
         Assert.True(Count(shot, 0, 640, IsBlue) > 2000, "blue marker not in the left half");
         Assert.True(Count(shot, 640, 1280, IsBlue) < 50, "blue marker leaks into the right half");
 
+        // The HUD panel (a plain widget) shows its own colour where the canvas puts it.
+        var hud = Mean(shot, 100, 720 - 90, 40, 40);
+        var want = DemoScene.HudColor;
+        Assert.InRange(hud.r, want.R * 255 - 4, want.R * 255 + 4);
+        Assert.InRange(hud.g, want.G * 255 - 4, want.G * 255 + 4);
+        Assert.InRange(hud.b, want.B * 255 - 4, want.B * 255 + 4);
+
         // Straight ahead, beyond the fog's end, the far wall is pure fog colour.
         var far = Mean(shot, 630, 350, 20, 20);
         var fog = DemoScene.FogColor;
         Assert.InRange(far.r, fog.R * 255 - 12, fog.R * 255 + 12);
         Assert.InRange(far.g, fog.G * 255 - 12, fog.G * 255 + 12);
         Assert.InRange(far.b, fog.B * 255 - 12, fog.B * 255 + 12);
+    }
+
+    [DisplayTheory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void Widgets_are_laid_out_at_the_reference_resolution_and_scaled_to_the_window(int width, int height)
+    {
+        using var tw = new TestWorld();
+        DemoScene.Build(tw.World);
+        var shot = Render(tw.World, Hidden with { Width = width, Height = height }, 3, $"hud-{width}x{height}.png");
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        float s = tw.World.FindFirst<Vardra.Engine.UI.UiCanvas>()!.ScaleFactor;
+        Assert.Equal(width / 1280f, s, 1e-3f);
+        var min = DemoScene.HudPanelMin * s;
+        var max = (DemoScene.HudPanelMin + DemoScene.HudPanelSize) * s;
+        bool IsHud((byte r, byte g, byte b, byte a) p) =>
+            Math.Abs(p.r - DemoScene.HudColor.R * 255) < 5 && Math.Abs(p.g - DemoScene.HudColor.G * 255) < 5 && Math.Abs(p.b - DemoScene.HudColor.B * 255) < 5;
+        // Inside the panel (2 pixels in from each edge) every pixel is the panel's colour...
+        for (int y = (int)(height - max.Y) + 2; y < (int)(height - min.Y) - 2; y += 3)
+            for (int x = (int)min.X + 2; x < (int)max.X - 2; x += 3)
+                Assert.True(IsHud(shot[x, y]), $"({x}, {y}) is {shot[x, y]}, not the panel colour");
+        // ...and just outside it none is.
+        Assert.False(IsHud(shot[(int)max.X + 3, height - (int)((min.Y + max.Y) / 2)]));
+        Assert.False(IsHud(shot[(int)((min.X + max.X) / 2), height - (int)max.Y - 3]));
     }
 
     [DisplayFact]
@@ -262,5 +300,54 @@ public sealed class WindowRenderTests
         var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("DISPLAY", lines[0]);
+    }
+}
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowGeometryTests
+{
+    [DisplayFact]
+    public void Meshes_built_in_code_show_their_front_faces_and_vertex_colours_and_textures_stand_upright()
+    {
+        using var tw = new TestWorld();
+        // Two triangles facing the camera by the engine's rule (normal = Cross(b - a, c - a) towards -Z).
+        var verts = new[] { new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0) };
+        var front = Mesh.Create("Front", verts, [0, 1, 2, 0, 2, 3], colors: [Color.Green, Color.Green, Color.Green, Color.Green]);
+        Assert.True(Vector3.Cross(verts[1] - verts[0], verts[2] - verts[0]).Z < 0);
+        var back = Mesh.Create("Back", verts, [0, 2, 1, 0, 3, 2]);
+
+        void Place(string name, Mesh mesh, float x, Material mat)
+        {
+            var go = tw.Create(name);
+            go.Transform.Position = new Vector3(x, 0, 5);
+            go.AddComponent<MeshRenderer>().Mesh = mesh;
+            go.GetComponent<MeshRenderer>()!.Material = mat;
+        }
+        Place("Front", front, -1.5f, new Material("White", Color.White, RenderMode.Unlit));
+        Place("Back", back, 1.5f, new Material("White", Color.White, RenderMode.Unlit));
+
+        // A texture whose top row is red and bottom row blue, on a quad high in the view.
+        var tex = new Texture("Stripes", 1, 2) { Smooth = false };
+        tex.SetPixel(0, 0, Color.Red);
+        tex.SetPixel(0, 1, Color.Blue);
+        tex.Changed();
+        var sign = tw.Create("Sign");
+        sign.Transform.Position = new Vector3(0, 2.2f, 5);
+        sign.Transform.LocalScale = new Vector3(1, 1.6f, 1);
+        var r = sign.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(PrimitiveKind.Quad);
+        r.Material = new Material("Sign", Color.White, RenderMode.Unlit) { MainTexture = tex };
+
+        tw.Create("Cam").AddComponent<Camera>();
+        var shot = WindowRenderTests.Render(tw.World, WindowRenderTests.Hidden, 2, "geometry.png");
+
+        var left = shot[640 - 200, 360];
+        Assert.True(left.g > 240 && left.r < 20, $"the front-facing mesh is missing or lost its colours: {left}");
+        var right = shot[640 + 200, 360];
+        Assert.True(right.r < 5 && right.g < 5 && right.b < 5, $"a back face was drawn: {right}");
+
+        var top = WindowRenderTests.FindRow(shot, 640, p => p.r > 200 && p.b < 50);
+        var bottom = WindowRenderTests.FindRow(shot, 640, p => p.b > 200 && p.r < 50);
+        Assert.True(top >= 0 && bottom > top, $"texture upside down or missing (red row {top}, blue row {bottom})");
     }
 }

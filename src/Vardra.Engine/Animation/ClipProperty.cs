@@ -16,23 +16,3 @@ public enum ClipProperty
     /// <summary>The target object's own active flag (a key value above 0.5 reads as active).</summary>
     Active,
 }
-
-/// <summary>How a track moves between two keys.</summary>
-public enum Interpolation
-{
-    Linear,
-    /// <summary>Eases in and out at every key (zero velocity at keys): hinges, drawers, camera moves.</summary>
-    Smooth,
-    /// <summary>Holds each key's value until the next key.</summary>
-    Step,
-}
-
-/// <summary>What a clip does when it reaches its end (or its start, playing backwards).</summary>
-public enum ClipWrapMode
-{
-    /// <summary>Stops at the last pose (the first, backwards); the clip no longer reads as playing.</summary>
-    Once,
-    Loop,
-    /// <summary>Holds the end pose and keeps reading as playing until stopped.</summary>
-    ClampForever,
-}

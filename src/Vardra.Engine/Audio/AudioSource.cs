@@ -92,10 +92,11 @@ public sealed class AudioSource : Component
 
     public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
 
-    /// <summary>True while the main clip plays unpaused or a one-shot plays.</summary>
-    public bool IsPlaying => (playing && !paused) || oneShots.Count > 0;
+    /// <summary>True while the main clip or a one-shot plays, and the source is not paused.</summary>
+    public bool IsPlaying => !paused && (playing || oneShots.Count > 0);
 
-    public bool IsPaused => playing && paused;
+    /// <summary>Paused with something to go on with.</summary>
+    public bool IsPaused => paused && (playing || oneShots.Count > 0);
 
     /// <summary>Seconds into the main clip; setting it while playing continues from there.</summary>
     public float Time
@@ -136,10 +137,10 @@ public sealed class AudioSource : Component
         oneShots.Clear();
     }
 
-    /// <summary>Holds the main clip where it is; <see cref="UnPause"/> goes on from there.</summary>
+    /// <summary>Holds the main clip and the one-shots where they are; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause()
     {
-        if (playing) paused = true;
+        if (playing || oneShots.Count > 0) paused = true;
     }
 
     public void UnPause() => paused = false;

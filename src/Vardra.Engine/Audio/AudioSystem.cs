@@ -158,7 +158,7 @@ public sealed class AudioSystem : IWorldSystem, IDisposable
 
     void Tick(AudioSource s, float dt, float unscaled, bool gameHeld, bool hasListener, Vector3 lp, Vector3 right)
     {
-        bool held = !s.IgnorePause && (Paused || gameHeld);
+        bool held = s.paused || (!s.IgnorePause && (Paused || gameHeld));
         float step = held ? 0 : (s.IgnorePause ? unscaled : dt) * s.Pitch;
         var (gain, pan) = s.Spatialise(hasListener, lp, right);
         gain *= volume;
@@ -172,11 +172,11 @@ public sealed class AudioSystem : IWorldSystem, IDisposable
                 if (s.voice != 0) StopVoice(ref s.voice);
                 s.voice = ++nextVoice;
                 LiveVoiceCount++;
-                backend.Start(s.voice, State(clip, gain, pan, s, s.Loop, held || s.paused, s.time, position));
+                backend.Start(s.voice, State(clip, gain, pan, s, s.Loop, held, s.time, position));
             }
             else
             {
-                if (!s.paused) s.time += step;
+                s.time += step;
                 float len = clip.Length;
                 if (s.time >= len)
                 {
@@ -188,7 +188,7 @@ public sealed class AudioSystem : IWorldSystem, IDisposable
                         s.time = 0;
                     }
                 }
-                if (s.voice != 0) backend.Update(s.voice, State(clip, gain, pan, s, s.Loop, held || s.paused, s.time, position));
+                if (s.voice != 0) backend.Update(s.voice, State(clip, gain, pan, s, s.Loop, held, s.time, position));
             }
         }
         s.CurrentGain = gain;

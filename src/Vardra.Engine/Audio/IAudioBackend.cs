@@ -1,21 +1,4 @@
-using System.Numerics;
-
 namespace Vardra.Engine;
-
-/// <summary>
-/// What the host needs to play one voice this frame. Gain already holds the global volume, the
-/// source's volume and distance attenuation; pan runs from −1 (left) to +1 (right).
-/// </summary>
-public readonly record struct AudioVoiceState(
-    AudioClip Clip,
-    float Gain,
-    float Pan,
-    float Pitch,
-    bool Loop,
-    bool Paused,
-    float Time,
-    Vector3 Position,
-    float SpatialBlend);
 
 /// <summary>
 /// Sound output, implemented by the window host (and by <see cref="RecordingAudioBackend"/> for tests).
@@ -31,13 +14,4 @@ public interface IAudioBackend
 
     /// <summary>The voice ended or was stopped; the id is not reused.</summary>
     void Stop(int voice);
-}
-
-/// <summary>Plays nothing (no window, or no sound device).</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public static readonly SilentAudioBackend Instance = new();
-    public void Start(int voice, in AudioVoiceState state) { }
-    public void Update(int voice, in AudioVoiceState state) { }
-    public void Stop(int voice) { }
 }

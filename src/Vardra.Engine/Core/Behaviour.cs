@@ -24,6 +24,8 @@ public abstract class Behaviour : Component
     /// <summary>Called when a simulated body on this object touches a solid collider.</summary>
     public virtual void OnCollisionEnter(Collision collision) { }
     public virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>Called on the mover's object for each collider a <see cref="CharacterMover"/> on it touches during a move.</summary>
+    public virtual void OnMoverHit(MoverHit hit) { }
     /// <summary>
     /// A particle of an emitter that reports collisions hit something: called on the emitter's object
     /// with the object hit, and on the object hit with the emitter's object (once per frame per pair).

@@ -9,12 +9,12 @@ namespace Vardra.Host.Diagnostics;
 internal sealed class DebugOverlay(Fonts fonts)
 {
     const float Size = 18f;
-    readonly string[] lines = new string[4];
+    readonly string[] lines = new string[5];
     long lastRefresh = -1;
 
     public bool Visible { get; set; }
 
-    public void Draw(World world, FrameTimer timer, in RenderStats stats, QualityProfile quality, long frame)
+    public void Draw(World world, FrameTimer timer, in RenderStats stats, QualityProfile quality, long frame, DebugShapes shapes)
     {
         if (!Visible) return;
         // Texts are rebuilt a few times a second: formatting allocates and nobody reads faster.
@@ -24,8 +24,9 @@ internal sealed class DebugOverlay(Fonts fonts)
             double recent = timer.RecentMeanMs;
             lines[0] = $"{recent:F1} ms  ({(recent > 0 ? 1000 / recent : 0):F0} fps)  worst {timer.MaxMs:F1} ms";
             lines[1] = $"draw calls {stats.DrawCalls}  objects {stats.ObjectsDrawn} drawn / {stats.ObjectsCulled} culled  transparent {stats.TransparentDrawn}";
-            lines[2] = $"static parts {stats.BatchPartsDrawn} drawn / {stats.BatchPartsCulled} culled  lights {stats.Lights}";
+            lines[2] = $"static parts {stats.BatchPartsDrawn} drawn / {stats.BatchPartsCulled} culled  lights {stats.Lights}  particles {stats.Particles}";
             lines[3] = $"quality {quality.Level}  3D at {stats.RenderWidth}x{stats.RenderHeight}  msaa {(quality.Msaa ? "on" : "off")}  scene {world.CurrentSceneName}";
+            lines[4] = $"colliders {shapes.Colliders} ({shapes.Triggers} triggers, orange)  objects {world.ObjectCount}  log errors {world.Log.ErrorCount}";
         }
         float y = 8;
         float width = 0;

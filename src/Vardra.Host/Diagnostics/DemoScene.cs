@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Engine.Input;
+using Vardra.Engine.UI;
 
 namespace Vardra.Host.Diagnostics;
 
@@ -14,6 +16,10 @@ public static class DemoScene
     public static readonly Color FogColor = new(0.30f, 0.26f, 0.40f);
     public static readonly Color RightMarker = new(0.9f, 0.1f, 0.1f);
     public static readonly Color LeftMarker = new(0.1f, 0.2f, 0.9f);
+    public static readonly Color HudColor = new(0.1f, 0.8f, 0.3f);
+
+    /// <summary>The plain HUD panel's rectangle in reference pixels (1280×720, y up from the bottom left).</summary>
+    public static readonly Vector2 HudPanelMin = new(40, 40), HudPanelSize = new(160, 60);
 
     /// <summary>Builds the scene; <paramref name="roomsPerSide"/> squared rooms of about 95 objects each.</summary>
     public static Camera Build(World world, int roomsPerSide = 4)
@@ -86,7 +92,39 @@ public static class DemoScene
         lantern.Color = new Color(1f, 0.95f, 0.85f);
         lantern.Range = 9f;
         lantern.Intensity = 0.9f;
+        Hud(world);
         return cam;
+    }
+
+    /// <summary>A few widgets of each kind: a plain panel, a radial fill, a text and a button with its key.</summary>
+    static void Hud(World world)
+    {
+        var canvas = world.CreateObject("Canvas").AddComponent<UiCanvas>();
+        var panel = world.CreateObject("Panel", canvas.Transform);
+        panel.AddComponent<Widget>().Place(Vector2.Zero, Vector2.Zero, HudPanelMin, HudPanelSize);
+        panel.AddComponent<Image>().Color = HudColor;
+
+        var ring = world.CreateObject("Ring", canvas.Transform);
+        ring.AddComponent<Widget>().Place(Vector2.Zero, Vector2.Zero, new Vector2(220, 40), new Vector2(60, 60));
+        var fill = ring.AddComponent<Image>();
+        fill.Color = new Color(1f, 0.8f, 0.2f, 0.9f);
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = FillOrigin.Top;
+        fill.FillAmount = 0.7f;
+
+        var title = world.CreateObject("Title", canvas.Transform);
+        title.AddComponent<Widget>().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(600, 50));
+        var text = title.AddComponent<Text>();
+        text.Value = "House of Vardra — renderer demo";
+        text.FontSize = 32;
+
+        var button = world.CreateObject("OpenButton", canvas.Transform);
+        button.AddComponent<Widget>().Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(180, 60));
+        button.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.25f, 0.85f);
+        button.AddComponent<Button>().Key = Key.E;
+        var label = world.CreateObject("Label", button.Transform);
+        label.AddComponent<Widget>().Stretch();
+        label.AddComponent<Text>().Value = "Open";
     }
 
     static GameObject Static(World world, string room, PrimitiveKind kind, Vector3 pos, Vector3 scale, Material mat)

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Vardra.Engine;
 using Vardra.Engine.Input;
 
 namespace Vardra.Host.Input;
 
 /// <summary>
 /// Turns one frame of device state into the engine's input: every key and button, the pointer, the
-/// wheel, mouse look in degrees (only while the cursor is captured), the sticks, and the movement keys
-/// as a move vector. Plain logic with no raylib calls.
+/// wheel, mouse look in degrees (only while the cursor is captured), the sticks, the movement keys
+/// as the move vector that holds the movement pad's virtual finger, the jump key as a double tap on
+/// that pad, and the free mouse's left button as a finger (a click on a widget is a touch on it).
+/// Plain logic with no raylib calls.
 /// </summary>
 public sealed class InputMapper(KeyBindings bindings)
 {
@@ -23,13 +26,14 @@ public sealed class InputMapper(KeyBindings bindings)
     public const float StickDeadZone = 0.15f;
 
     int bindingsVersion = -1;
-    Key[] forward = [], back = [], left = [], right = [];
+    Key[] forward = [], back = [], left = [], right = [], jump = [];
 
     public KeyBindings Bindings { get; } = bindings;
     public bool InvertY { get; set; }
 
-    public void Apply(RawInput raw, InputState input, bool cursorCaptured, float dt)
+    public void Apply(RawInput raw, World world, bool cursorCaptured, float dt)
     {
+        var input = world.Input;
         for (int k = 1; k < (int)Key.Count; k++) input.SetKey((Key)k, raw.IsDown((Key)k));
         input.PointerPosition = raw.MousePosition;
         input.ScreenSize = raw.WindowSize;
@@ -44,6 +48,13 @@ public sealed class InputMapper(KeyBindings bindings)
 
         input.MoveStick = MoveVector(raw);
         input.LookStick = new Vector2(rightStick.X, -rightStick.Y);
+
+        RefreshBindings();
+        var touch = world.Touch;
+        // While the cursor is captured the mouse looks around; only a free cursor touches widgets.
+        if (cursorCaptured) touch.ReleaseFinger(TouchInput.MouseFingerId);
+        else touch.SetMouse(raw.MousePosition, raw.IsDown(Key.MouseLeft));
+        if (KeyBindings.AnyPressed(jump, raw)) touch.QueueMovePadDoubleTap();
     }
 
     /// <summary>The movement keys and the left stick as one vector, +X right, +Y forward, length at most 1.</summary>
@@ -78,5 +89,6 @@ public sealed class InputMapper(KeyBindings bindings)
         back = Bindings.For(KeyBindings.MoveBack);
         left = Bindings.For(KeyBindings.MoveLeft);
         right = Bindings.For(KeyBindings.MoveRight);
+        jump = Bindings.For(KeyBindings.Jump);
     }
 }

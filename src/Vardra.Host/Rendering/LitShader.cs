@@ -12,7 +12,7 @@ namespace Vardra.Host.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    readonly int uvTransform, ambient, emission, lit, viewPos, lightCount, lightPosRange, lightColorKind, lightDirCone, fogParams, fogColor;
+    readonly int uvTransform, hasTexture, ambient, emission, lit, viewPos, lightCount, lightPosRange, lightColorKind, lightDirCone, fogParams, fogColor;
     readonly Vector4[] posRange = new Vector4[QualityProfile.ShaderLightSlots];
     readonly Vector4[] colorKind = new Vector4[QualityProfile.ShaderLightSlots];
     readonly Vector4[] dirCone = new Vector4[QualityProfile.ShaderLightSlots];
@@ -37,6 +37,7 @@ internal sealed class LitShader : IDisposable
             IsCustom = false;
         }
         uvTransform = Location("uvTransform");
+        hasTexture = Location("hasTexture");
         ambient = Location("ambient");
         emission = Location("emission");
         lit = Location("lit");
@@ -64,7 +65,9 @@ internal sealed class LitShader : IDisposable
         if (!IsCustom) return;
         Raylib.SetShaderValue(Shader, viewPos, eyeRender, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambient, new Vector3(ambientColor.R, ambientColor.G, ambientColor.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogParams, new Vector4(rs.Fog ? 1 : 0, rs.FogStart, rs.FogEnd, 0), ShaderUniformDataType.Vec4);
+        // w holds 1 / (end - start) so the shader multiplies instead of dividing.
+        float span = MathF.Max(rs.FogEnd - rs.FogStart, 0.0001f);
+        Raylib.SetShaderValue(Shader, fogParams, new Vector4(rs.Fog ? 1 : 0, rs.FogStart, rs.FogEnd, 1f / span), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogColor, new Vector3(rs.FogColor.R, rs.FogColor.G, rs.FogColor.B), ShaderUniformDataType.Vec3);
         int n = lights.Count;
         for (int i = 0; i < n; i++)
@@ -72,7 +75,9 @@ internal sealed class LitShader : IDisposable
             var l = lights[i];
             var t = l.Transform;
             float k = l.Intensity * FlickerScale(l, i, time);
-            posRange[i] = new Vector4(RenderSpace.ToRender(t.Position), MathF.Max(l.Range, 0.001f));
+            // w holds 1 / range² for the shader's squared-distance falloff.
+            float range = MathF.Max(l.Range, 0.001f);
+            posRange[i] = new Vector4(RenderSpace.ToRender(t.Position), 1f / (range * range));
             colorKind[i] = new Vector4(l.Color.R * k, l.Color.G * k, l.Color.B * k, (float)l.Kind);
             float cosOuter = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f);
             dirCone[i] = new Vector4(RenderSpace.DirectionToRender(t.Forward), cosOuter);
@@ -95,9 +100,10 @@ internal sealed class LitShader : IDisposable
         return 1f - Math.Clamp(l.Flicker, 0f, 1f) * wave;
     }
 
-    public void SetMaterial(Vector4 uv, Vector3 emissionColor, bool isLit)
+    public void SetMaterial(Vector4 uv, Vector3 emissionColor, bool isLit, bool textured)
     {
         if (!IsCustom) return;
+        Raylib.SetShaderValue(Shader, hasTexture, textured ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, emission, emissionColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lit, isLit ? 1 : 0, ShaderUniformDataType.Int);

@@ -33,6 +33,8 @@ public static class LitShaderSource
         }
         """;
 
+    // Written for a software rasteriser too: squared distances and inversesqrt instead of length and
+    // division, and branches on uniforms only, which skip whole blocks of pixels.
     public const string Fragment = """
         #version 330
         #define MAX_LIGHTS 8
@@ -42,6 +44,7 @@ public static class LitShaderSource
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform int hasTexture;
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform int lit;
@@ -55,46 +58,43 @@ public static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (hasTexture != 0) base *= texture(texture0, fragTexCoord);
             vec3 rgb = base.rgb;
             if (lit != 0)
             {
                 vec3 n = normalize(fragNormal);
                 vec3 light = ambient;
-                for (int i = 0; i < MAX_LIGHTS; i++)
+                for (int i = 0; i < lightCount; i++)
                 {
-                    if (i >= lightCount) break;
                     float kind = lightColorKind[i].w;
-                    vec3 toLight;
-                    float atten = 1.0;
                     if (kind > 1.5)
                     {
-                        toLight = -lightDirCone[i].xyz;
+                        light += lightColorKind[i].rgb * max(dot(n, -lightDirCone[i].xyz), 0.0);
+                        continue;
                     }
-                    else
+                    vec3 d = lightPosRange[i].xyz - fragPosition;
+                    float d2 = max(dot(d, d), 1e-8);
+                    float inv = inversesqrt(d2);
+                    // (1 - (d/r)^2)^2: smooth, and zero at the light's range.
+                    float x = clamp(1.0 - d2 * lightPosRange[i].w, 0.0, 1.0);
+                    float atten = x * x;
+                    if (kind > 0.5)
                     {
-                        vec3 d = lightPosRange[i].xyz - fragPosition;
-                        float dist = length(d);
-                        toLight = d / max(dist, 0.0001);
-                        float x = clamp(dist / lightPosRange[i].w, 0.0, 1.0);
-                        atten = (1.0 - x * x) * (1.0 - x * x);
-                        if (kind > 0.5)
-                        {
-                            float c = dot(-toLight, lightDirCone[i].xyz);
-                            float outer = lightDirCone[i].w;
-                            atten *= smoothstep(outer, mix(outer, 1.0, 0.25), c);
-                        }
+                        float c = -dot(d, lightDirCone[i].xyz) * inv;
+                        float outer = lightDirCone[i].w;
+                        atten *= smoothstep(outer, mix(outer, 1.0, 0.25), c);
                     }
-                    light += lightColorKind[i].rgb * max(dot(n, toLight), 0.0) * atten;
+                    light += lightColorKind[i].rgb * (max(dot(n, d), 0.0) * inv * atten);
                 }
-                rgb = base.rgb * light;
+                rgb *= light;
             }
             rgb += emission;
             if (fogParams.x > 0.5)
             {
-                float dist = length(viewPos - fragPosition);
-                float f = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-                rgb = mix(fogColor, rgb, f);
+                vec3 e = viewPos - fragPosition;
+                float dist = sqrt(dot(e, e));
+                rgb = mix(fogColor, rgb, clamp((fogParams.z - dist) * fogParams.w, 0.0, 1.0));
             }
             finalColor = vec4(rgb, base.a);
         }

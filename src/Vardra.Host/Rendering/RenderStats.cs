@@ -10,6 +10,7 @@ public struct RenderStats
     public int BatchPartsCulled;
     public int TransparentDrawn;
     public int Lights;
+    public int Particles;
     public int RenderWidth;
     public int RenderHeight;
 }

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuTextures textures = new();
     readonly StaticBatches statics = new();
     readonly LightPicker lights = new();
+    readonly ParticleRenderer particles;
     readonly Texture2D white;
     RlMaterial material;
     RenderTexture2D target;
@@ -30,6 +31,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     MeshRenderer[] transparent = new MeshRenderer[64];
     float[] transparentKeys = new float[64];
     int transparentCount;
+    // Opaque draws, nearest first so the depth test spares the software rasteriser hidden pixels.
+    OpaqueDraw[] opaque = new OpaqueDraw[256];
+    float[] opaqueKeys = new float[256];
+    int opaqueCount;
+
+    struct OpaqueDraw
+    {
+        public MeshRenderer? Renderer;
+        public StaticBatches.Group? Group;
+        public int Part;
+    }
     Frustum frustum;
     Vector3 eye;
     float drawDistance;
@@ -41,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        particles = new ParticleRenderer(textures);
     }
 
     public RenderStats Stats;
@@ -113,11 +126,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        DrawStatics();
-        DrawDynamics(world.Renderers.MeshRenderers);
+        opaqueCount = 0;
+        CollectStatics();
+        CollectDynamics(world.Renderers.MeshRenderers);
+        DrawOpaque();
         DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);
+        particles.Draw(world, camera, drawDistance, frame);
+        Stats.Particles = particles.Drawn;
         Extras3D?.Invoke(camera);
         Raylib.EndMode3D();
 
@@ -138,26 +155,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     bool Visible(Vector3 centreRender, float radius) =>
         Vector3.Distance(centreRender, eye) - radius <= drawDistance && frustum.Intersects(centreRender, radius);
 
-    void DrawStatics()
+    void CollectStatics()
     {
         var groups = statics.Groups;
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            bool prepared = false;
             for (int k = 0; k < g.Parts.Count; k++)
             {
                 var part = g.Parts[k];
                 if (!Visible(part.Centre, part.Radius)) { Stats.BatchPartsCulled++; continue; }
-                if (!prepared) { PrepareMaterial(g.Key.Material); prepared = true; }
-                Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Identity);
-                Stats.DrawCalls++;
-                Stats.BatchPartsDrawn++;
+                // A part's own extent counts: the camera usually stands inside its room's batch.
+                float d = MathF.Max(0, Vector3.Distance(part.Centre, eye) - part.Radius);
+                AddOpaque(new OpaqueDraw { Group = g, Part = k }, d);
             }
         }
     }
 
-    void DrawDynamics(IReadOnlyList<MeshRenderer> renderers)
+    void CollectDynamics(IReadOnlyList<MeshRenderer> renderers)
     {
         transparentCount = 0;
         for (int i = 0; i < renderers.Count; i++)
@@ -169,12 +184,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = RenderSpace.ToRender(Vector3.Transform(mesh.BoundsCenter, m));
             float radius = mesh.BoundsExtents.Length() * MaxScale(m);
             if (!Visible(centre, radius)) { Stats.ObjectsCulled++; continue; }
-            if (IsTransparent(r.Materials[0]))
+            float distSq = Vector3.DistanceSquared(centre, eye);
+            if (IsTransparent(r.Materials[0])) AddTransparent(r, -distSq);
+            else AddOpaque(new OpaqueDraw { Renderer = r }, MathF.Max(0, MathF.Sqrt(distSq) - radius));
+        }
+    }
+
+    void AddOpaque(in OpaqueDraw d, float key)
+    {
+        if (opaqueCount == opaque.Length)
+        {
+            Array.Resize(ref opaque, opaque.Length * 2);
+            Array.Resize(ref opaqueKeys, opaqueKeys.Length * 2);
+        }
+        opaque[opaqueCount] = d;
+        opaqueKeys[opaqueCount] = key;
+        opaqueCount++;
+    }
+
+    void DrawOpaque()
+    {
+        Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
+        EngineMaterial? current = null;
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            ref var d = ref opaque[i];
+            if (d.Group is { } g)
             {
-                AddTransparent(r, -Vector3.DistanceSquared(centre, eye));
-                continue;
+                if (current != g.Key.Material) PrepareMaterial(current = g.Key.Material);
+                Raylib.DrawMesh(g.Parts[d.Part].Mesh, material, Matrix4x4.Identity);
+                Stats.DrawCalls++;
+                Stats.BatchPartsDrawn++;
             }
-            Draw(r, m);
+            else if (d.Renderer is { } r)
+            {
+                Draw(r, r.Transform.LocalToWorld);
+                current = null;
+            }
+            d = default;
         }
     }
 
@@ -229,7 +276,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = ToRl(m.Color);
         map->Texture = m.MainTexture != null ? textures.Get(m.MainTexture, frame) : white;
         var uv = new Vector4(m.TextureOffset.X, m.TextureOffset.Y, m.TextureScale.X, m.TextureScale.Y);
-        shader.SetMaterial(uv, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), IsLit(m));
+        shader.SetMaterial(uv, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), IsLit(m), m.MainTexture != null);
     }
 
     static float MaxScale(in Matrix4x4 m)
@@ -251,6 +298,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        particles.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

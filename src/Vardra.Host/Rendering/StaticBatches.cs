@@ -37,7 +37,7 @@ internal sealed class StaticBatches : IDisposable
     readonly List<Group> list = new();
     readonly List<GroupKey> dropped = new();
     int registryVersion = -1;
-    long lastCheck = long.MinValue;
+    long lastCheck = -CheckEveryFrames;
 
     public IReadOnlyList<Group> Groups => list;
 

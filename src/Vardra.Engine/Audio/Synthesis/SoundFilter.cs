@@ -10,6 +10,8 @@ public enum FilterKind
     HighPass,
     /// <summary>Biquad band-pass with 0 dB at its centre; a high Q rings like a resonant body.</summary>
     BandPass,
+    /// <summary>Several band-passes side by side, summed: the formants of a voice, the modes of a body.</summary>
+    Bank,
 }
 
 /// <summary>
@@ -28,6 +30,10 @@ public sealed class SoundFilter
         Q = q;
     }
 
+    readonly (float centre, float q, float gain)[] bands = [];
+
+    SoundFilter((float centre, float q, float gain)[] bands) : this(FilterKind.Bank, 1000f) => this.bands = bands;
+
     public FilterKind Kind { get; }
     public float Cutoff { get; set; }
     public float CutoffEnd { get; set; }
@@ -42,10 +48,24 @@ public sealed class SoundFilter
     public static SoundFilter OnePoleLowPass(float cutoff) => new(FilterKind.OnePoleLowPass, cutoff);
     public static SoundFilter OnePoleHighPass(float cutoff) => new(FilterKind.OnePoleHighPass, cutoff);
 
+    /// <summary>Parallel band-passes (centre, Q, gain) summed; a sweep or modulation moves them all together.</summary>
+    public static SoundFilter Bank(params (float centre, float q, float gain)[] bands)
+    {
+        if (bands.Length == 0) throw new ArgumentException("a bank needs at least one band", nameof(bands));
+        return new SoundFilter(bands);
+    }
+
     /// <summary>Sweeps the cutoff to <paramref name="end"/> hertz over the layer.</summary>
     public SoundFilter SweepTo(float end)
     {
         CutoffEnd = end;
+        return this;
+    }
+
+    /// <summary>Sweeps the cutoff (every band of a bank) by a ratio over the layer: 0.5 falls an octave.</summary>
+    public SoundFilter SweepBy(float ratio)
+    {
+        CutoffEnd = Cutoff * ratio;
         return this;
     }
 
@@ -58,6 +78,11 @@ public sealed class SoundFilter
     internal void Process(Span<float> buffer, int sampleRate, RandomSource rng)
     {
         if (buffer.Length == 0) return;
+        if (Kind == FilterKind.Bank)
+        {
+            ProcessBank(buffer, sampleRate, rng);
+            return;
+        }
         var mod = new ModulationSignal(CutoffModulation, rng);
         bool varying = CutoffModulation.IsActive || CutoffEnd != Cutoff;
         float start = Sane(Cutoff, sampleRate), end = Sane(CutoffEnd, sampleRate);
@@ -97,6 +122,25 @@ public sealed class SoundFilter
             y2 = y1; y1 = y;
             buffer[i] = y;
         }
+    }
+
+    void ProcessBank(Span<float> buffer, int sampleRate, RandomSource rng)
+    {
+        var input = buffer.ToArray();
+        var band = new float[buffer.Length];
+        buffer.Clear();
+        // The bank's own sweep and modulation scale every band's centre alike.
+        float endRatio = Cutoff > 0 && float.IsFinite(CutoffEnd / Cutoff) ? CutoffEnd / Cutoff : 1f;
+        foreach (var (centre, q, gain) in bands)
+        {
+            input.CopyTo(band, 0);
+            var f = new SoundFilter(FilterKind.BandPass, centre, q) { CutoffEnd = centre * endRatio, CutoffModulation = CutoffModulation };
+            // Each band gets a copy of the random stream so a wandering modulation moves them together.
+            var bandRng = new RandomSource(rng.Seed);
+            f.Process(band, sampleRate, bandRng);
+            for (int i = 0; i < band.Length; i++) buffer[i] += band[i] * gain;
+        }
+        rng.NextUInt();
     }
 
     static float Sane(float f, int sampleRate) => float.IsFinite(f) ? Math.Clamp(f, 10f, 0.45f * sampleRate) : 1000f;

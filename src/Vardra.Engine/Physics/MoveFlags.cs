@@ -1,0 +1,11 @@
+namespace Vardra.Engine;
+
+/// <summary>Where a character mover touched something during its last move.</summary>
+[Flags]
+public enum MoveFlags
+{
+    None = 0,
+    Sides = 1,
+    Above = 2,
+    Below = 4,
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vardra.Engine;
+using Vardra.Host.Diagnostics;
+using Vardra.TestSupport;
+
+namespace Vardra.Host.Tests;
+
+public sealed class ColliderOutlineTests
+{
+    [Fact]
+    public void A_box_outline_is_its_twelve_edges_where_the_transform_puts_them()
+    {
+        using var tw = new TestWorld();
+        var box = tw.Add<BoxCollider>("Crate");
+        box.Transform.Position = new Vector3(10, 0, 0);
+        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        box.Center = new Vector3(0, 1, 0);
+        box.Size = new Vector3(1, 2, 3);
+        var lines = new List<(Vector3 a, Vector3 b)>();
+        ColliderOutlines.Append(box, lines);
+        Assert.Equal(12, lines.Count);
+        var points = lines.SelectMany(l => new[] { l.a, l.b }).ToList();
+        Assert.Equal(9f, points.Min(p => p.X), 1e-4f);
+        Assert.Equal(11f, points.Max(p => p.X), 1e-4f);
+        Assert.Equal(0f, points.Min(p => p.Y), 1e-4f);
+        Assert.Equal(2f, points.Max(p => p.Y), 1e-4f);
+        Assert.All(lines, l => Assert.True(Vector3.Distance(l.a, l.b) is > 0.99f and < 3.01f));
+    }
+
+    [Fact]
+    public void A_capsule_outline_spans_its_height_and_radius()
+    {
+        using var tw = new TestWorld();
+        var cap = tw.Add<CapsuleCollider>("Body");
+        cap.Radius = 0.4f;
+        cap.Height = 2f;
+        var lines = new List<(Vector3 a, Vector3 b)>();
+        ColliderOutlines.Append(cap, lines);
+        var points = lines.SelectMany(l => new[] { l.a, l.b }).ToList();
+        Assert.Equal(1f, points.Max(p => p.Y), 1e-3f);
+        Assert.Equal(-1f, points.Min(p => p.Y), 1e-3f);
+        Assert.Equal(0.4f, points.Max(p => p.X), 1e-3f);
+    }
+}
+
+[Collection(WindowCollection.Name)]
+public sealed class DebugOverlayWindowTests
+{
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_overlay_outlines_trigger_volumes_only_while_it_is_shown(bool shown)
+    {
+        using var tw = new TestWorld();
+        tw.Create("Cam").AddComponent<Camera>();
+        var volume = tw.Add<BoxCollider>("Volume");
+        volume.IsTrigger = true;
+        volume.Transform.Position = new Vector3(0, 0, 4);
+        volume.Size = new Vector3(2, 2, 2);
+        var shot = WindowRenderTests.Render(tw.World, WindowRenderTests.Hidden with { DebugOverlay = shown }, 3, shown ? "overlay.png" : null);
+        int orange = 0;
+        for (int y = 0; y < shot.Height; y += 1)
+            for (int x = 0; x < shot.Width; x += 1)
+            {
+                var p = shot[x, y];
+                if (p.r > 200 && p.g is > 120 and < 200 && p.b < 90) orange++;
+            }
+        if (shown) Assert.True(orange > 200, $"only {orange} outline pixels");
+        else Assert.Equal(0, orange);
+    }
+}

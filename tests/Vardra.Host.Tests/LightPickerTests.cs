@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vardra.Engine;
+using Vardra.Host.Rendering;
+using Vardra.TestSupport;
+
+namespace Vardra.Host.Tests;
+
+public sealed class LightPickerTests
+{
+    static Light Add(TestWorld tw, string name, Vector3 pos, float range = 5, LightKind kind = LightKind.Point, float intensity = 1)
+    {
+        var l = tw.Add<Light>(name);
+        l.Transform.Position = pos;
+        l.Range = range;
+        l.Kind = kind;
+        l.Intensity = intensity;
+        return l;
+    }
+
+    [Fact]
+    public void Picks_directional_lights_first_then_the_ones_reaching_closest_and_skips_dark_or_far_ones()
+    {
+        using var tw = new TestWorld();
+        Add(tw, "Far", new Vector3(0, 0, 40));
+        Add(tw, "Near", new Vector3(0, 0, 3));
+        Add(tw, "Sun", new Vector3(0, 100, 0), kind: LightKind.Directional);
+        Add(tw, "Big", new Vector3(0, 0, 12), range: 11); // reaches to 1 unit from the camera, beating Mid
+        Add(tw, "Off", new Vector3(0, 0, 1), intensity: 0);
+        Add(tw, "Mid", new Vector3(0, 0, 8));
+
+        var picker = new LightPicker();
+        picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: 3, maxDistance: 30);
+        Assert.Equal(["Sun", "Near", "Big"], Enumerable.Range(0, picker.Count).Select(i => picker[i].Name));
+
+        picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: 8, maxDistance: 30);
+        Assert.Equal(["Sun", "Near", "Big", "Mid"], Enumerable.Range(0, picker.Count).Select(i => picker[i].Name));
+    }
+
+    [Fact]
+    public void Only_enabled_lights_on_active_objects_are_offered()
+    {
+        using var tw = new TestWorld();
+        var a = Add(tw, "A", Vector3.Zero);
+        var b = Add(tw, "B", Vector3.One);
+        Add(tw, "C", Vector3.One * 2);
+        a.Enabled = false;
+        b.GameObject.SetActive(false);
+        Assert.Equal(["C"], tw.World.Renderers.Lights.Select(l => l.Name));
+        b.GameObject.SetActive(true);
+        tw.World.Destroy(b.GameObject);
+        tw.Frame();
+        Assert.Equal(["C"], tw.World.Renderers.Lights.Select(l => l.Name));
+    }
+}
