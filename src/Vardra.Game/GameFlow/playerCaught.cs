@@ -36,7 +36,7 @@ public sealed class playerCaught : Behaviour
     public GameObject? playerStop;
     public CameraFollowExample? playerStopscript;
 
-    EnemyAIVardra? Hunter => vardra?.GetComponentInParent<EnemyAIVardra>() ?? World.Find("VardraParent")?.GetComponent<EnemyAIVardra>();
+    EnemyAIVardra? Hunter => vardra?.GameObject.GetComponentInParent<EnemyAIVardra>() ?? World.Find("VardraParent")?.GetComponent<EnemyAIVardra>();
 
     public override void Start()
     {
