@@ -151,4 +151,25 @@ public sealed class HintTimerTests
         Assert.False(f.Shown("somethingInsideMelonText"));
         Assert.False(f.Pick.textTimerOnOff);
     }
+
+    [Theory]
+    [InlineData("freezetrap")]
+    [InlineData("Untagged")]
+    [InlineData(null)]
+    public void Steady_dispatcher_frames_allocate_nothing(string? tag)
+    {
+        using var f = new ItemFixture();
+        if (tag != null) f.LookAt(f.Place(tag));
+        void Frame()
+        {
+            f.Pick.textTimerOnOff = true;
+            f.Inv.textTimerOnOff = true;
+            f.T.Frame();
+        }
+        for (int i = 0; i < 240; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 240; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
