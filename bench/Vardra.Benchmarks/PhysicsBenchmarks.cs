@@ -88,6 +88,10 @@ public class PhysicsBenchmarks
         return hits;
     }
 
+    /// <summary>Regrouping the collision tree, as the first step after a scene load does once.</summary>
+    [Benchmark]
+    public void OptimizeTree() => physics.OptimizeTree();
+
     /// <summary>One walking move of the character mover (0.1 units plus gravity), back and forth in a room.</summary>
     [Benchmark]
     public MoveFlags MoverMove()

@@ -1,29 +1,25 @@
-using System.Numerics;
+using Vardra.Content.Scenes;
 using Vardra.Engine;
 
 namespace Vardra.Content;
 
-/// <summary>Every scene of the game, registered by name, and the one the game boots into.</summary>
+/// <summary>The game's scenes: the desktop program registers them and starts at <see cref="FirstScene"/>.</summary>
 public static class GameContent
 {
-    public static string FirstScene => "Demo";
+    public const string BootScene = "Boot";
+    public const string SplashScene = "Splash";
+    public const string MenuScene = "Menu";
+    public const string GameScene = "Scene";
+    public const string EndScene = "EndScene";
+
+    public static string FirstScene => BootScene;
 
     public static void Register(World world)
     {
-        world.Scenes.Register("Demo", w =>
-        {
-            var floor = w.CreateObject("Floor");
-            floor.Transform.LocalScale = new Vector3(10, 0.2f, 10);
-            floor.AddComponent<MeshRenderer>().Material = new Material("Floor", new Color(0.45f, 0.4f, 0.35f));
-
-            var lamp = w.CreateObject("Lamp");
-            lamp.Transform.Position = new Vector3(0, 4, 0);
-            lamp.AddComponent<Light>().Range = 15f;
-
-            var eye = w.CreateObject("Main Camera");
-            eye.Transform.Position = new Vector3(0, 2, -6);
-            eye.Transform.LookAt(Vector3.Zero);
-            eye.AddComponent<Camera>();
-        });
+        world.Scenes.Register(BootScene, FrontEndScenes.Boot);
+        world.Scenes.Register(SplashScene, FrontEndScenes.Splash);
+        world.Scenes.Register(MenuScene, FrontEndScenes.Menu);
+        world.Scenes.Register(GameScene, GameSceneBuilder.Build);
+        world.Scenes.Register(EndScene, FrontEndScenes.End);
     }
 }

@@ -73,7 +73,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Ran 30 frames (0.5 s of game time); errors logged: 0", stdout);
         var log = File.ReadAllText(Path.Combine(dir, "vardra.log"));
         Assert.Contains("seed 5", log);
-        Assert.Contains("Scene 'Demo' loaded", log);
+        Assert.Contains($"Scene '{Vardra.Content.GameContent.FirstScene}' loaded", log);
     }
 
     [Fact]

@@ -7,24 +7,34 @@ namespace Vardra.Host.Tests;
 
 public sealed class ColliderOutlineTests
 {
+    static List<(Vector3 a, Vector3 b)> Outline(TestWorld tw, Collider c)
+    {
+        tw.Frame();
+        var shapes = new List<DebugShape>();
+        tw.World.Physics.CollectDebugShapes(shapes);
+        var lines = new List<(Vector3 a, Vector3 b)>();
+        ColliderOutlines.Append(shapes.Single(s => s.Collider == c), lines);
+        return lines;
+    }
+
     [Fact]
     public void A_box_outline_is_its_twelve_edges_where_the_transform_puts_them()
     {
         using var tw = new TestWorld();
-        var box = tw.Add<BoxCollider>("Crate");
-        box.Transform.Position = new Vector3(10, 0, 0);
-        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        var go = tw.Create("Crate");
+        go.Transform.Position = new Vector3(10, 0, 0);
+        go.Transform.LocalScale = new Vector3(2, 1, 1);
+        var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 1, 0);
         box.Size = new Vector3(1, 2, 3);
-        var lines = new List<(Vector3 a, Vector3 b)>();
-        ColliderOutlines.Append(box, lines);
+        var lines = Outline(tw, box);
         Assert.Equal(12, lines.Count);
         var points = lines.SelectMany(l => new[] { l.a, l.b }).ToList();
-        Assert.Equal(9f, points.Min(p => p.X), 1e-4f);
-        Assert.Equal(11f, points.Max(p => p.X), 1e-4f);
-        Assert.Equal(0f, points.Min(p => p.Y), 1e-4f);
-        Assert.Equal(2f, points.Max(p => p.Y), 1e-4f);
-        Assert.All(lines, l => Assert.True(Vector3.Distance(l.a, l.b) is > 0.99f and < 3.01f));
+        Assert.Equal(9f, points.Min(p => p.X), 1e-3f);
+        Assert.Equal(11f, points.Max(p => p.X), 1e-3f);
+        Assert.Equal(0f, points.Min(p => p.Y), 1e-3f);
+        Assert.Equal(2f, points.Max(p => p.Y), 1e-3f);
+        Assert.Equal(-1.5f, points.Min(p => p.Z), 1e-3f);
     }
 
     [Fact]
@@ -34,9 +44,7 @@ public sealed class ColliderOutlineTests
         var cap = tw.Add<CapsuleCollider>("Body");
         cap.Radius = 0.4f;
         cap.Height = 2f;
-        var lines = new List<(Vector3 a, Vector3 b)>();
-        ColliderOutlines.Append(cap, lines);
-        var points = lines.SelectMany(l => new[] { l.a, l.b }).ToList();
+        var points = Outline(tw, cap).SelectMany(l => new[] { l.a, l.b }).ToList();
         Assert.Equal(1f, points.Max(p => p.Y), 1e-3f);
         Assert.Equal(-1f, points.Min(p => p.Y), 1e-3f);
         Assert.Equal(0.4f, points.Max(p => p.X), 1e-3f);

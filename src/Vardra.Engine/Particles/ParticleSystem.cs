@@ -13,14 +13,15 @@ public sealed class ParticleSystem : IWorldSystem
     readonly List<ParticleEmitter> active = new();
     bool dirty;
     ulong spawned;
+    PhysicsWorld? physics;
 
     public ParticleSystem(World world) => this.world = world;
 
     public int Order => 200;
 
     /// <summary>
-    /// Finds the first solid collider on a particle's path from a to b (its object), or null. Set by
-    /// the physics wiring (or a test); without it particles pass through everything.
+    /// Replaces the physics line cast for particle paths (a to b → the object hit, or null): for tests
+    /// and tools. Null, the default, asks the world's physics.
     /// </summary>
     public Func<Vector3, Vector3, GameObject?>? CollisionQuery { get; set; }
 
@@ -45,12 +46,15 @@ public sealed class ParticleSystem : IWorldSystem
     internal RandomSource NewRandom(ParticleEmitter e) =>
         new(world.Random.Seed ^ SoundRecipe.Seed(e.GameObject.Name) ^ (++spawned * 0x9E3779B97F4A7C15UL));
 
-    /// <summary>The one place a particle's path meets the world. Hits on the emitter's own object tree are ignored.</summary>
+    /// <summary>
+    /// The one place a particle's path meets the world: the object of the first solid collider on the
+    /// segment, on the mask's layers. Hits on the emitter's own object tree are ignored.
+    /// </summary>
     internal GameObject? Linecast(Vector3 from, Vector3 to, int layerMask, ParticleEmitter emitter)
     {
-        var query = CollisionQuery;
-        if (query == null) return null;
-        var hit = query(from, to);
+        GameObject? hit;
+        if (CollisionQuery is { } query) hit = query(from, to);
+        else hit = (physics ??= world.Physics).Linecast(from, to, layerMask, out var rayHit) ? rayHit.GameObject : null;
         if (hit == null || hit.IsRemoved || (layerMask & (1 << hit.Layer)) == 0) return null;
         return hit.Transform.IsChildOf(emitter.Transform) ? null : hit;
     }

@@ -53,13 +53,42 @@ public sealed class MeshCollider : Collider
                 return new ColliderPointCloudShape(this, points);
             }
             default:
-            {
-                var vertices = mesh.Vertices;
-                if (vertices.Length < 4) return null;
-                var points = new JVector[vertices.Length];
-                for (int i = 0; i < vertices.Length; i++) points[i] = (vertices[i] * scale).ToJ();
-                return new ColliderPointCloudShape(this, points);
-            }
+                return Hull(scale);
+        }
+    }
+
+    /// <summary>The convex hull of the scaled vertices; a flat mesh (a picture, a plate) gets a thin slab.</summary>
+    RigidBodyShape? Hull(Vector3 scale)
+    {
+        var vertices = mesh!.Vertices;
+        if (vertices.Length == 0) return null;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v * scale);
+            max = Vector3.Max(max, v * scale);
+        }
+        var extent = max - min;
+        // Flat along an axis: both faces of the slab become hull points.
+        var thicken = new Vector3(extent.X < FlatThickness ? FlatThickness / 2 : 0, extent.Y < FlatThickness ? FlatThickness / 2 : 0,
+            extent.Z < FlatThickness ? FlatThickness / 2 : 0);
+        var points = new List<JVector>(vertices.Length * 2);
+        foreach (var v in vertices)
+        {
+            var p = v * scale;
+            points.Add((p + thicken).ToJ());
+            if (thicken != Vector3.Zero) points.Add((p - thicken).ToJ());
+        }
+        try
+        {
+            return new ColliderPointCloudShape(this, points.ToArray());
+        }
+        catch (InvalidOperationException)
+        {
+            // Flat at a slant, or a line: the bounds' box stands in for the hull.
+            var box = new ColliderBoxShape(this, Vector3.Max(extent, new Vector3(FlatThickness)).ToJ());
+            return new ColliderPlacedShape(this, box, ((min + max) / 2).ToJ(), JMatrix.Identity);
         }
     }
 

@@ -44,8 +44,15 @@ public sealed partial class PhysicsWorld
         float side = mRadius + 2 * mSkin + horizontal.Length() + 0.05f;
         float below = mHalf + mRadius + 2 * mSkin + MathF.Max(-vertical, 0) + 2 * mStep + 0.05f;
         float above = mHalf + mRadius + 2 * mSkin + MathF.Max(vertical, 0) + mStep + 0.05f;
-        GatherCandidates(new JBoundingBox(new JVector(p.X - side, p.Y - below, p.Z - side), new JVector(p.X + side, p.Y + above, p.Z + side)));
+        var box = new JBoundingBox(new JVector(p.X - side, p.Y - below, p.Z - side), new JVector(p.X + side, p.Y + above, p.Z + side));
+        GatherCandidates(box);
         Depenetrate(ref p);
+        if (Vector3.DistanceSquared(p, start) > 1e-4f)
+        {
+            // Pushed out of something: look again around where the move now starts.
+            var shift = (p - start).ToJ();
+            GatherCandidates(new JBoundingBox(box.Min + shift, box.Max + shift));
+        }
 
         bool wasGrounded = m.IsGrounded;
         hitsA.Clear();

@@ -128,10 +128,10 @@ public sealed partial class PhysicsWorld
         {
             var c = cs[k];
             var ct = c.Transform;
-            if (ct == b.Transform || ct.Version == c.seenVersion) continue;
+            // Volumes are followed (and re-homed) by the trigger pass.
+            if (c.IsTrigger || ct == b.Transform || ct.Version == c.seenVersion) continue;
             c.seenVersion = ct.Version;
             if (FindOwnerBody(c) != b) { rehome.Add(c); continue; }
-            if (c.IsTrigger) continue;
             var inverse = Quaternion.Inverse(b.Transform.Rotation);
             var position = Vector3.Transform(c.WorldFramePosition - b.Transform.Position, inverse);
             var local = inverse * ct.Rotation;

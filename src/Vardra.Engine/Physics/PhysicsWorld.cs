@@ -359,7 +359,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         var r = body.Owner!;
         var rb = body.Jitter;
         try { rb.SetMassInertia(r.Mass); }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
         {
             // Degenerate shapes (a flat hull) have no inertia of their own; a unit tensor keeps the body usable.
             rb.SetMassInertia(JSymmetricMatrix.Identity, r.Mass, false);

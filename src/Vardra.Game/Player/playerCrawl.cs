@@ -35,7 +35,7 @@ public sealed class playerCrawl : Behaviour
     {
         var controller = player?.GetComponent<FPSControllerNEW>();
         var mover = player?.GetComponent<CharacterMover>();
-        if (mover != null) mover.Height = CrouchedHeight;
+        if (mover != null) mover.Resize(CrouchedHeight);
         if (controller != null)
         {
             controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 1;
@@ -51,7 +51,7 @@ public sealed class playerCrawl : Behaviour
     {
         var controller = player?.GetComponent<FPSControllerNEW>();
         var mover = player?.GetComponent<CharacterMover>();
-        if (mover != null) mover.Height = StandingHeight;
+        if (mover != null) mover.Resize(StandingHeight);
         if (controller != null)
         {
             controller.forwardSpeed = 5;

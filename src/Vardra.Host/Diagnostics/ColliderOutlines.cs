@@ -4,86 +4,76 @@ using Vardra.Engine;
 namespace Vardra.Host.Diagnostics;
 
 /// <summary>
-/// Wire outlines of colliders as world-space line segments (boxes as their twelve edges, spheres
-/// and capsules as rings), for the debug overlay. Plain geometry, no drawing.
+/// Wire outlines of the physics world's debug shapes as world-space line segments: boxes as their
+/// twelve edges, spheres as three rings, capsules and cylinders as rings joined by four lines, meshes
+/// as the box of their bounds. Plain geometry, no drawing.
 /// </summary>
 public static class ColliderOutlines
 {
     const int RingSegments = 16;
 
-    public static void Append(Collider c, List<(Vector3 a, Vector3 b)> lines)
+    public static void Append(DebugShape s, List<(Vector3 a, Vector3 b)> lines)
     {
-        var m = c.Transform.LocalToWorld;
-        switch (c)
+        var half = s.Size * 0.5f;
+        var rot = s.Rotation;
+        var x = Vector3.Transform(Vector3.UnitX, rot);
+        var y = Vector3.Transform(Vector3.UnitY, rot);
+        var z = Vector3.Transform(Vector3.UnitZ, rot);
+        switch (s.Kind)
         {
-            case BoxCollider box:
+            case DebugShapeKind.Box:
+                Box(lines, p => s.Position + x * p.X * half.X + y * p.Y * half.Y + z * p.Z * half.Z);
+                break;
+            case DebugShapeKind.Sphere:
             {
-                var h = box.Size * 0.5f;
-                Span<Vector3> p = stackalloc Vector3[8];
-                for (int i = 0; i < 8; i++)
-                {
-                    var corner = box.Center + new Vector3((i & 1) != 0 ? h.X : -h.X, (i & 2) != 0 ? h.Y : -h.Y, (i & 4) != 0 ? h.Z : -h.Z);
-                    p[i] = Vector3.Transform(corner, m);
-                }
-                for (int i = 0; i < 8; i++)
-                    for (int bit = 1; bit < 8; bit <<= 1)
-                        if ((i & bit) == 0) lines.Add((p[i], p[i | bit]));
+                float r = half.X;
+                Ring(lines, s.Position, x * r, y * r);
+                Ring(lines, s.Position, x * r, z * r);
+                Ring(lines, s.Position, y * r, z * r);
                 break;
             }
-            case SphereCollider sphere:
+            case DebugShapeKind.Capsule:
+            case DebugShapeKind.Cylinder:
             {
-                // Sphere colliders take the largest scale axis, as physics does.
-                var centre = Vector3.Transform(sphere.Center, m);
-                float r = sphere.Radius * MaxAbs(c.Transform.LossyScale);
-                var rot = c.Transform.Rotation;
-                Ring(lines, centre, Vector3.Transform(Vector3.UnitX, rot) * r, Vector3.Transform(Vector3.UnitY, rot) * r);
-                Ring(lines, centre, Vector3.Transform(Vector3.UnitX, rot) * r, Vector3.Transform(Vector3.UnitZ, rot) * r);
-                Ring(lines, centre, Vector3.Transform(Vector3.UnitY, rot) * r, Vector3.Transform(Vector3.UnitZ, rot) * r);
+                float r = half.X;
+                bool capsule = s.Kind == DebugShapeKind.Capsule;
+                float body = capsule ? MathF.Max(0, half.Y - r) : half.Y;
+                var top = s.Position + y * body;
+                var bottom = s.Position - y * body;
+                Ring(lines, top, x * r, z * r);
+                Ring(lines, bottom, x * r, z * r);
+                foreach (var side in new[] { x * r, -x * r, z * r, -z * r }) lines.Add((top + side, bottom + side));
+                if (!capsule) break;
+                Ring(lines, top, x * r, y * r, halfRing: true);
+                Ring(lines, top, z * r, y * r, halfRing: true);
+                Ring(lines, bottom, x * r, -y * r, halfRing: true);
+                Ring(lines, bottom, z * r, -y * r, halfRing: true);
                 break;
             }
-            case CapsuleCollider capsule:
+            case DebugShapeKind.Mesh when s.Mesh is { } mesh:
             {
-                var s = c.Transform.LossyScale;
-                float r = capsule.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
-                float half = MathF.Max(0, capsule.Height * MathF.Abs(s.Y) * 0.5f - r);
-                var rot = c.Transform.Rotation;
-                var centre = Vector3.Transform(capsule.Center, m);
-                var up = Vector3.Transform(Vector3.UnitY, rot);
-                var x = Vector3.Transform(Vector3.UnitX, rot) * r;
-                var z = Vector3.Transform(Vector3.UnitZ, rot) * r;
-                var top = centre + up * half;
-                var bottom = centre - up * half;
-                Ring(lines, top, x, z);
-                Ring(lines, bottom, x, z);
-                foreach (var side in new[] { x, -x, z, -z }) lines.Add((top + side, bottom + side));
-                Ring(lines, top, x, up * r, half: true);
-                Ring(lines, top, z, up * r, half: true);
-                Ring(lines, bottom, x, -up * r, half: true);
-                Ring(lines, bottom, z, -up * r, half: true);
-                break;
-            }
-            case MeshCollider { Mesh: { } mesh }:
-            {
-                // The mesh's bounds: enough to see where it is without drawing every triangle.
-                var h = mesh.BoundsExtents;
-                Span<Vector3> p = stackalloc Vector3[8];
-                for (int i = 0; i < 8; i++)
-                    p[i] = Vector3.Transform(mesh.BoundsCenter + new Vector3((i & 1) != 0 ? h.X : -h.X, (i & 2) != 0 ? h.Y : -h.Y, (i & 4) != 0 ? h.Z : -h.Z), m);
-                for (int i = 0; i < 8; i++)
-                    for (int bit = 1; bit < 8; bit <<= 1)
-                        if ((i & bit) == 0) lines.Add((p[i], p[i | bit]));
+                var m = s.MeshTransform;
+                Box(lines, p => Vector3.Transform(mesh.BoundsCenter + p * mesh.BoundsExtents, m));
                 break;
             }
         }
     }
 
-    static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+    static void Box(List<(Vector3, Vector3)> lines, Func<Vector3, Vector3> corner)
+    {
+        Span<Vector3> p = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+            p[i] = corner(new Vector3((i & 1) != 0 ? 1 : -1, (i & 2) != 0 ? 1 : -1, (i & 4) != 0 ? 1 : -1));
+        for (int i = 0; i < 8; i++)
+            for (int bit = 1; bit < 8; bit <<= 1)
+                if ((i & bit) == 0) lines.Add((p[i], p[i | bit]));
+    }
 
     /// <summary>A circle through centre + a and centre + b (a half circle from +a over b to -a when asked).</summary>
-    static void Ring(List<(Vector3, Vector3)> lines, Vector3 centre, Vector3 a, Vector3 b, bool half = false)
+    static void Ring(List<(Vector3, Vector3)> lines, Vector3 centre, Vector3 a, Vector3 b, bool halfRing = false)
     {
-        int n = half ? RingSegments / 2 : RingSegments;
-        float step = (half ? MathF.PI : 2 * MathF.PI) / n;
+        int n = halfRing ? RingSegments / 2 : RingSegments;
+        float step = (halfRing ? MathF.PI : 2 * MathF.PI) / n;
         var prev = centre + a;
         for (int i = 1; i <= n; i++)
         {

@@ -1,53 +1,47 @@
-using System.Numerics;
 using Raylib_cs;
 using Vardra.Engine;
 using Vardra.Host.Rendering;
+using RlColor = Raylib_cs.Color;
 
 namespace Vardra.Host.Diagnostics;
 
 /// <summary>
-/// The overlay's view into the scene: collider outlines (solid green, triggers orange). The collider
-/// list is gathered by a scan every half second while the overlay is shown, never in normal play.
+/// The overlay's view into the scene, drawn through walls: the physics world's collider outlines
+/// (static green, kinematic blue, simulated yellow and dim while asleep, the character mover cyan,
+/// trigger volumes orange). Only gathered while the overlay is shown.
 /// </summary>
 internal sealed class DebugShapes
 {
-    const int RescanFrames = 30;
-    static readonly Raylib_cs.Color Solid = new(80, 230, 120, 255), Trigger = new(255, 160, 40, 255);
+    static readonly RlColor Static = new(80, 230, 120, 255), Kinematic = new(90, 150, 255, 255), Simulated = new(240, 230, 70, 255),
+        Asleep = new(150, 145, 60, 255), Mover = new(60, 230, 230, 255), Trigger = new(255, 160, 40, 255);
 
-    readonly List<Collider> colliders = new();
-    readonly List<(Vector3 a, Vector3 b)> lines = new();
-    long lastScan = -RescanFrames;
+    readonly List<DebugShape> shapes = new();
+    readonly List<(System.Numerics.Vector3 a, System.Numerics.Vector3 b)> lines = new();
 
-    public int Colliders => colliders.Count;
+    public int Colliders { get; private set; }
     public int Triggers { get; private set; }
 
-    public void Draw(World world, long frame)
+    public void Draw(World world)
     {
-        if (frame - lastScan >= RescanFrames)
-        {
-            lastScan = frame;
-            colliders.Clear();
-            var objects = world.Objects;
-            for (int i = 0; i < objects.Count; i++)
-            {
-                var go = objects[i];
-                if (!go.ActiveInHierarchy) continue;
-                var comps = go.Components;
-                for (int k = 0; k < comps.Count; k++)
-                    if (comps[k] is Collider { IsActiveAndEnabled: true } c) colliders.Add(c);
-            }
-        }
-        Triggers = 0;
-        // Outlines show through walls: that is what they are for.
+        shapes.Clear();
+        Colliders = Triggers = 0;
+        if (world.GetSystem<PhysicsWorld>() is { } physics) physics.CollectDebugShapes(shapes);
+        Colliders = shapes.Count;
+        if (shapes.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        foreach (var c in colliders)
+        foreach (var s in shapes)
         {
-            if (c.GameObject.IsRemoved || !c.IsActiveAndEnabled) continue;
-            if (c.IsTrigger) Triggers++;
+            if (s.IsTrigger) Triggers++;
+            var color = s.IsTrigger ? Trigger : s.Body switch
+            {
+                DebugBodyKind.Kinematic => Kinematic,
+                DebugBodyKind.Simulated => s.Sleeping ? Asleep : Simulated,
+                DebugBodyKind.Mover => Mover,
+                _ => Static,
+            };
             lines.Clear();
-            ColliderOutlines.Append(c, lines);
-            var color = c.IsTrigger ? Trigger : Solid;
+            ColliderOutlines.Append(s, lines);
             foreach (var (a, b) in lines) Raylib.DrawLine3D(RenderSpace.ToRender(a), RenderSpace.ToRender(b), color);
         }
         Rlgl.DrawRenderBatchActive();

@@ -178,3 +178,55 @@ public class ParticleEmitterTests
         Assert.All(spray.Particles.ToArray(), p => Assert.True(p.Position.Z < 2));
     }
 }
+
+public class ParticlePhysicsTests
+{
+    sealed class Hits : Behaviour
+    {
+        public readonly List<GameObject> from = new();
+        public override void OnParticleCollision(GameObject other) => from.Add(other);
+    }
+
+    static GameObject Solid(TestWorld t, string name, Vector3 position, Collider collider, int layer)
+    {
+        var go = t.Create(name);
+        go.Transform.Position = position;
+        go.Layer = layer;
+        go.AddComponent(collider);
+        go.AddComponent<Hits>();
+        return go;
+    }
+
+    [Fact]
+    public void Pepper_spray_hits_the_body_in_front_through_the_physics_line_cast()
+    {
+        using var t = new TestWorld(frameTime: 0.02f);
+        // The player's own capsule surrounds the nozzle: casts starting inside a shape never hit it.
+        var player = Solid(t, "Player", new Vector3(0, 1.4f, 0), new CapsuleCollider { Radius = 0.4f, Height = 2.8f }, layer: 8);
+        var sprayGo = t.Create("sprayParticle", player.Transform);
+        sprayGo.Transform.Position = new Vector3(0, 1.6f, 0.1f);
+        var onSpray = sprayGo.AddComponent<Hits>();
+        var spray = sprayGo.AddComponent(new ParticleEmitter { RatePerSecond = 80, StartSpeed = 8f, StartLifetime = 1.5f, ConeAngle = 3, SendCollisions = true });
+        var hunter = Solid(t, "Vardra", new Vector3(0, 1.4f, 3), new CapsuleCollider { Radius = 0.5f, Height = 2.8f }, layer: 9);
+        hunter.Tag = "vardra";
+        var wall = Solid(t, "Wall", new Vector3(0, 1.5f, 6), new BoxCollider { Size = new Vector3(6, 3, 0.2f) }, layer: 0);
+
+        t.Frames(40);
+        var onHunter = hunter.GetComponent<Hits>()!;
+        Assert.NotEmpty(onHunter.from);
+        Assert.All(onHunter.from, o => Assert.Same(sprayGo, o));
+        Assert.Contains(hunter, onSpray.from);
+        Assert.DoesNotContain(player, onSpray.from);
+        Assert.Empty(player.GetComponent<Hits>()!.from);
+        Assert.Empty(wall.GetComponent<Hits>()!.from); // the hunter shields it
+        Assert.All(spray.Particles.ToArray(), p => Assert.True(p.Position.Z < 3));
+
+        // A mask without the hunter's layer lets the spray through to the wall.
+        spray.CollisionMask = ~(1 << 9);
+        onSpray.from.Clear();
+        t.Frames(40);
+        Assert.NotEmpty(wall.GetComponent<Hits>()!.from);
+        Assert.DoesNotContain(hunter, onSpray.from);
+        Assert.Equal(0, t.Log.ErrorCount);
+    }
+}

@@ -136,6 +136,9 @@ public class MoverTests
         Assert.True(x > 1.5f, $"went up the ramp, x = {x}");
         Near(x * MathF.Tan(rad), mover.FeetPosition.Y, 0.3f, "on the ramp");
         Assert.True(mover.IsGrounded);
+        driver.Walk = Vector3.Zero;
+        t.Seconds(1);
+        Near(x, mover.Transform.Position.X, 0.01f, "stands on the slope without sliding");
         driver.Walk = new Vector3(-1.5f, 0, 0);
         driver.AirborneSteps = 0;
         t.Seconds(2.5);
@@ -194,6 +197,42 @@ public class MoverTests
         Assert.Contains(driver.Hits, h => h.Collider.Name == "Crate" && h.Rigidbody == crate && h.MoveDirection.X > 0.9f);
         Assert.Contains(driver.Hits, h => h.Collider.Name == "Floor" && h.MoveDirection.Y < -0.9f && h.Rigidbody == null);
         Assert.True(crate.Transform.Position.X > 3.5f, $"crate pushed to x = {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void Jumps_bumps_its_head_on_a_ceiling_and_lands()
+    {
+        using var t = new TestWorld();
+        t.Floor();
+        t.Box("Ceiling", new Vector3(0, 3.5f, 0), new Vector3(4, 0.2f, 4)); // underside at 3.4
+        var (mover, driver) = t.Player(new Vector3(0, 0, 0));
+        driver.Enabled = false;
+        mover.Move(new Vector3(0, -0.1f, 0));
+        Assert.True(mover.IsGrounded);
+        var flags = mover.Move(new Vector3(0, 1, 0));
+        Assert.Equal(MoveFlags.Above, flags);
+        Assert.False(mover.IsGrounded);
+        Near(3.4f - 0.02f, mover.FeetPosition.Y + 2.76f, 0.01f, "head stopped under the ceiling");
+        driver.Enabled = true;
+        t.Seconds(1.5);
+        Assert.True(mover.IsGrounded);
+        Near(0, mover.FeetPosition.Y, 0.03f);
+    }
+
+    [Fact]
+    public void A_door_swung_into_the_mover_pushes_it_out_on_its_next_move()
+    {
+        using var t = new TestWorld();
+        t.Floor();
+        var (mover, _) = t.Player(new Vector3(0, 0, 0));
+        t.Seconds(0.2);
+        var door = t.Box("Door", new Vector3(3, 1.5f, 0), new Vector3(0.1f, 3, 2));
+        door.AddComponent<Rigidbody>().IsKinematic = true;
+        t.Seconds(0.1);
+        door.Transform.Position = new Vector3(0.3f, 1.5f, 0); // its face now 0.15 inside the capsule
+        t.Seconds(0.1);
+        Assert.True(mover.Transform.Position.X < 0.25f - 0.4f + 0.01f, $"pushed out to x = {mover.Transform.Position.X}");
+        Near(0, mover.FeetPosition.Y, 0.03f);
     }
 
     [Fact]

@@ -56,9 +56,8 @@ internal sealed class MoverDriver : Behaviour
     public Vector3 Walk;
     public float Gravity = -9.81f;
     public float FallSpeed;
-    public int Steps, AirborneSteps;
+    public int AirborneSteps;
     public readonly List<MoverHit> Hits = new();
-    public readonly List<float> Heights = new();
 
     public override void FixedUpdate()
     {
@@ -68,12 +67,15 @@ internal sealed class MoverDriver : Behaviour
         if (mover.IsGrounded) FallSpeed = 0;
         else FallSpeed += Gravity * dt;
         mover.Move((Walk + Vector3.UnitY * (FallSpeed + Gravity)) * dt);
-        Steps++;
         if (!mover.IsGrounded) AirborneSteps++;
-        Heights.Add(mover.FeetPosition.Y);
     }
 
-    public override void OnMoverHit(MoverHit hit) => Hits.Add(hit);
+    public bool Record = true;
+
+    public override void OnMoverHit(MoverHit hit)
+    {
+        if (Record) Hits.Add(hit);
+    }
 }
 
 /// <summary>Writes every trigger and contact callback it hears as text, in order.</summary>

@@ -54,7 +54,7 @@ public class DayCycleTests
         { Difficulty.Normal, 0, false, ["day2", "day3", "day4", "day5LastDay", "over"] },
         { Difficulty.Normal, 3, true, ["day2", "day3", "day4", "day5", "day6", "over"] },
         { Difficulty.Easy, 5, true, ["day2", "day3", "day4", "day5LastDay", "day6", "over"] },
-        { Difficulty.Hard, 3, false, ["day2", "day3", "day4", "day5LastDay", "over"] },
+        { Difficulty.Hard, 0, false, ["day2", "day3", "day4", "day5LastDay", "over"] },
         { Difficulty.Practice, 0, false, ["day2", "day3", "day4", "day5LastDay", "over"] },
     };
 

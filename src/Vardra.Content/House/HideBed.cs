@@ -1,0 +1,38 @@
+using System.Numerics;
+using Vardra.Engine;
+
+namespace Vardra.Content.House;
+
+/// <summary>
+/// A bed the player hides under: the bed, the under-bed view rig ("BedCamN", inactive until used,
+/// looking out of the open side at local yaw -90), the volume beside it that shows the hide button,
+/// the hunter's look point, where the player stands after crawling out, and the bed's sound object.
+/// </summary>
+public static class HideBed
+{
+    /// <summary>The yaw the player faces on leaving each bed (beds 1, 2, 3).</summary>
+    public static readonly float[] LeaveYaw = [90f, 0f, -90f];
+
+    public static void Build(HouseContext ctx, FurnitureKit kit, int n, string room, Place p)
+    {
+        const float width = 1.7f, length = 3.0f;
+        var under = kit.Bed(room, p, n == 2 ? ctx.M.FabricGreen : ctx.M.FabricRed, ctx.M.WoodDark, length, width, "Bed" + n);
+        var open = p.Turn(Vector3.UnitX);
+        float openYaw = MathF.Atan2(open.X, open.Z) * MathX.Rad2Deg;
+        if (MathF.Abs(MathX.WrapSigned(openYaw - LeaveYaw[n - 1])) > 1f)
+            throw new InvalidOperationException($"bed {n} must open towards yaw {LeaveYaw[n - 1]}, not {openYaw}");
+
+        var holder = ctx.World.CreateObject($"BedCam{n}Holder", ctx.Room(room));
+        holder.Transform.Position = under;
+        holder.Transform.Rotation = MathX.Euler(0, openYaw + 90f, 0);
+        var cam = ctx.World.CreateObject($"BedCam{n}", holder.Transform);
+        cam.Transform.LocalRotation = MathX.Euler(0, -90, 0);
+        cam.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.05f, FarClip = 35, Priority = 5 });
+        cam.SetActive(false);
+
+        ctx.Volume($"BedTrigger{n}", room, p.W(width / 2 + 0.6f, 1.3f, 0), p.S(1.2f, 2.6f, length - 0.4f));
+        ctx.Point($"bedtargetTemp{n}", room, p.W(width / 2 + 1.3f, 0, 0), openYaw + 180);
+        ctx.Point($"PlayerPositionBed{n}", room, p.W(width / 2 + 0.8f, 1.4f, 0), LeaveYaw[n - 1]);
+        ctx.Point($"BedSound{n}", room, p.W(0, 0.5f, 0));
+    }
+}

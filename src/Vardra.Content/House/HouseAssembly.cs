@@ -1,0 +1,45 @@
+using Vardra.Content.Building;
+using Vardra.Content.Textures;
+using Vardra.Engine;
+
+namespace Vardra.Content.House;
+
+/// <summary>Builds the whole house into the world: structure, stairs, rooms' contents, outside, lights, people and places.</summary>
+public static class HouseAssembly
+{
+    public sealed record Result(HouseContext Context, FurnitureCatalog Furniture);
+
+    public static Result Build(World world)
+    {
+        var materials = new HouseMaterials(HouseTextures.Shared);
+        var root = world.CreateObject("House");
+        var ctx = new HouseContext(world, materials, root.Transform);
+        foreach (var r in HousePlan.Rooms) ctx.Room(r.Name);
+
+        var structure = new StructureBuilder(ctx);
+        foreach (var s in HousePlan.Storeys) structure.Build(s);
+        StairBuilder.Build(ctx, HousePlan.Basement, "StairsBasement");
+        StairBuilder.Build(ctx, HousePlan.Ground, "StairsGround");
+        StairBuilder.Build(ctx, HousePlan.Upper, "StairsUpper");
+        StairBuilder.TopBarrier(ctx, HousePlan.Attic, "StairsAttic");
+        var kit = new FurnitureKit(ctx);
+        var loose = new FurnitureCatalog(ctx);
+        kit.Bulb("StairsBasement", new(12f, HousePlan.Basement.Ceiling, 8.8f), 6f, 0.35f, 0.15f);
+        kit.Bulb("StairsGround", new(12f, HousePlan.Ground.Ceiling, 8.8f), 6f, 0.35f, 0.05f);
+        kit.Bulb("StairsUpper", new(12f, HousePlan.Upper.Ceiling, 8.8f), 6f, 0.35f, 0.05f);
+        kit.Bulb("StairsAttic", new(12f, HousePlan.Attic.Ceiling, 8.8f), 6f, 0.3f, 0.2f);
+
+        BasementFloor.Build(ctx, kit, loose);
+        GroundFloor.Build(ctx, kit, loose);
+        UpperFloor.Build(ctx, kit, loose);
+        AtticFloor.Build(ctx, kit);
+        GarageRoom.Build(ctx, kit);
+        Outside.Build(ctx, kit, loose);
+        Exterior.Build(ctx, kit);
+        Places.Build(ctx);
+        Actors.Build(ctx);
+
+        ctx.Static.Finish(world.CreateObject("StaticMeshes", root.Transform).Transform);
+        return new Result(ctx, loose);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vardra.Engine;
+
+namespace Vardra.Content.House;
+
+/// <summary>
+/// The hunter's sixteen waypoints over every storey and the garden, its restart points, the
+/// storey volumes, and the debug viewpoints the free-fly camera jumps between.
+/// </summary>
+public static class Places
+{
+    public static readonly (string name, string room, Vector3 at)[] Waypoints =
+    [
+        ("Nav1", "Cellar", new Vector3(12f, -4f, 4.5f)),
+        ("Nav2", "Storage", new Vector3(5f, -4f, 11.5f)),
+        ("Nav3", "Boiler", new Vector3(18f, -4f, 11f)),
+        ("Nav4", "Hall", new Vector3(12f, 0f, 4.5f)),
+        ("Nav5", "Kitchen", new Vector3(5f, 0f, 10.4f)),
+        ("Nav6", "LivingRoom", new Vector3(17f, 0f, 11.5f)),
+        ("Nav7", "Bedroom1", new Vector3(20.5f, 0f, 3.5f)),
+        ("Nav8", "Study", new Vector3(3.5f, 0f, 3.0f)),
+        ("Nav9", "Garage", new Vector3(25.5f, 0f, 13.5f)),
+        ("Nav10", "UpperHall", new Vector3(12f, 4f, 6.5f)),
+        ("Nav11", "Library", new Vector3(5f, 4f, 10.3f)),
+        ("Nav12", "Workroom", new Vector3(20.5f, 4f, 11.3f)),
+        ("Nav13", "Bedroom3", new Vector3(20.5f, 4f, 4.0f)),
+        ("Nav14", "Attic", new Vector3(12f, 8f, 4f)),
+        ("Nav15", "Yard", new Vector3(12f, HousePlan.YardLevel, 25f)),
+        ("Nav16", "Yard", new Vector3(23f, HousePlan.YardLevel, 38f)),
+    ];
+
+    public static readonly (string name, string room, Vector3 at, float yaw)[] RestartPoints =
+    [
+        ("VardraStartPos1", "Storage", new Vector3(2.5f, -4f, 11.5f), 90),
+        ("VardraStartPos2", "Kitchen", new Vector3(7.5f, 0f, 15.0f), 180),
+        ("VardraStartPos3", "Library", new Vector3(8f, 4f, 14f), 270),
+        ("VardraStartPos4", "Yard", new Vector3(20f, HousePlan.YardLevel, 32f), 180),
+    ];
+
+    /// <summary>Named views for the free-fly camera (keys 1–9, 0) and for screenshots (VARDRA_VIEW).</summary>
+    public static readonly (string name, Vector3 at, float yaw, float pitch)[] Viewpoints =
+    [
+        ("Hall", new Vector3(12f, 2.3f, 7.3f), 180, 8),
+        ("Kitchen", new Vector3(8.9f, 2.4f, 8.9f), -45, 12),
+        ("Basement", new Vector3(16.8f, -1.7f, 7.2f), -125, 14),
+        ("Attic", new Vector3(13.5f, 10.3f, 6.8f), -100, 8),
+        ("Garage", new Vector3(25.0f, 2.5f, 15.0f), 160, 14),
+        ("Yard", new Vector3(12f, 2.2f, 20.5f), -10, 4),
+        ("LivingRoom", new Vector3(15.3f, 2.3f, 9.0f), 55, 10),
+        ("Upper", new Vector3(6.6f, 6.3f, 6.5f), 90, 8),
+        ("PrisonCell", new Vector3(7.6f, -1.8f, 6.8f), -115, 12),
+        ("Library", new Vector3(8.8f, 6.4f, 9.0f), -55, 12),
+        ("YardHouse", new Vector3(20f, 2.6f, 34f), 200, 6),
+        ("Stairs", new Vector3(12.5f, 2.3f, 7.0f), 10, 20),
+        ("Sauna", new Vector3(18.9f, -1.8f, 6.8f), 120, 12),
+        ("FrontGarden", new Vector3(6f, 2.2f, -6f), 60, 0),
+    ];
+
+    public static void Build(HouseContext ctx)
+    {
+        foreach (var (name, room, at) in Waypoints) ctx.Point(name, room, at);
+        foreach (var (name, room, at, yaw) in RestartPoints) ctx.Point(name, room, at, yaw);
+        // One volume per mapped storey: ground (with the garage), upper, basement.
+        var maps = ctx.World.CreateObject("FloorTriggers", ctx.Root);
+        ctx.Volume("Floor1Trigger", "Hall", new Vector3(16f, 1.4f, 9f), new Vector3(31.6f, 2.6f, 17.6f), parent: maps.Transform);
+        ctx.Volume("Floor2Trigger", "UpperHall", new Vector3(12f, 5.4f, 9f), new Vector3(23.6f, 2.6f, 17.6f), parent: maps.Transform);
+        ctx.Volume("Floor3Trigger", "Cellar", new Vector3(12f, -2.6f, 9f), new Vector3(23.6f, 2.6f, 17.6f), parent: maps.Transform);
+
+        var views = ctx.World.CreateObject("DebugViewpoints");
+        foreach (var (name, at, yaw, pitch) in Viewpoints)
+        {
+            var v = ctx.World.CreateObject(name, views.Transform);
+            v.Transform.Position = at;
+            v.Transform.Rotation = MathX.Euler(pitch, yaw, 0);
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Vardra.Content.Building;
+using Vardra.Content.House;
+using Vardra.Engine;
+using Vardra.Game.Enemies;
+using Vardra.Game.FrontEnd;
+using Vardra.Game.GameFlow;
+using Vardra.Game.House;
+using Vardra.Game.Monetisation;
+using Vardra.Game.Player;
+
+namespace Vardra.Content.Play;
+
+/// <summary>
+/// Turns the built house into the playable game scene: the game controller's behaviours, the
+/// player, the bed view, the on-screen controls, the sound holders and the day cycle's props.
+/// </summary>
+public static class PlayWiring
+{
+    public static void Build(World world, HouseAssembly.Result house)
+    {
+        var m = house.Context.M;
+        var gc = world.FindByPath(Names.GameController)!;
+        var vardra = world.FindByPath(Names.VardraParent)!;
+        var hud = Hud.Build(world);
+
+        var fxObject = world.FindByPath(Names.SoundEffects)!;
+        var fx = fxObject.AddComponent<soundEffects>();
+        AssignEffects(fx);
+        fxObject.AddComponent<FollowListener>();
+
+        var player = PlayerRig.Build(world, hud, fxObject, vardra);
+        var bed = BedView.Build(world);
+        var hunter = vardra.GetComponent<EnemyAIVardra>() ?? vardra.AddComponent<EnemyAIVardra>();
+        hunter.Enabled = false;
+        var eyes = world.FindByPath(Names.VardraParent + "/" + Names.VardraEyes)!;
+        if (eyes.GetComponent<EnemyEye>() == null) eyes.AddComponent<EnemyEye>();
+
+        // Sound holders.
+        var sounds = world.CreateObject("GameSounds");
+        var sting = Holder(sounds, "StartTextSound");
+        sting.AddComponent(new AudioSource { Spatial = false, PlayOnAwake = false, IgnorePause = true });
+        sting.AddComponent(new SoundEffectsPlayerInBed { startText = GameSounds.Get("startText") });
+        var ambience = Holder(sounds, "BackgroundSound");
+        ambience.AddComponent(new AudioSource { Clip = GameSounds.Get("ambienceHouse"), Loop = true, Volume = 0, Spatial = false, PlayOnAwake = true });
+        ambience.AddComponent(new backgroundSound { knappLjud = GameSounds.Get("buttonClick") });
+        var music = Holder(sounds, "Music");
+        music.AddComponent(new AudioSource { Clip = GameSounds.Get("musicNormal"), Loop = true, Volume = 0.25f, Spatial = false, PlayOnAwake = true });
+        music.SetActive(false);
+        var musicNm = Holder(sounds, "MusicNightmare");
+        musicNm.AddComponent(new AudioSource { Clip = GameSounds.Get("musicNightmare"), Loop = true, Volume = 0.25f, Spatial = false, PlayOnAwake = true });
+        musicNm.SetActive(false);
+        var climb = Holder(sounds, "KliverUrBedLjud");
+        climb.AddComponent(new AudioSource { Clip = GameSounds.Get("climbOutOfBed"), Spatial = false, PlayOnAwake = true });
+        climb.SetActive(false);
+
+        // Item layouts: placement objects, switched on one set per game.
+        var layouts = world.CreateObject("ItemLayouts");
+        var op = new Dictionary<string, GameObject>();
+        foreach (var (layout, count) in new[] { (1, 7), (2, 5), (3, 6), (4, 7), (5, 7) })
+            for (int i = 1; i <= count; i++)
+            {
+                string name = i == 1 ? $"OP{layout}" : $"OP{layout}_{i}";
+                var go = world.CreateObject(name, layouts.Transform);
+                go.SetActive(false);
+                op[name] = go;
+            }
+
+        // The painting: the frame, the four pieces shown in it once placed, and three sets of hiding places.
+        var tavla = world.FindByPath("Tavla");
+        var piecesInFrame = new GameObject?[4];
+        if (tavla != null)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var piece = world.CreateObject($"tb{i + 1}Ram", tavla.Transform);
+                piece.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.22f : 0.22f, i < 2 ? 1.95f : 1.55f, 0.03f);
+                new Model().Box(Vector3.Zero, new Vector3(0.42f, 0.38f, 0.02f), m.Paper).ApplyTo(piece);
+                piece.SetActive(false);
+                piecesInFrame[i] = piece;
+            }
+            tavla.SetActive(false);
+        }
+        var places = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            places[i] = world.CreateObject($"TavelBitPlace{i + 1}");
+            for (int p = 1; p <= 4; p++) world.CreateObject($"TavelBitPlace{i + 1}_{p}", places[i].Transform);
+            places[i].SetActive(false);
+        }
+        var frameVolume = world.FindByPath("TavelbitTrigger");
+        if (frameVolume != null)
+        {
+            var t = frameVolume.AddComponent<tavelbitTrigger>();
+            t.gameController = gc;
+            (t.tb1Ram, t.tb2Ram, t.tb3Ram, t.tb4Ram) = (piecesInFrame[0], piecesInFrame[1], piecesInFrame[2], piecesInFrame[3]);
+            t.mittenRing = hud.MittPrick;
+            t.soundHolder = fxObject;
+        }
+
+        // The teddy at home, its template, and the cradle.
+        var teddy = TeddyModel.Create(m.FabricRed, m.Black);
+        var teddyPos = world.FindByPath(Names.TeddyPos)!;
+        var home = world.Instantiate(teddy, teddyPos.Transform.Position, teddyPos.Transform.Rotation);
+        home.Name = "Teddy";
+        var cradle = world.FindByPath("Vagga/TeddyInVaggaTrigger") ?? world.FindByPath("TeddyInVaggaTrigger");
+        if (cradle != null)
+        {
+            var c = cradle.AddComponent<teddyInVagga>();
+            c.quelmaris = world.FindByPath("Quelmaris");
+            c.vardra = vardra;
+            c.VardraStartPos = world.FindByPath(Names.VardraStartPos);
+            c.gameController = gc;
+        }
+
+        // Player volumes.
+        foreach (var go in world.Objects)
+        {
+            if (go.Name == "StratFallTimer") go.AddComponent(new stratFallTimer { player = player.Player });
+            else if (go.Name == "CrawlHoleTrigger" || go.Name == "CrawlVentilTrumma") go.AddComponent(new hideCrouchButton { crouchButton = hud.CrouchButton });
+        }
+
+        // The game controller.
+        var days = gc.AddComponent<startNewDay>();
+        days.blackScreenTexture = hud.BlackScreen;
+        (days.day1, days.day1Text) = (hud.Captions["day1"].image, hud.Captions["day1"].holder);
+        (days.day2, days.day2Text) = (hud.Captions["day2"].image, hud.Captions["day2"].holder);
+        (days.day3, days.day3Text) = (hud.Captions["day3"].image, hud.Captions["day3"].holder);
+        (days.day4, days.day4Text) = (hud.Captions["day4"].image, hud.Captions["day4"].holder);
+        (days.day5, days.day5Text) = (hud.Captions["day5"].image, hud.Captions["day5"].holder);
+        (days.day5LastDay, days.day5LastDayText) = (hud.Captions["day5LastDay"].image, hud.Captions["day5LastDay"].holder);
+        (days.day6, days.day6Text) = (hud.Captions["day6"].image, hud.Captions["day6"].holder);
+        days.bloodscreenDay4 = hud.BloodscreenDay4;
+        days.bloodOnBed = world.FindByPath("BloodOnBed");
+        days.haveToLeaveText = hud.HaveToLeaveText;
+        days.playerInBed = bed.InBed;
+        days.animationHolder = bed.InBed;
+        days.Player = player.Player;
+        days.playerCam = player.Camera;
+        days.clipPlaneHolder = player.Camera;
+        days.joystick = hud.Joystick;
+        days.joystickTexture = hud.JoystickTexture;
+        days.joystickRingTexture = hud.JoystickRingTexture;
+        days.crouchButton = hud.CrouchButton;
+        days.optionButton = hud.OptionButton;
+        days.allBedButtons = world.FindByPath(Names.AllBedButtons);
+        days.mittPrick = hud.MittPrick;
+        days.Vardra = vardra;
+        days.VardraEye = eyes;
+        days.VardraEyeColor = world.FindByPath(Names.VardraParent + "/VardraBody/VardraEyeColor");
+        days.soundHolder = sting;
+        days.soundHolder2 = ambience;
+        days.musicHolder = music;
+        days.musicHolderNightmare = musicNm;
+        days.kliverUrBedLjud = climb;
+        days.KnarrandeGolv = world.FindByPath("KnarrandeGolv");
+        days.KnarrandeGolvExtreme = world.FindByPath("KnarrandeGolvExtreme");
+        days.KnarrandeGolvExtreme?.SetActive(false);
+        days.doorRoom2 = world.FindByPath(Names.DoorRoom2);
+        days.gameController = gc;
+        days.OP1 = op["OP1"]; days.OP1_2 = op["OP1_2"]; days.OP1_3 = op["OP1_3"]; days.OP1_4 = op["OP1_4"]; days.OP1_5 = op["OP1_5"]; days.OP1_6 = op["OP1_6"]; days.OP1_7 = op["OP1_7"];
+        days.OP2 = op["OP2"]; days.OP2_2 = op["OP2_2"]; days.OP2_3 = op["OP2_3"]; days.OP2_4 = op["OP2_4"]; days.OP2_5 = op["OP2_5"];
+        days.OP3 = op["OP3"]; days.OP3_2 = op["OP3_2"]; days.OP3_3 = op["OP3_3"]; days.OP3_4 = op["OP3_4"]; days.OP3_5 = op["OP3_5"]; days.OP3_6 = op["OP3_6"];
+        days.OP4 = op["OP4"]; days.OP4_2 = op["OP4_2"]; days.OP4_3 = op["OP4_3"]; days.OP4_4 = op["OP4_4"]; days.OP4_5 = op["OP4_5"]; days.OP4_6 = op["OP4_6"]; days.OP4_7 = op["OP4_7"];
+        days.OP5 = op["OP5"]; days.OP5_2 = op["OP5_2"]; days.OP5_3 = op["OP5_3"]; days.OP5_4 = op["OP5_4"]; days.OP5_5 = op["OP5_5"]; days.OP5_6 = op["OP5_6"]; days.OP5_7 = op["OP5_7"];
+        days.tavla = tavla;
+        (days.tavelBitPlace1, days.tavelBitPlace2, days.tavelBitPlace3) = (places[0], places[1], places[2]);
+        days.playerGetExtraDay = hud.ExtraDayText;
+        hud.ExtraDayText.AddComponent(new VardraGoneText { text = hud.ExtraDayText.GetComponent<Vardra.Engine.UI.Image>() });
+        days.Teddy = teddy;
+        days.TeddyPos = teddyPos;
+        // The caption's first fade-in is slow, for the first day's start.
+        days.fadeTextSpeed = 0.5f;
+
+        var ads = gc.AddComponent(new FetchAds { blackScreen = hud.BlackScreen.GameObject, vardra = vardra });
+        _ = ads;
+        gc.AddComponent<InventoryController>();
+        var injury = gc.AddComponent<playerInBeartrap>();
+        (injury.bloodScreenTexture, injury.bloodScreen) = hud.BloodStuck;
+        (injury.bloodScreenHitTexture, injury.bloodScreenHit) = hud.BloodHit;
+        (injury.bloodScreenBitenTexture, injury.bloodScreenBiten) = hud.BloodBiten;
+
+        var end = gc.AddComponent<endDay>();
+        end.blackScreenTexture = hud.BlackScreen;
+        end.playerCam = player.Camera;
+        end.playerHead = player.Head;
+        end.playerInBedCam = bed.InBedCam;
+        end.playerBedAnim = bed.InBed;
+        end.swipe = hud.Swipe;
+        end.mittPrick = hud.MittPrick;
+        end.Player = player.Player;
+        end.PlayerStartPos = world.FindByPath(Names.PlayerStartPos);
+        end.Vardra = vardra;
+        end.VardraStartPos = world.FindByPath(Names.VardraStartPos);
+        end.VardraEyeLock = world.FindByPath(Names.VardraParent + "/VardraEyeLock");
+        end.VardraBlindSensor = world.FindByPath(Names.VardraParent + "/VardraBlindSensor");
+        end.gameController = gc;
+        end.daysCountHolder = gc;
+        end.furnitureHolder = gc;
+        end.joystick = hud.Joystick;
+        end.crouchButton = hud.CrouchButton;
+        end.optionButton = hud.OptionButton;
+        end.soundHolder2 = ambience;
+        gc.AddComponent<resetDay>();
+
+        var dead = gc.AddComponent<playerDead>();
+        dead.blackScreenTexture = hud.BlackScreen;
+        dead.player = player.Player;
+        dead.vardra = vardra;
+        dead.VardraEndPos = world.FindByPath(Names.VardraEndPos);
+        dead.gameController = gc;
+        dead.bloodscreenEnd = hud.BloodscreenEnd;
+        dead.gameOverText = hud.GameOverText;
+        dead.gameOverTexture = hud.GameOverTexture;
+        dead.musicHolder = music;
+        dead.musicHolderNM = musicNm;
+        dead.playerInBed = bed.InBed;
+        var scene4 = world.CreateObject("GameOverScene4");
+        scene4.AddComponent(new GameOverScene4
+        {
+            AdsController = gc,
+            Vardra = vardra,
+            blackScreenTexture = hud.BlackScreen,
+            gameOverText = hud.GameOverText,
+            gameOverTexture = hud.GameOverTexture,
+            smack = GameSounds.Get("playerHit"),
+            VardraSound = GameSounds.Get("PCaught"),
+            playerLand = GameSounds.Get("landSound"),
+        });
+        scene4.SetActive(false);
+        dead.GameOverScene4 = scene4;
+
+        player.Caught.gameController = gc;
+    }
+
+    static GameObject Holder(GameObject parent, string name) => parent.World.CreateObject(name, parent.Transform);
+
+    static void AssignEffects(soundEffects fx)
+    {
+        fx.PCaught = GameSounds.Get("PCaught");
+        fx.PCaughtNightmare = GameSounds.Get("PCaughtNightmare");
+        fx.exitDoorOpen = GameSounds.Get("exitDoorOpen");
+        fx.playerHit = GameSounds.Get("playerHit");
+        fx.hukaSig = GameSounds.Get("hukaSig");
+        fx.stand = GameSounds.Get("stand");
+        fx.bedNer = GameSounds.Get("bedNer");
+        fx.bedUpp = GameSounds.Get("bedUpp");
+        fx.manakin = GameSounds.Get("manakin");
+        fx.crossbowShoot = GameSounds.Get("crossbowShoot");
+        fx.crossbowLoad = GameSounds.Get("crossbowLoad");
+        fx.inCoffin = GameSounds.Get("inCoffin");
+        fx.OutCoffin = GameSounds.Get("OutCoffin");
+        fx.landSound = GameSounds.Get("landSound");
+        fx.landBRSound = GameSounds.Get("landBRSound");
+        fx.fallFloor = GameSounds.Get("fallFloor");
+        fx.placeTavelbit = GameSounds.Get("placeTavelbit");
+        fx.gunShot = GameSounds.Get("gunShot");
+        fx.inCar = GameSounds.Get("inCar");
+        fx.outCar = GameSounds.Get("outCar");
+        fx.shotgunLoad = GameSounds.Get("shotgunLoad");
+        fx.shotgunEmpty = GameSounds.Get("shotgunEmpty");
+        fx.pickUpLoaded = GameSounds.Get("pickUpLoaded");
+        fx.remoteSound = GameSounds.Get("remoteSound");
+    }
+}

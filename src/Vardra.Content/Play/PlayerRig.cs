@@ -1,0 +1,125 @@
+using System.Numerics;
+using Vardra.Content.House;
+using Vardra.Engine;
+using Vardra.Game.Enemies;
+using Vardra.Game.FrontEnd;
+using Vardra.Game.GameFlow;
+using Vardra.Game.Player;
+
+namespace Vardra.Content.Play;
+
+/// <summary>
+/// Makes the house's "Player" object the walking player: the capsule mover, the movement and look
+/// controllers, the head-bob and death clips on the camera, footsteps, the falling wind and the
+/// player's small trigger volumes.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>
+    /// Launch speed of a jump. The move adds gravity once more on top of the carried velocity, so the
+    /// launch must beat 9.81 to rise at all; 13.5 gives a hop of about 0.6 m.
+    /// </summary>
+    public const float JumpSpeed = 13.5f;
+
+    public sealed record Parts(GameObject Player, GameObject Head, GameObject Camera, FPSControllerNEW Controller, Footsteps Steps, playerCaught Caught, GameObject FallSound);
+
+    public static Parts Build(World world, Hud hud, GameObject soundEffects, GameObject vardra)
+    {
+        var player = world.FindByPath(Names.Player)!;
+        var old = player.GetComponent<CapsuleCollider>();
+        if (old != null) world.Destroy(old);
+        var mover = player.AddComponent(new CharacterMover { Height = playerCrawl.StandingHeight, Radius = Actors.PlayerRadius, StepOffset = 0.35f, SlopeLimit = 50 });
+        _ = mover;
+
+        var head = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim)!;
+        var camera = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera)!;
+
+        var controller = player.AddComponent<FPSControllerNEW>();
+        controller.moveTouchPad = hud.Pad;
+        controller.cameraPivot = head.Transform;
+        controller.forwardSpeed = 5;
+        controller.backwardSpeed = 4;
+        controller.sidestepSpeed = 5;
+        controller.jumpSpeed = JumpSpeed;
+        controller.footstepScriptHolder = camera;
+        controller.headBobAnimHolder = camera;
+        controller.soundHolder = soundEffects;
+        controller.vardra = vardra;
+        controller.Player = player;
+        controller.checkGround = world.FindByPath(Names.Player + "/checkGround")?.Transform;
+        var fall = world.FindByPath(Names.Player + "/FallsoundHolder")!;
+        controller.FallsoundHolder = fall;
+        fall.AddComponent(new AudioSource { Loop = true, Volume = 0, Spatial = false, PlayOnAwake = false });
+        fall.AddComponent(new playerFallingSound { fallWindSound = GameSounds.Get("fallWind") });
+
+        player.AddComponent(new pushRigidbody { pushPower = 2 });
+        var reset = player.AddComponent<playerResetFloor>();
+        reset.player = player;
+        reset.playerResetPos = world.FindByPath(Names.PlayerStartPos);
+
+        // The camera: look, footsteps, the head-bob clips and the death fall.
+        var look = camera.AddComponent<CameraFollowExample>();
+        look.RotateJoystick = hud.Swipe;
+        look.player = player.Transform;
+        look.playerHead = head.Transform;
+        look.playerActive = player;
+
+        camera.AddComponent(new AudioSource { Spatial = false, PlayOnAwake = false });
+        var steps = camera.AddComponent<Footsteps>();
+        steps.footstepConcrete = GameSounds.Takes("stepConcrete", 4);
+        steps.footstepConcreteSticky = GameSounds.Takes("stepSticky", 4);
+        steps.footstepGrus = GameSounds.Takes("stepGravel", 4);
+        steps.footstepWater = GameSounds.Takes("stepWater", 4);
+        steps.headBob = camera;
+
+        var clips = camera.AddComponent(new ClipPlayer { PlayAutomatically = false });
+        clips.Add(HeadBob("HeadBobAnimation", 0.045f, 0.03f));
+        clips.Add(HeadBob("HeadBobAnimation2", 0.06f, 0.045f));
+        clips.Add(HeadBob("HeadBobAnimation3", 0.07f, 0.05f));
+        clips.Add(new AnimationClip("PlayerDie")
+            .AddPosition("", (0, Vector3.Zero), (0.5f, new Vector3(0.05f, -0.6f, 0)), (0.9f, new Vector3(0.1f, -1.5f, 0.1f)))
+            .AddEuler("", (0, Vector3.Zero), (0.5f, new Vector3(-10, 0, 20)), (0.9f, new Vector3(-25, 0, 80))));
+
+        var caught = player.AddComponent<playerCaught>();
+        caught.player = player;
+        caught.MainCam = camera;
+        caught.footstepScriptHolder = camera;
+        caught.soundHolder = soundEffects;
+        caught.vardra = vardra.Transform;
+        caught.vardraEye = world.FindByPath(Names.VardraParent + "/" + Names.VardraEyes)?.Transform;
+        caught.playerEye = head.Transform;
+        caught.speed = 4f;
+        caught.joystick = hud.Joystick;
+        caught.swipe = hud.Swipe;
+        caught.duckaKnapp = hud.CrouchButton;
+        caught.optionButton = hud.OptionButton;
+        caught.playerHukaKnapp = hud.Crawl.GameObject;
+
+        hud.Crawl.player = player;
+        hud.Crawl.playerHead = head.Transform;
+        hud.Crawl.soundHolder = soundEffects;
+
+        // The player waits in bed until the day's start hands over the controls.
+        player.SetActive(false);
+        return new Parts(player, head, camera, controller, steps, caught, fall);
+    }
+
+    /// <summary>
+    /// A walking bob: the view dips at each footfall, where the clip calls the footstep. Looping, so
+    /// its playback speed (set by the walk) sets the cadence.
+    /// </summary>
+    static AnimationClip HeadBob(string name, float dip, float sway)
+    {
+        const float half = 0.45f;
+        var clip = new AnimationClip(name, ClipWrapMode.Loop)
+            .AddPosition("",
+                (0, Vector3.Zero),
+                (half * 0.5f, new Vector3(sway, -dip, 0)),
+                (half, Vector3.Zero),
+                (half * 1.5f, new Vector3(-sway, -dip, 0)),
+                (half * 2, Vector3.Zero));
+        clip.AddEvent(half * 0.5f, nameof(Footsteps.step));
+        clip.AddEvent(half * 1.5f, nameof(Footsteps.step));
+        return clip;
+    }
+}
