@@ -30,56 +30,8 @@ public static class ItemLayouts
     /// <summary>What driving out takes: the garage port's padlock key and the car's parts.</summary>
     public static readonly string[] CarItems = ["hanglockkey", "carkey", "topplock", "carbattery", "gascan", "wrench", "sparkplug"];
 
-    public static readonly ItemSpot[] Spots =
-    [
-        new("Hall_1", "Hall", SpotArea.Ground), new("Hall_2", "Hall", SpotArea.Ground),
-        new("Study_1", "Study", SpotArea.Ground), new("Study_2", "Study", SpotArea.Ground),
-        new("Bedroom1_1", "Bedroom1", SpotArea.Ground), new("Bedroom1_2", "Bedroom1", SpotArea.Ground),
-        new("Kitchen_1", "Kitchen", SpotArea.Ground), new("Kitchen_2", "Kitchen", SpotArea.Ground),
-        new("LivingRoom_1", "LivingRoom", SpotArea.Ground), new("LivingRoom_2", "LivingRoom", SpotArea.Ground),
-        new("BackHall_1", "BackHall", SpotArea.Ground),
-        new("Garage_1", "Garage", SpotArea.Garage), new("Garage_2", "Garage", SpotArea.Garage),
-        new("Cellar_1", "Cellar", SpotArea.Basement), new("Cellar_2", "Cellar", SpotArea.Basement),
-        new("Storage_1", "Storage", SpotArea.Basement), new("Storage_2", "Storage", SpotArea.Basement),
-        new("Sauna_1", "Sauna", SpotArea.Basement), new("PrisonCell_1", "PrisonCell", SpotArea.Basement),
-        // Behind the steel door, opened by hitting its target plate with a dart.
-        new("Boiler_1", "Boiler", SpotArea.Basement, "armborst", "arrow"),
-        new("Bedroom2_1", "Bedroom2", SpotArea.Upper), new("Nursery_1", "Nursery", SpotArea.Upper),
-        new("PlayerRoom_1", "PlayerRoom", SpotArea.Upper), new("Bedroom3_1", "Bedroom3", SpotArea.Upper),
-        new("Library_1", "Library", SpotArea.Upper), new("Library_2", "Library", SpotArea.Upper),
-        new("Workroom_1", "Workroom", SpotArea.Upper), new("UpperBack_1", "UpperBack", SpotArea.Upper),
-        // Behind the small door with the remote-controlled lock.
-        new("Vault_1", "Vault", SpotArea.Upper, "remotecontrol"),
-        new("Attic_1", "Attic", SpotArea.Attic), new("Attic_2", "Attic", SpotArea.Attic),
-        new("AtticNook_1", "AtticNook", SpotArea.Attic),
-        // Past the spider, once it has been fed; behind the second attic lock.
-        new("SpiderLoft_1", "SpiderLoft", SpotArea.Attic, "meat"),
-        new("AtticStore_1", "AtticStore", SpotArea.Attic, "specialkey"),
-        new("Yard_1", "Yard", SpotArea.Outdoors), new("Yard_2", "Yard", SpotArea.Outdoors),
-        new("SideYard_1", "SideYard", SpotArea.Outdoors), new("FrontGarden_1", "FrontGarden", SpotArea.Outdoors),
-        new("Driveway_1", "Driveway", SpotArea.Outdoors),
-        // Inside things that open with an item.
-        new("Safe", "Safe", SpotArea.Locked, "safekey"),
-        new("WeaponCabinet", "WeaponCabinet", SpotArea.Locked, "weaponkey"),
-        new("Playhouse", "Playhouse", SpotArea.Locked, "playhousekey"),
-        new("PlayhouseHatch", "Playhouse", SpotArea.Locked, "playhousekey", "kugg1", "kugg2"),
-        new("SecretRoom", "SecretRoom", SpotArea.Locked, "book"),
-        new("WellBucket", "Well", SpotArea.Locked, "brunnsvevpickup"),
-        new("CrowCage", "CrowCage", SpotArea.Locked, "birdseed"),
-        // Places of the items that are not in the layouts; reachable without any item.
-        new("Code1", "Study", SpotArea.Ground), new("Code2", "Kitchen", SpotArea.Ground),
-        new("Code3", "Library", SpotArea.Upper), new("Code4", "Storage", SpotArea.Basement),
-        new("Code5", "Bedroom3", SpotArea.Upper),
-        new("Battery1", "Garage", SpotArea.Garage), new("Battery2", "Cellar", SpotArea.Basement),
-        new("Battery3", "Workroom", SpotArea.Upper), new("Battery4", "LivingRoom", SpotArea.Ground),
-        new("Battery5", "Attic", SpotArea.Attic),
-        new("PaintingA1", "Hall", SpotArea.Ground), new("PaintingA2", "Bedroom2", SpotArea.Upper),
-        new("PaintingA3", "Cellar", SpotArea.Basement), new("PaintingA4", "Attic", SpotArea.Attic),
-        new("PaintingB1", "Kitchen", SpotArea.Ground), new("PaintingB2", "Nursery", SpotArea.Upper),
-        new("PaintingB3", "Sauna", SpotArea.Basement), new("PaintingB4", "Garage", SpotArea.Garage),
-        new("PaintingC1", "Study", SpotArea.Ground), new("PaintingC2", "UpperBack", SpotArea.Upper),
-        new("PaintingC3", "Storage", SpotArea.Basement), new("PaintingC4", "Yard", SpotArea.Outdoors),
-    ];
+    /// <summary>The spots the sets use.</summary>
+    public static ItemSpot[] Spots => ItemSpots.All;
 
     static readonly string[] L1 =
     [
@@ -101,7 +53,7 @@ public static class ItemLayouts
         "avbitare@Garage_2", "hammer@Cellar_2", "vas@LivingRoom_2", "vas2@Study_2", "safekey@Attic_2", "weaponkey@Kitchen_1",
         "screwdriver@Workroom_1", "playhousekey@Storage_2", "melon@Kitchen_2", "kugg1@Bedroom1_1", "message@Library_2",
         "brunnsvevpickup@Hall_1", "shotgunp2@Sauna_1", "shotgunp3@Bedroom2_1", "ammo@UpperBack_1", "arrow@PrisonCell_1",
-        "meat@Nursery_1", "specialkey@BackHall_1", "book@Driveway_1", "pepperspray@PlayerRoom_1",
+        "meat@Nursery_1", "specialkey@BackHall_1", "book@FrontGarden_2", "pepperspray@PlayerRoom_1",
         "remotecontrol@Cellar_1", "birdseed@Yard_2", "freezetrap@AtticNook_1",
     ];
 
@@ -164,8 +116,7 @@ public static class ItemLayouts
         Pieces(1, "A"), Pieces(2, "B"), Pieces(3, "C"),
     ];
 
-    public static ItemSpot Spot(string name) =>
-        Array.Find(Spots, s => s.Name == name) ?? throw new KeyNotFoundException($"no item spot named '{name}'");
+    public static ItemSpot Spot(string name) => ItemSpots.Get(name);
 
     static PlacementSet[] Split(int layout, string[] placements, SpotArea[][] scheme)
     {
