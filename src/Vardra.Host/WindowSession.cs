@@ -70,7 +70,10 @@ public sealed class WindowSession : IDisposable
         renderer = new SceneRenderer(world.Log, options.VertexShaderOverride, options.FragmentShaderOverride);
         overlay = new DebugOverlay(fonts) { Visible = options.DebugOverlay };
         uiRenderer = new UiRenderer(fonts, renderer.Textures);
-        renderer.Extras3D = _ => { if (overlay.Visible) debugShapes.Draw(world); };
+        renderer.Extras3D = _ =>
+        {
+            if (overlay.Visible && world.Cameras.Current is { } cam) debugShapes.Draw(world, cam.Transform.Position);
+        };
         if (options.Sound)
         {
             audio = new Audio.RaylibAudioBackend(world.Log);
