@@ -26,6 +26,8 @@ public sealed class ItemContentResult
 /// The items of the house: the dispatcher and inventory wired to hand models that sway in front of
 /// the camera, a drop template per item (a falling copy with a body and the item's tag), the hand
 /// ring, the pick-up (E) and drop (G) buttons, and the English captions and hints.
+/// Build it once the camera stands where the first frame will find it: the hand models keep the
+/// offset to the camera they see when they start.
 /// </summary>
 public static class ItemContent
 {

@@ -26,7 +26,7 @@ public static class ItemModels
         yield return new("exitKey", V(0.12f, 0.03f, 0.34f), 0.2f, HouseKey) { HandEuler = V(-60, 20, 0) };
         yield return new("hanglockKey", V(0.1f, 0.02f, 0.2f), 0.1f, PadlockKey) { HandEuler = V(-60, 20, 0) };
         yield return new("padlockCode", V(0.22f, 0.01f, 0.16f), 0.05f, CodeNote) { HandEuler = V(-65, 0, 0), HandPosition = V(0.25f, -0.22f, 0.55f) };
-        yield return new("armborst", V(0.6f, 0.14f, 0.7f), 2.5f, Crossbow) { HandEuler = V(0, 0, 0), HandPosition = V(0.28f, -0.34f, 0.7f) };
+        yield return new("armborst", V(0.6f, 0.14f, 0.7f), 2.5f, Crossbow) { HandPosition = V(0.24f, -0.27f, 0.66f) };
         yield return new("arrow", V(0.05f, 0.05f, 0.42f), 0.1f, Dart);
         yield return new("weaponKey", V(0.08f, 0.02f, 0.26f), 0.1f, WeaponKey) { HandEuler = V(-60, 20, 0) };
         yield return new("screwdriver", V(0.05f, 0.05f, 0.36f), 0.2f, Screwdriver) { HandEuler = V(-30, 10, 0) };
