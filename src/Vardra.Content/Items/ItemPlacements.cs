@@ -21,9 +21,9 @@ public static class ItemPlacements
     /// <summary>
     /// Builds every set as an inactive object whose items lie at their spots (found through
     /// <paramref name="findSpot"/> by object name, e.g. "ItemSpot_Kitchen_1"), and lays the teddy at
-    /// its home. The day cycle and the exit door activate the sets.
+    /// its home (unless the scene lays its own). The day cycle and the exit door activate the sets.
     /// </summary>
-    public static PlacedItems Build(World world, Func<string, GameObject?> findSpot, Transform? parent = null, ItemLook? look = null)
+    public static PlacedItems Build(World world, Func<string, GameObject?> findSpot, Transform? parent = null, ItemLook? look = null, bool placeTeddy = true)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(findSpot);
@@ -53,9 +53,12 @@ public static class ItemPlacements
         }
 
         GameObject? teddy = null;
-        var home = findSpot(TeddyHome);
-        if (home != null) teddy = ItemContent.PlaceItem(world, "teddy", home.Transform.Position, MathX.ToEuler(home.Transform.Rotation).Y, parent, look);
-        else missing.Add(TeddyHome);
+        if (placeTeddy)
+        {
+            var home = findSpot(TeddyHome);
+            if (home != null) teddy = ItemContent.PlaceItem(world, "teddy", home.Transform.Position, MathX.ToEuler(home.Transform.Rotation).Y, parent, look);
+            else missing.Add(TeddyHome);
+        }
 
         foreach (var name in missing) world.Log.Warn($"items: no object named '{name}' in the house; what lies there is left out");
         return new PlacedItems { Sets = sets, Teddy = teddy, MissingSpots = missing };
