@@ -69,6 +69,20 @@ public class GameSceneTests
         Assert.False(w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!.playerGetCaught);
     }
 
+    [Fact]
+    public void Space_on_the_desktop_is_the_pads_double_tap_and_jumps()
+    {
+        var (t, player) = StartGame();
+        using var _ = t;
+        t.Frames(30);
+        float ground = player.Transform.Position.Y;
+        t.World.Touch.QueueMovePadDoubleTap();
+        float peak = ground;
+        for (int i = 0; i < 90; i++) { t.Frame(); peak = MathF.Max(peak, player.Transform.Position.Y); }
+        Assert.InRange(peak - ground, 0.3f, 1.5f);
+        Assert.True(player.GetComponent<CharacterMover>()!.IsGrounded);
+    }
+
     /// <summary>Steers the pad and the look along a navigation path, as a player would.</summary>
     static void Walk(TestWorld t, GameObject player, Vector3 goal)
     {
