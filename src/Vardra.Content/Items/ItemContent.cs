@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
+using Vardra.Game.Enemies;
 using Vardra.Game.Player;
 
 namespace Vardra.Content.Items;
@@ -20,6 +21,8 @@ public sealed class ItemContentResult
     public required IReadOnlyDictionary<string, Template> Templates { get; init; }
     /// <summary>Every caption and hint text by its field name.</summary>
     public required IReadOnlyDictionary<string, Text> Texts { get; init; }
+    /// <summary>The beacon template the dropped copies' noise makers drop.</summary>
+    public required Template NoiseBeacon { get; init; }
 }
 
 /// <summary>
@@ -50,8 +53,13 @@ public static class ItemContent
         if (refs.HandHolder.GetComponent<AudioSource>() == null)
             refs.HandHolder.AddComponent(new AudioSource { PlayOnAwake = false, SpatialBlend = 0f });
 
+        var sounds = world.Audio.Sounds;
+        foreach (var recipe in ItemSounds.Recipes())
+            if (!sounds.Contains(recipe.Name)) sounds.Add(recipe);
+
         var sway = BuildHands(world, refs, pick, inventory, look);
-        var templates = BuildTemplates(refs, inventory, look);
+        var fall = new FallNoise(refs.NoiseBeacon ?? BeaconTemplate(), sounds.Get(ItemSounds.Fall), sounds.Get(ItemSounds.DartFall));
+        var templates = BuildTemplates(refs, inventory, look, fall);
         var (pickUpButton, dropButton, ring, texts) = BuildScreen(world, refs, pick, inventory);
 
         pick.gameController = refs.GameController;
@@ -71,9 +79,6 @@ public static class ItemContent
         pick.useRemoteButton = inventory.useRemoteButton = refs.UseRemoteButton;
         inventory.placeObjectButton = refs.PlaceObjectButton;
 
-        var sounds = world.Audio.Sounds;
-        foreach (var recipe in ItemSounds.Recipes())
-            if (!sounds.Contains(recipe.Name)) sounds.Add(recipe);
         pick.plockaUppObject = sounds.Get(ItemSounds.Object);
         pick.plockaUppNyckel = sounds.Get(ItemSounds.Key);
         pick.plockaUppCrossbow = sounds.Get(ItemSounds.Crossbow);
@@ -90,8 +95,18 @@ public static class ItemContent
             Ring = ring,
             Templates = templates,
             Texts = texts,
+            NoiseBeacon = fall.Beacon,
         };
     }
+
+    /// <summary>The noise beacon: an empty object tagged "noiseobject" that removes itself after a while.</summary>
+    public static Template BeaconTemplate() => new("TempNavObjects", root =>
+    {
+        root.Tag = "noiseobject";
+        root.AddComponent<destroyTempNav>();
+    });
+
+    sealed record FallNoise(Template Beacon, AudioClip Thud, AudioClip DartThud);
 
     /// <summary>The model an item tag is drawn with.</summary>
     public static ItemModel ModelFor(string tag)
@@ -182,7 +197,7 @@ public static class ItemContent
         return sway;
     }
 
-    static Dictionary<string, Template> BuildTemplates(ItemContentRefs refs, InventoryController inventory, ItemLook look)
+    static Dictionary<string, Template> BuildTemplates(ItemContentRefs refs, InventoryController inventory, ItemLook look, FallNoise fall)
     {
         var templates = new Dictionary<string, Template>();
         Template Make(string tag)
@@ -191,6 +206,7 @@ public static class ItemContent
             return new Template(ObjectName(tag), root =>
             {
                 Dress(root, tag, model, look, simulated: true);
+                AddFallNoise(root, tag, model, fall);
                 refs.OnDropCopyBuilt?.Invoke(root);
             });
         }
@@ -204,6 +220,19 @@ public static class ItemContent
         }
         templates["newArrow"] = Make("arrow");
         return templates;
+    }
+
+    /// <summary>
+    /// A dropped copy calls the hunter when it lands on a floor: a trigger a little larger than the
+    /// body, with its own sound source and the noise maker (a dart has its own kind).
+    /// </summary>
+    static void AddFallNoise(GameObject root, string tag, ItemModel model, FallNoise fall)
+    {
+        var noise = root.World.CreateObject("FallNoise", root.Transform);
+        noise.AddComponent(new BoxCollider { Size = model.Size + new Vector3(0.1f), IsTrigger = true });
+        noise.AddComponent(new AudioSource { PlayOnAwake = false, SpatialBlend = 1f });
+        if (tag == "arrow") noise.AddComponent(new arrowFalls { ObjectLjud = fall.DartThud, spawnObject = fall.Beacon, ParentObject = root });
+        else noise.AddComponent(new HandObjectFalls { ObjectLjud = fall.Thud, spawnObject = fall.Beacon, ParentObject = root });
     }
 
     static (Button pickUp, Button drop, GameObject ring, Dictionary<string, Text> texts) BuildScreen(World world, ItemContentRefs refs, PickUp pick, InventoryController inventory)

@@ -32,6 +32,8 @@ public sealed class ItemContentRefs
     public GameObject? SprayParticle { get; init; }
     public GameObject? UseRemoteButton { get; init; }
     public GameObject? PlaceObjectButton { get; init; }
-    /// <summary>Given each drop template's fresh copy while it is built (the falling-noise maker goes on here).</summary>
+    /// <summary>The noise beacon template "TempNavObjects" the noise makers drop; one of the items' own is made when null.</summary>
+    public Template? NoiseBeacon { get; init; }
+    /// <summary>Given each drop template's fresh copy once it is built, for anything more the scene adds.</summary>
     public Action<GameObject>? OnDropCopyBuilt { get; init; }
 }

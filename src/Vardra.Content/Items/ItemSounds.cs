@@ -6,8 +6,12 @@ namespace Vardra.Content.Items;
 public static class ItemSounds
 {
     public const string Object = "plockaUppObject", Key = "plockaUppNyckel", Crossbow = "plockaUppCrossbow", Teddy = "pickUpTeddy", Gascan = "pickUpGascan";
+    /// <summary>A dropped item hitting the floor, and a dart's lighter clatter.</summary>
+    public const string Fall = "itemFallFloor", DartFall = "dartFallFloor";
 
-    public static IEnumerable<SoundRecipe> Recipes()
+    public static IEnumerable<SoundRecipe> Recipes() => PickUpRecipes().Concat(FallRecipes());
+
+    static IEnumerable<SoundRecipe> PickUpRecipes()
     {
         yield return new SoundRecipe(Object, 0.35f)
             .Add(new NoiseLayer(NoiseColor.Pink) { Duration = 0.2f, Envelope = Envelope.Exponential(0.005f, 0.15f), Gain = 0.5f }
@@ -29,6 +33,17 @@ public static class ItemSounds
             .Add(new ModalLayer { Envelope = Envelope.Exponential(0.002f, 0.3f), Gain = 0.6f }.Mode(140, 1f, 0.3f).Mode(310, 0.5f, 0.2f))
             .Add(new ImpulseLayer { Offset = 0.1f, Rate = 40, RateEnd = 10, Envelope = Envelope.Exponential(0.05f, 0.7f), Gain = 0.4f }
                 .Filter(SoundFilter.BandPass(700, 1.2f)));
+    }
+
+    public static IEnumerable<SoundRecipe> FallRecipes()
+    {
+        yield return new SoundRecipe(Fall, 0.6f)
+            .Add(new ModalLayer { Envelope = Envelope.Exponential(0.001f, 0.25f) }.Mode(95, 1f, 0.25f).Mode(210, 0.6f, 0.15f).Mode(470, 0.3f, 0.08f))
+            .Add(new NoiseLayer(NoiseColor.Brown) { Duration = 0.15f, Envelope = Envelope.Exponential(0.001f, 0.12f), Gain = 0.5f }
+                .Filter(SoundFilter.LowPass(1200)));
+        yield return new SoundRecipe(DartFall, 0.4f)
+            .Add(new ModalLayer { Envelope = Envelope.Exponential(0.001f, 0.1f), Gain = 0.6f }.Mode(900, 1f, 0.08f).Mode(2300, 0.5f, 0.05f))
+            .Add(new ModalLayer { Offset = 0.09f, Envelope = Envelope.Exponential(0.001f, 0.08f), Gain = 0.35f }.Mode(1100, 1f, 0.06f));
     }
 
     static T With<T>(this T layer, Action<T> set) where T : SoundLayer

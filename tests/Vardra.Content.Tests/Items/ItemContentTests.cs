@@ -16,6 +16,7 @@ public sealed class ItemContentTests
         public readonly TestWorld T = new();
         public readonly ItemContentResult Items;
         public readonly GameObject Camera;
+        public readonly Vardra.Game.Enemies.EnemyAIVardra Hunter;
 
         public Rig()
         {
@@ -24,6 +25,11 @@ public sealed class ItemContentTests
             floor.Tag = "golv";
             floor.Transform.Position = new Vector3(0, -0.5f, 0);
             floor.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+
+            var vardra = T.Create("VardraParent");
+            vardra.Transform.Position = new Vector3(0, 0, -15);
+            Hunter = vardra.AddComponent<Vardra.Game.Enemies.EnemyAIVardra>();
+            Hunter.Enabled = false;
 
             var player = T.Create("Player");
             player.Layer = 8;
@@ -142,6 +148,23 @@ public sealed class ItemContentTests
         rig.T.Seconds(2);
         Assert.True(copy.Transform.Position.Y < startY - 0.3f);
         Assert.True(copy.Transform.Position.Y > -0.1f);
+    }
+
+    [Fact]
+    public void A_dropped_item_landing_on_the_floor_calls_the_hunter_and_a_lying_one_does_not()
+    {
+        using var rig = new Rig();
+        var eye = rig.Camera.Transform.Position;
+        ItemContent.PlaceItem(rig.T.World, "vas", new Vector3(3, 0, 3));
+        var vase = ItemContent.PlaceItem(rig.T.World, "vas", new Vector3(0, eye.Y - ItemModels.Get("vas").Size.Y / 2, 3f));
+        rig.T.Seconds(1);
+        Assert.False(rig.Hunter.vardraHearObject);
+
+        rig.Press(Key.E);
+        Assert.True(rig.Items.Inventory.havevas && vase.IsRemoved);
+        rig.Press(Key.G);
+        Assert.True(rig.T.Host.RunUntil(() => rig.Hunter.vardraHearObject, 180));
+        Assert.NotNull(rig.T.World.Find("TempNavObjects(Clone)"));
     }
 
     [Fact]
