@@ -41,8 +41,8 @@ public static class Program
         {
             if (options.Map != null)
             {
-                stderr.WriteLine("vardra: the house map is not available in this build");
-                return UsageExitCode;
+                foreach (var file in Vardra.Content.Map.HouseMap.Render(world, options.Map)) stdout.WriteLine($"Wrote {file}");
+                return 0;
             }
 
             var scene = options.Scene ?? GameContent.FirstScene;
@@ -95,6 +95,7 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             BeforeFrame = script != null ? script.BeforeFrame : null,
             AfterFrame = script != null ? script.AfterFrame : null,
+            CaptureAvailable = script != null ? capture => script.Screenshot = capture : null,
         };
         int code = WindowHost.Run(world, window);
         if (code != 0 || script == null) return code;

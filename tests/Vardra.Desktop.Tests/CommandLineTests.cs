@@ -103,10 +103,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void The_house_map_is_refused_until_it_exists()
+    public void The_house_map_writes_one_picture_per_storey()
     {
-        var (code, _, stderr) = Run("--map", Path.Combine(dir, "map.png"));
-        Assert.Equal(2, code);
-        Assert.Contains("map is not available", stderr);
+        var (code, stdout, _) = Run("--map", Path.Combine(dir, "map.png"));
+        Assert.Equal(0, code);
+        foreach (var storey in new[] { "basement", "ground", "upper", "attic" })
+        {
+            var file = Path.Combine(dir, $"map-{storey}.png");
+            Assert.True(File.Exists(file), file);
+            Assert.Contains(file, stdout);
+        }
     }
 }

@@ -77,3 +77,48 @@ public sealed class DebugOverlayWindowTests
         else Assert.Equal(0, orange);
     }
 }
+
+[Collection(WindowCollection.Name)]
+public sealed class NavigationOverlayTests
+{
+    [DisplayFact]
+    public void The_overlay_shows_walkable_cells_and_an_agents_path()
+    {
+        using var tw = new TestWorld();
+        var floor = tw.Create("Floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 6);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
+        var nav = tw.World.Navigation;
+        nav.Bake(new NavBuildSettings { CellSize = 0.25f });
+        Assert.True(nav.WalkableCellCount > 100);
+        var agentObj = tw.Create("Walker");
+        agentObj.Transform.Position = new Vector3(-3, 0, 4);
+        var agent = agentObj.AddComponent<NavAgent>();
+        agent.Speed = 0.01f;
+        tw.Frame();
+        Assert.True(agent.SetDestination(new Vector3(3, 0, 9)));
+
+        var cam = tw.Create("Cam");
+        cam.Transform.Position = new Vector3(0, 6, 0);
+        cam.Transform.LocalEulerAngles = new Vector3(45, 0, 0);
+        cam.AddComponent<Camera>();
+
+        using var session = new WindowSession(tw.World, WindowRenderTests.Hidden with { DebugOverlay = true });
+        for (int i = 0; i < 3; i++) session.RunFrame();
+        session.RequestCapture();
+        session.RunFrame();
+        var shot = session.LastCapture!;
+        Screenshots.Save(shot, Path.Combine(WindowRenderTests.ShotDir, "overlay-nav.png"), tw.Log);
+        int magenta = 0, cell = 0;
+        for (int y = 0; y < shot.Height; y++)
+            for (int x = 0; x < shot.Width; x++)
+            {
+                var p = shot[x, y];
+                if (p.r > 230 && p.g < 90 && p.b > 200) magenta++;
+                else if (p.b >= 140 && p.r >= 90 && p.g >= 90 && p.r < 230) cell++;
+            }
+        Assert.True(agent.HasPath);
+        Assert.True(magenta > 50, $"path pixels: {magenta}");
+        Assert.True(cell > 2000, $"cell pixels: {cell}");
+    }
+}

@@ -30,7 +30,7 @@ public sealed class HouseMaterials
         Render = Make("Render", "Render", white, 3f);
         Brick = Make("Brick", "Brick", white, 2f);
         BrickDark = Make("BrickDark", "BrickDark", white, 2f);
-        TilesKitchen = Make("TilesKitchen", "TilesKitchen", white, 2.4f);
+        TilesKitchen = Make("TilesKitchen", "TilesKitchen", white, 3.6f);
         TilesBath = Make("TilesBath", "TilesBath", white, 1.8f);
         TilesWall = Make("TilesWall", "TilesWall", white, 1.6f);
         Grass = Make("Grass", "Grass", white, 4f);

@@ -61,6 +61,7 @@ public sealed class Model
             var acc = parts[s];
             if (acc.IsEmpty) continue;
             var holder = order.Count == 1 ? target : target.World.CreateObject("Mesh." + s.Name, target.Transform);
+            holder.Layer = target.Layer; // a body's parts share its layer (sight rays skip them alike)
             made.Add(holder.AddComponent(new MeshRenderer
             {
                 Mesh = acc.ToMesh(target.Name + "." + s.Name),

@@ -49,7 +49,7 @@ public static class Actors
 
         var head = Child(Names.CameraShakeAnim, player.Transform, new Vector3(0, HeadHeight, 0));
         var cam = Child(Names.MainCamera, head.Transform, Vector3.Zero);
-        cam.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.05f, FarClip = 35f, Priority = 10 });
+        cam.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.05f, FarClip = 35f, Priority = 10, Background = ctx.World.RenderSettings.Sky });
         Child("SeeRay", cam.Transform, Vector3.Zero);
         Child("DoorRay", cam.Transform, Vector3.Zero);
         Child("ShootRay", cam.Transform, Vector3.Zero);

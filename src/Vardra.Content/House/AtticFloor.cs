@@ -86,8 +86,9 @@ public static class AtticFloor
         kit.Crate(room, new Place(21.6f, Y, 1.1f, 90), 0.7f, m.WoodDark);
         kit.Crate(room, new Place(22.8f, Y, 6.8f), 1.0f, m.WoodLight);
         kit.Block(room, new Place(10.0f, Y, 6.8f), new Vector3(0, 0.9f, 0), new Vector3(0.9f, 1.8f, 0.9f), m.FabricLinen, "Sheet");
-        kit.Bulb(room, new Vector3(5, Ceiling - 0.2f, 4), 8f, 0.4f, 0.2f);
-        kit.Bulb(room, new Vector3(18, Ceiling - 0.2f, 4), 8f, 0.35f, 0.25f);
+        kit.Bulb(room, new Vector3(4, Ceiling - 0.2f, 4), 9f, 0.6f, 0.2f);
+        kit.Bulb(room, new Vector3(12, Ceiling - 0.2f, 4.5f), 8f, 0.45f, 0.15f);
+        kit.Bulb(room, new Vector3(19, Ceiling - 0.2f, 4), 9f, 0.5f, 0.25f);
     }
 
     static void AtticStore(HouseContext ctx, FurnitureKit kit)
@@ -139,13 +140,13 @@ public static class AtticFloor
         // The hatch is hinged at the top of the nook's arch and held up under the roof; dropping
         // it swings it down across the arch (closed is hanging straight down).
         var hatchFrame = ctx.World.CreateObject("SpiderLuckaFrame", ctx.Room(room));
-        hatchFrame.Transform.Position = new Vector3(14f - HousePlan.InnerWall / 2 - 0.05f, Y + 2.92f, 16.2f);
+        hatchFrame.Transform.Position = new Vector3(14f - HousePlan.InnerWall / 2 - 0.05f, Y + 3.02f, 16.2f);
         var hatch = ctx.World.CreateObject("SpiderLucka", hatchFrame.Transform);
-        hatch.AddComponent(new BoxCollider { Center = new Vector3(0, -1.45f, 0), Size = new Vector3(0.08f, 2.9f, 1.5f) });
+        hatch.AddComponent(new BoxCollider { Center = new Vector3(0, -1.5f, 0), Size = new Vector3(0.08f, 3.0f, 1.5f) });
         hatch.AddComponent(new Rigidbody { IsKinematic = true });
         hatch.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, 0, -90), ClosedRotation = Quaternion.Identity });
         hatch.Transform.LocalRotation = MathX.Euler(0, 0, -90);
-        new Model().Box(new Vector3(0, -1.45f, 0), new Vector3(0.06f, 2.9f, 1.5f), m.WoodDark).ApplyTo(hatch);
+        new Model().Box(new Vector3(0, -1.5f, 0), new Vector3(0.06f, 3.0f, 1.5f), m.WoodDark).ApplyTo(hatch);
         var button = ctx.World.CreateObject("SpiderHatchButton", ctx.Room("SpiderLoft"));
         button.Transform.Position = new Vector3(16.5f, Y + 3.0f, 17.85f);
         button.Tag = "shootbutton";

@@ -165,7 +165,7 @@ public static class BasementFloor
         new Model().Box(new Vector3(0, 0, 0.8f), new Vector3(0.1f, 0.12f, 1.7f), m.WoodDark).ApplyTo(bar);
         var carve = ctx.World.CreateObject("BastuDoorCarv", ctx.Room(room));
         carve.Transform.Position = new Vector3(18f, Y + 1.4f, 4f);
-        kit.Bulb(room, new Vector3(21, Ceiling, 4), 6f, 0.35f, 0.1f);
+        kit.Bulb(room, new Vector3(21, Ceiling, 4), 7f, 0.55f, 0.1f);
     }
 
     static void Storage(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
@@ -175,8 +175,8 @@ public static class BasementFloor
         Guillotine(ctx, kit, room, new Place(4.5f, Y, 15.5f, 180));
         loose.Add("GallerDoor", "GallerDoorPos", room, new Vector3(0.5f, Y, 10.5f), 90, Kind.GrateDoor);
         loose.Add("WoodenBox", "WoodenBoxPos", room, new Vector3(2.2f, Y, 9.0f), 10, Kind.WoodenBox);
-        kit.Block(room, new Place(8.6f, Y, 9.2f), new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 0.8f), m.MetalDark, "Generator");
-        kit.Round(room, new Vector3(8.6f, Y + 1.5f, 9.4f), 0.05f, 0.6f, m.Metal, 6);
+        kit.Block(room, new Place(9.2f, Y, 12.6f, 90), new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 0.8f), m.MetalDark, "Generator");
+        kit.Round(room, new Vector3(9.2f, Y + 1.5f, 12.4f), 0.05f, 0.6f, m.Metal, 6);
         kit.Crate(room, new Place(0.8f, Y, 17.1f), 1.0f, m.WoodLight);
         kit.Crate(room, new Place(2.0f, Y, 17.2f, 90), 0.8f, m.WoodDark);
         kit.WallShelf(room, new Place(0.15f + 0.18f, Y, 13.5f, 90), 2.4f, 1.5f, m.WoodDark);

@@ -34,9 +34,10 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
         var into = spec.OpensTowardPositive ? through : -through;
         float openYaw = Vector3.Dot(localZ, into) > 0 ? -90f : 90f;
 
-        float lw = o.Width - 0.04f, lh = o.Height - 0.03f;
+        // Tight gaps (1 cm at the jambs and head), the bottom clear of the threshold.
+        float lw = o.Width - 0.02f, lh = o.Height - 0.035f;
         var door = ctx.World.CreateObject(spec.Name, frame.Transform);
-        door.Transform.LocalPosition = new Vector3(0.02f, 0.015f, 0);
+        door.Transform.LocalPosition = new Vector3(0.01f, 0.025f, 0);
         door.Tag = spec.Tag;
         door.AddComponent(new BoxCollider { Center = new Vector3(lw / 2, lh / 2, 0), Size = new Vector3(lw, lh, 0.07f) });
         door.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });

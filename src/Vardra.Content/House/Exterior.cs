@@ -9,7 +9,7 @@ namespace Vardra.Content.House;
 public static class Exterior
 {
     /// <summary>Radius of the sky dome: inside the player camera's far clip (35) and past the fog's end.</summary>
-    public const float SkyRadius = 32f;
+    public const float SkyRadius = 33.5f;
 
     public static void Build(HouseContext ctx, FurnitureKit kit)
     {
@@ -39,9 +39,14 @@ public static class Exterior
         Wall(ctx, "Yard", new Vector3(13.3f, 3.2f, 18.3f));
         Wall(ctx, "Driveway", new Vector3(28f, 3.6f, -0.3f));
 
-        var moon = ctx.World.CreateObject("Moonlight", ctx.Root);
-        moon.Transform.Rotation = MathX.Euler(35, -150, 0);
-        moon.AddComponent(new Light { Kind = LightKind.Directional, Color = new Color(0.45f, 0.55f, 0.8f), Intensity = 0.35f, Range = 500 });
+        // Moonlight as wide, weak lights high over the garden: a directional light would also light
+        // every room through its walls (the renderer has no shadows).
+        foreach (var (name, at) in new[] { ("MoonGlow", new Vector3(12f, 26f, 34f)), ("MoonGlowFront", new Vector3(8f, 22f, -14f)) })
+        {
+            var moon = ctx.World.CreateObject(name, ctx.Root);
+            moon.Transform.Position = at;
+            moon.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.5f, 0.6f, 0.85f), Intensity = 0.9f, Range = 34f });
+        }
 
         var sky = ctx.World.CreateObject("SkyDome", ctx.Root);
         var dome = new MeshAccumulator();

@@ -40,13 +40,7 @@ public static class GroundFloor
         frame.AddComponent(new BoxCollider { Center = new Vector3(0, 2.0f, 0.04f), Size = new Vector3(1.2f, 1.0f, 0.08f) });
         new Model().Box(new Vector3(0, 2.0f, 0.04f), new Vector3(1.2f, 1.0f, 0.08f), m.WoodDark)
             .Box(new Vector3(0, 2.0f, 0.085f), new Vector3(1.0f, 0.8f, 0.01f), m.Paper, Faces.PosZ).ApplyTo(frame);
-        for (int i = 1; i <= 4; i++)
-        {
-            var bit = ctx.World.CreateObject($"tb{i}Ram", frame.Transform);
-            bit.Transform.LocalPosition = new Vector3(i % 2 == 1 ? -0.25f : 0.25f, i <= 2 ? 2.2f : 1.8f, 0.1f);
-            new Model().Box(Vector3.Zero, new Vector3(0.48f, 0.38f, 0.01f), m.Painting).ApplyTo(bit);
-            bit.SetActive(false);
-        }
+        // The four pieces shown in the frame are made with the frame's behaviour (see Play).
         ctx.Volume("TavelbitTrigger", room, new Vector3(9.75f, 1.4f, 7.0f), new Vector3(1.6f, 2.8f, 1.4f), parent: frame.Transform);
         frame.SetActive(false);
 
@@ -188,7 +182,7 @@ public static class GroundFloor
         kit.Deco(room, clock, new Vector3(0, 1.9f, 0.23f), new Vector3(0.4f, 0.4f, 0.01f), m.Paper, Faces.PosZ);
         ctx.Volume("KlockaTrigger", room, clock.W(0, 1.2f, 1.0f), clock.S(1.6f, 2.4f, 1.2f), parent: clockBody.Transform);
         kit.Rug(room, new Vector3(20.6f, 0, 14.8f), 3.4f, 3.6f, m.FabricRed);
-        kit.WallShelf(room, new Place(17f, 0, 8.1f + 0.18f, 0), 1.6f, 1.8f, m.WoodDark);
+        kit.WallShelf(room, new Place(19.5f, 0, 8.1f + 0.18f, 0), 1.6f, 1.8f, m.WoodDark);
         kit.CeilingLamp(room, new Vector3(19, HousePlan.Ground.Ceiling, 11), 9f, 0.6f, 0.05f);
         kit.CeilingLamp(room, new Vector3(19.5f, HousePlan.Ground.Ceiling, 15.5f), 9f, 0.6f, 0.1f);
     }

@@ -36,6 +36,7 @@ public static class HouseAssembly
         GarageRoom.Build(ctx, kit);
         Outside.Build(ctx, kit, loose);
         Exterior.Build(ctx, kit);
+        Clutter.Build(ctx, kit);
         Places.Build(ctx);
         Actors.Build(ctx);
 

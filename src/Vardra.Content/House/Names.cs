@@ -42,6 +42,7 @@ public static class Names
     public const string GaragePort = "GaragePort";
     public const string SlidingDoor = "SlidingDoor";
     public const string RemoteDoor = "RemoteDoor";
+    public const string SteelDoor = "SteelDoor";
     public const string DoorRoom2 = "InnerDoor5";
     public const string ClimbWindow = "StudyWindowSash";
 

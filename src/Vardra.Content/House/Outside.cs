@@ -26,7 +26,7 @@ public static class Outside
         Well(ctx);
         Playhouse(ctx, kit);
         Outhouse(ctx, kit, loose);
-        Coffin.Build(ctx, kit, "Yard", new Place(16.5f, G, 42.6f), backyard: true);
+        Coffin.Build(ctx, kit, "Yard", new Place(16.5f, G, 42.4f, 180), backyard: true);
         CrowCage(ctx, kit);
         ScrewPlateOutside(ctx);
         Trees(ctx);
@@ -34,7 +34,8 @@ public static class Outside
         ctx.Volume("TriggerNightSoundHigh", "Yard", new Vector3(15f, 1.2f, 32f), new Vector3(40f, 3f, 26f), parent: ambience.Transform);
         ctx.Volume("TriggerNightSoundLow", "BackHall", new Vector3(12f, 1.4f, 16.2f), new Vector3(3.6f, 2.8f, 3.0f), parent: ambience.Transform);
         ctx.Volume("TriggerForestSound", "Yard", new Vector3(15f, 1.2f, 44.5f), new Vector3(40f, 3f, 2.6f), parent: ambience.Transform);
-        ctx.Volume("HideTrigger", "Yard", new Vector3(33.8f, 1.2f, 44.2f), new Vector3(3.2f, 2.4f, 2.6f));
+        Bushes(ctx);
+        ctx.Volume("HideTrigger", "Yard", new Vector3(33.8f, 1.2f, 44.2f), new Vector3(2.4f, 2.4f, 2.0f));
     }
 
     static void Slab(HouseContext ctx, string room, float x0, float x1, float z0, float z1, float top, Surface s, string tag, string name)
@@ -78,7 +79,7 @@ public static class Outside
         Path("Yard", 13f, 21f, 25f, 27f);
         Path("Yard", 13f, 26.4f, 35.6f, 37.4f);
         Path("Yard", -1.2f, 11f, 39.2f, 40.8f);
-        Path("Yard", 13f, 16f, 39.2f, 40.8f);
+        Path("Yard", 13f, 18.5f, 39.2f, 40.8f);
         Path("FrontGarden", -5.5f, 21.5f, -3.2f, -1.8f);
         Path("FrontGarden", 11f, 13f, -1.8f, -Outer);
         // A stone step under the front door.
@@ -180,6 +181,7 @@ public static class Outside
         const float x0 = 26.5f, x1 = 30.5f, z0 = 34.5f, z1 = 38.5f, floorY = 0f, h = 2.5f, t = 0.1f;
         const float doorZ = 36.5f, doorW = 1.3f, doorH = HousePlan.CrawlHeight;
         var parent = ctx.World.CreateObject("Playhouse", ctx.Room(room)).Transform;
+        parent.Position = new Vector3((x0 + x1) / 2, G, (z0 + z1) / 2);
         var wood = m.WoodPainted;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
             ctx.Static.Solid("Wall", parent, new Vector3((ax0 + ax1) / 2, (y0 + y1) / 2, (az0 + az1) / 2), new Vector3(ax1 - ax0, y1 - y0, az1 - az0), new Paint(wood, room, Faces.All));
@@ -253,8 +255,9 @@ public static class Outside
     {
         var m = ctx.M;
         const string room = "Yard";
-        const float x0 = -3.9f, x1 = -1.3f, z0 = 38.9f, z1 = 41.5f, h = 3.3f, t = 0.1f, doorZ = 40.2f, doorW = 1.3f, doorH = 2.95f;
+        const float x0 = -3.9f, x1 = -1.3f, z0 = 38.9f, z1 = 41.5f, h = 3.4f, t = 0.1f, doorZ = 40.2f, doorW = 1.3f, doorH = 3.1f;
         var parent = ctx.World.CreateObject("Outhouse", ctx.Room(room)).Transform;
+        parent.Position = new Vector3((x0 + x1) / 2, G, (z0 + z1) / 2);
         var wood = m.DoorWood;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
             ctx.Static.Solid("Wall", parent, new Vector3((ax0 + ax1) / 2, (y0 + y1) / 2, (az0 + az1) / 2), new Vector3(ax1 - ax0, y1 - y0, az1 - az0), new Paint(wood, room, Faces.All));
@@ -350,6 +353,20 @@ public static class Outside
             screw.Tag = "screwout" + i;
             screw.AddComponent(new BoxCollider { Size = new Vector3(0.09f, 0.09f, 0.05f) });
             new Model().Cylinder(Vector3.Zero, 0.035f, 0.03f, m.Chrome, 8, -1, MathX.Euler(90, 0, 0)).ApplyTo(screw);
+        }
+    }
+
+    /// <summary>A thicket in the garden's north-east corner with a hollow one can crouch in, entered from the west.</summary>
+    static void Bushes(HouseContext ctx)
+    {
+        var leaves = ctx.Static.Batch("Yard", ctx.M.FabricGreen);
+        foreach (var (x, z, r, solid) in new[] { (33.8f, 42.4f, 1.3f, true), (35.0f, 44.2f, 1.1f, true), (33.6f, 45.4f, 1.0f, false), (31.6f, 45.2f, 1.2f, true), (34.4f, 44.9f, 1.4f, false) })
+        {
+            Shapes.Sphere(leaves, Vector3.Zero, new Vector3(r, r * 1.1f, r), 5, 10, 1f, Quaternion.Identity, new Vector3(x, G + r * 0.9f, z));
+            if (!solid) continue;
+            var c = ctx.World.CreateObject("Bush", ctx.Room("Yard"));
+            c.Transform.Position = new Vector3(x, G + r * 0.8f, z);
+            c.AddComponent(new BoxCollider { Size = new Vector3(r * 1.4f, r * 1.6f, r * 1.4f) });
         }
     }
 

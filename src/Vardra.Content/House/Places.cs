@@ -25,8 +25,8 @@ public static class Places
         ("Nav12", "Workroom", new Vector3(20.5f, 4f, 11.3f)),
         ("Nav13", "Bedroom3", new Vector3(20.5f, 4f, 4.0f)),
         ("Nav14", "Attic", new Vector3(12f, 8f, 4f)),
-        ("Nav15", "Yard", new Vector3(12f, HousePlan.YardLevel, 25f)),
-        ("Nav16", "Yard", new Vector3(23f, HousePlan.YardLevel, 38f)),
+        ("Nav15", "Yard", new Vector3(12f, HousePlan.YardLevel, 24f)),
+        ("Nav16", "Yard", new Vector3(21f, HousePlan.YardLevel, 36.5f)),
     ];
 
     public static readonly (string name, string room, Vector3 at, float yaw)[] RestartPoints =
@@ -34,7 +34,7 @@ public static class Places
         ("VardraStartPos1", "Storage", new Vector3(2.5f, -4f, 11.5f), 90),
         ("VardraStartPos2", "Kitchen", new Vector3(7.5f, 0f, 15.0f), 180),
         ("VardraStartPos3", "Library", new Vector3(8f, 4f, 14f), 270),
-        ("VardraStartPos4", "Yard", new Vector3(20f, HousePlan.YardLevel, 32f), 180),
+        ("VardraStartPos4", "Yard", new Vector3(18f, HousePlan.YardLevel, 36.5f), 180),
     ];
 
     /// <summary>Named views for the free-fly camera (keys 1–9, 0) and for screenshots (VARDRA_VIEW).</summary>
@@ -48,7 +48,7 @@ public static class Places
         ("Yard", new Vector3(12f, 2.2f, 20.5f), -10, 4),
         ("LivingRoom", new Vector3(15.3f, 2.3f, 9.0f), 55, 10),
         ("Upper", new Vector3(6.6f, 6.3f, 6.5f), 90, 8),
-        ("PrisonCell", new Vector3(7.6f, -1.8f, 6.8f), -115, 12),
+        ("PrisonCell", new Vector3(5.0f, -1.7f, 7.3f), -140, 14),
         ("Library", new Vector3(8.8f, 6.4f, 9.0f), -55, 12),
         ("YardHouse", new Vector3(20f, 2.6f, 34f), 200, 6),
         ("Stairs", new Vector3(12.5f, 2.3f, 7.0f), 10, 20),

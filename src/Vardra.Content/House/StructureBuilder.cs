@@ -105,10 +105,13 @@ public sealed class StructureBuilder(HouseContext ctx)
     void BuildPiece(StoreySpec storey, Transform parent, Piece p)
     {
         float t = p.Thickness;
-        // Every wall reaches down through the floor slab and up through the next one, so no slit
-        // between storeys ever shows (the parts inside slabs are hidden by them).
-        float bottom = storey.Base - StoreySpec.SlabThickness;
-        float top = storey.Base + (HousePlan.Above(storey) != null ? StoreySpec.Pitch : storey.CeilingHeight + StoreySpec.SlabThickness);
+        // A wall reaches from the wall below it to the wall above it, through the slabs, so no slit
+        // between storeys shows and no two walls share a face. Where nothing stands below or above,
+        // it covers the slab's edge instead. Tops stop a hair under the floor above, so a ray down
+        // onto a floor meets the floor, not the wall inside it.
+        bool below = RoomBeside(HousePlan.Below(storey), p), above = RoomBeside(HousePlan.Above(storey), p);
+        float bottom = below ? storey.Base - SlabGap : storey.Base - StoreySpec.SlabThickness;
+        float top = above ? storey.Base + StoreySpec.Pitch - SlabGap : storey.Ceiling + StoreySpec.SlabThickness;
         var sideA = Side(storey, p.A);
         var sideB = Side(storey, p.B);
         var interior = p.A != null ? sideA : sideB;
@@ -162,6 +165,21 @@ public sealed class StructureBuilder(HouseContext ctx)
                 paint.With(cap, far.surface, far.room);
                 break;
         }
+    }
+
+    const float SlabGap = 0.01f;
+
+    /// <summary>Whether a storey has a room next to this wall's line (either side, anywhere along it).</summary>
+    static bool RoomBeside(StoreySpec? storey, Piece p)
+    {
+        if (storey == null) return false;
+        float mid = (p.From + p.To) / 2;
+        foreach (float side in new[] { -0.05f, 0.05f })
+        {
+            var r = p.AlongX ? HousePlan.RoomAt(storey, mid, p.Line + side) : HousePlan.RoomAt(storey, p.Line + side, mid);
+            if (r != null) return true;
+        }
+        return false;
     }
 
     static Vector3 Center(Piece p, float along, float y) => p.AlongX ? new Vector3(along, y, p.Line) : new Vector3(p.Line, y, along);

@@ -105,7 +105,7 @@ public static class UpperFloor
         kit.Wardrobe(room, new Place(0.15f + 0.4f, Y, 6.5f, 90), "Garderob2");
         loose.Add("LampaSR2", "LampaSR2Pos", room, new Vector3(5.2f, Y, 0.8f), 0, Kind.FloorLamp);
         kit.Block(room, new Place(0.5f, Y, 2.2f, 90), new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.WoodDark, "Nightstand");
-        kit.Armchair(room, new Place(4.8f, Y, 6.6f, 180), m.FabricGreen);
+        kit.Armchair(room, new Place(5.2f, Y, 3.4f, 270), m.FabricGreen);
         kit.Picture(room, new Place(5.9f, Y, 3.0f, 270), 2.1f, 0.9f, 0.7f);
         kit.Rug(room, new Vector3(3f, Y, 3.6f), 2.4f, 2.0f, m.FabricGreen);
         kit.CeilingLamp(room, new Vector3(3, Ceiling, 4), 8f, 0.5f, 0.05f);
@@ -130,7 +130,7 @@ public static class UpperFloor
         var m = ctx.M;
         kit.Bookshelf(room, new Place(0.15f + 0.23f, Y, 10.2f, 90), 3.4f, 2.9f);
         kit.Bookshelf(room, new Place(0.15f + 0.23f, Y, 15.9f, 90), 3.4f, 2.9f);
-        kit.Bookshelf(room, new Place(5.0f, Y, 17.85f - 0.23f, 180), 2.6f, 2.9f);
+        kit.Bookshelf(room, new Place(3.9f, Y, 17.85f - 0.23f, 180), 2.6f, 2.9f);
         // The shelf with a gap for one book: putting it there moves the false wall beside it.
         var gapShelf = new Place(9.9f - 0.23f, Y, 11.0f, 270);
         kit.Bookshelf(room, gapShelf, 2.4f, 2.9f);
@@ -143,15 +143,15 @@ public static class UpperFloor
         wall.AddComponent(new DoorHinge { OpenOffset = new Vector3(-1.5f, 0, 0) }).AtCurrentPose();
         new Model().Box(new Vector3(0, 1.5f, 0), new Vector3(1.6f, 3.0f, 0.1f), m.WallpaperGreen).ApplyTo(wall);
         // A lever behind a picture moves the bookshelf on the north wall.
-        var lever = kit.Holder("TavelSpak", room, new Place(0.15f, Y, 13.0f, 90));
+        var lever = kit.Holder("TavelSpak", room, new Place(4.5f, Y, 8.1f, 0));
         lever.Tag = "tavelspak";
         lever.AddComponent(new BoxCollider { Center = new Vector3(0, 1.6f, 0.06f), Size = new Vector3(0.12f, 0.3f, 0.12f) });
         new Model().Box(new Vector3(0, 1.6f, 0.06f), new Vector3(0.06f, 0.3f, 0.06f), m.Chrome).ApplyTo(lever);
-        kit.Picture(room, new Place(0.15f, Y, 13.0f, 90), 2.2f, 0.9f, 0.8f);
-        var shelf = kit.Holder("Bokhylla", room, new Place(8.4f, Y, 17.85f - 0.23f, 180));
+        kit.Picture(room, new Place(4.5f, Y, 8.1f, 0), 2.2f, 0.9f, 0.8f);
+        var shelf = kit.Holder("Bokhylla", room, new Place(6.4f, Y, 17.85f - 0.23f, 180));
         shelf.AddComponent(new BoxCollider { Center = new Vector3(0, 1.4f, 0), Size = new Vector3(1.8f, 2.8f, 0.45f) });
         shelf.AddComponent(new Rigidbody { IsKinematic = true });
-        shelf.AddComponent(new DoorHinge { OpenOffset = new Vector3(1.0f, 0, 0) }).AtCurrentPose();
+        shelf.AddComponent(new DoorHinge { OpenOffset = new Vector3(-1.0f, 0, 0) }).AtCurrentPose();
         new Model().Box(new Vector3(0, 1.4f, 0), new Vector3(1.8f, 2.8f, 0.45f), m.WoodDark).ApplyTo(shelf);
         // Reading corner and the sliding-tile board on the table.
         var table = new Place(5.0f, Y, 12.6f);
@@ -160,7 +160,7 @@ public static class UpperFloor
         kit.Chair(room, table.Offset(0.6f, 1.0f, 180), m.WoodDark);
         TileBoard(ctx, kit, room, table.W(0.3f, 0.86f, 0));
         loose.Add("Pedistal", "PedistalPos", room, new Vector3(2.2f, Y, 8.9f), 0, Kind.Pedestal);
-        kit.Armchair(room, new Place(7.6f, Y, 16.4f, 180), m.FabricRed);
+        kit.Armchair(room, new Place(8.4f, Y, 16.2f, 180), m.FabricRed);
         kit.Rug(room, new Vector3(5f, Y, 12.6f), 4.0f, 3.0f, m.FabricRed);
         kit.CeilingLamp(room, new Vector3(5, Ceiling, 12.6f), 9f, 0.6f, 0.05f);
         kit.CeilingLamp(room, new Vector3(5, Ceiling, 16.5f), 7f, 0.4f, 0.15f);

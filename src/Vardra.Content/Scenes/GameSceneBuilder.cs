@@ -20,18 +20,38 @@ public static class GameSceneBuilder
     {
         var rs = world.RenderSettings;
         rs.Fog = true;
-        rs.FogColor = new Color(0.025f, 0.027f, 0.035f);
-        rs.FogStart = 6f;
-        rs.FogEnd = 30f;
-        rs.Ambient = new Color(0.1f, 0.1f, 0.12f);
-        rs.Sky = new Color(0.01f, 0.012f, 0.03f);
+        // The fog's colour is the sky's at the horizon, so distant things fade into the night.
+        rs.FogColor = new Color(0.03f, 0.035f, 0.055f);
+        rs.FogStart = 8f;
+        rs.FogEnd = 48f;
+        rs.Ambient = new Color(0.075f, 0.075f, 0.09f);
+        rs.Sky = rs.FogColor;
 
-        var house = HouseAssembly.Build(world);
+var house = HouseAssembly.Build(world);
         Play.PlayWiring.Build(world, house);
+        // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
+        world.Navigation.Bake(HunterGrid());
 
         world.CreateObject("BackToMenu").AddComponent(new LoadSceneOnKeyOrTimer { NextScene = GameContent.MenuScene, Keys = [Key.Escape] });
         if (DebugFlyCamera) AddFlyCamera(world);
     }
+
+    /// <summary>
+    /// The walkable grid the hunter and the rats walk on: cut for the hunter's capsule, over the
+    /// house and its garden only (the grass beyond the fence is for looking at). The player's and
+    /// the hunter's own bodies and see-through things (layers 8 and 10) are not baked.
+    /// </summary>
+    public static NavBuildSettings HunterGrid() => new()
+    {
+        // 0.2 m cells keep the 1.4 m doors open for the hunter's 0.5 radius (0.25 m cells close them).
+        CellSize = 0.2f,
+        AgentRadius = Actors.HunterRadius,
+        AgentHeight = Actors.HunterHeight,
+        MaxStepHeight = 0.35f,
+        LayerMask = ~((1 << Names.PlayerLayer) | (1 << Names.HunterLayer)),
+        BoundsMin = new Vector2(-7f, -9f),
+        BoundsMax = new Vector2(37f, 47f),
+    };
 
     static void AddFlyCamera(World world)
     {

@@ -33,7 +33,7 @@ public sealed class HouseTextures
             () => Bricks("Brick", new Color(0.5f, 0.22f, 0.15f), new Color(0.55f, 0.52f, 0.47f), 8, 4, 256, 51),
             () => Bricks("BrickDark", new Color(0.32f, 0.16f, 0.12f), new Color(0.36f, 0.34f, 0.31f), 8, 4, 256, 52),
             () => Tiles("TilesKitchen", new Color(0.75f, 0.74f, 0.68f), new Color(0.2f, 0.22f, 0.25f), new Color(0.4f, 0.38f, 0.35f), 8, true, 256, 61),
-            () => Tiles("TilesBath", new Color(0.62f, 0.7f, 0.72f), new Color(0.7f, 0.76f, 0.78f), new Color(0.45f, 0.45f, 0.42f), 6, false, 256, 62),
+            () => Tiles("TilesBath", new Color(0.62f, 0.7f, 0.72f), new Color(0.7f, 0.76f, 0.78f), new Color(0.45f, 0.45f, 0.42f), 8, false, 256, 62),
             () => Tiles("TilesWall", new Color(0.74f, 0.73f, 0.66f), new Color(0.8f, 0.79f, 0.72f), new Color(0.5f, 0.48f, 0.44f), 8, false, 256, 63),
             () => Grass("Grass", 256, 71),
             () => Gravel("Gravel", 256, 72),

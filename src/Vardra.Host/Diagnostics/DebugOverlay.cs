@@ -26,7 +26,7 @@ internal sealed class DebugOverlay(Fonts fonts)
             lines[1] = $"draw calls {stats.DrawCalls}  objects {stats.ObjectsDrawn} drawn / {stats.ObjectsCulled} culled  transparent {stats.TransparentDrawn}";
             lines[2] = $"static parts {stats.BatchPartsDrawn} drawn / {stats.BatchPartsCulled} culled  lights {stats.Lights}  particles {stats.Particles}";
             lines[3] = $"quality {quality.Level}  3D at {stats.RenderWidth}x{stats.RenderHeight}  msaa {(quality.Msaa ? "on" : "off")}  scene {world.CurrentSceneName}";
-            lines[4] = $"colliders {shapes.Colliders} ({shapes.Triggers} triggers, orange)  objects {world.ObjectCount}  log errors {world.Log.ErrorCount}";
+            lines[4] = $"colliders {shapes.Colliders} ({shapes.Triggers} triggers, orange)  nav cells near {shapes.CellsDrawn}  agent paths {shapes.Paths}  log errors {world.Log.ErrorCount}";
         }
         float y = 8;
         float width = 0;

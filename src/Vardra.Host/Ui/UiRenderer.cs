@@ -66,13 +66,16 @@ internal sealed class UiRenderer
         // A plain image samples rlgl's 1x1 white texture.
         uint texture = plain ? Rlgl.GetTextureIdDefault() : textures.Get(c.Texture!, frame).Id;
         var color = SceneRenderer.ToRl(c.Color);
+        // Each fan triangle goes out as a quad with its last corner doubled: quads are the mode rlgl
+        // batches textures in (a triangle batch after text loses its texture and misaligns).
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < n; i++)
         {
             Vertex(0, plain);
             Vertex(i, plain);
+            Vertex(i + 1, plain);
             Vertex(i + 1, plain);
         }
         Rlgl.End();
