@@ -11,7 +11,7 @@ public sealed partial class openDoors
 
     /// <summary>
     /// The rows in the order they are tried. Plain doors only get their clip; the door's own behaviour
-    /// then takes the tag away, and the last row drops the press on the next frame.
+    /// then takes the tag away.
     /// </summary>
     public static readonly IReadOnlyList<DoorRow> Table =
     [
@@ -69,7 +69,16 @@ public sealed partial class openDoors
         new(49, ["golv", Tags.Untagged, "remoteLock"], null, offer: static (_, _) => RowOffer.Drop),
     ];
 
-    static DoorRow Plain(int number, string tag, string clip) => new(number, [tag], (_, hit) => PlayOn(hit, clip));
+    /// <summary>
+    /// A plain door row. The press is spent on the clip: a door whose collider goes off while it moves
+    /// lets the ray through to whatever stands behind it (the other leaf of a cabinet, say), which a
+    /// press still pending would open too.
+    /// </summary>
+    static DoorRow Plain(int number, string tag, string clip) => new(number, [tag], (d, hit) =>
+    {
+        PlayOn(hit, clip);
+        d.openTheDoor = false;
+    });
 
     void LockedBoot(GameObject hit)
     {

@@ -87,7 +87,7 @@ public class DoorTourTests
             // A car lid lifts on a hinge across the car: one stands beyond its free edge.
             var stand = door is LidDoor ? closed + Level(closed - door.Transform.Position) * 1.8f : closed + outward * 1.1f;
             s.StandAt(Floor(door.GameObject, stand), front);
-            Assert.True(s.ButtonShown, $"no open button at {name}: the ray meets {s.LookedAt()}");
+            Assert.True(s.ButtonShown, $"no open button at {name} ({door.GameObject.Tag}, collider {door.SolidCollider!.Enabled}, centre {DoorScene.Centre(door.GameObject)}, player {s.Player.Transform.Position}): the ray meets {s.LookedAt()}");
             s.PressF();
             Assert.Equal(Tags.Untagged, door.GameObject.Tag);
             s.T.Seconds(door.Kind.OpenDelay + 0.1f);

@@ -88,6 +88,25 @@ public class DispatcherTests
         Assert.False(f.ButtonShown);
     }
 
+    [Fact]
+    public void One_press_opens_one_door_even_when_another_stands_behind_it()
+    {
+        using var f = new DispatcherFixture();
+        // A cupboard door whose collider goes off while it swings, with a second one right behind it.
+        var front = f.Target("kitchenDoor1Closed", "KitchenDoor1Open");
+        front.AddComponent<OpenCloseKitchenDoor1>();
+        var back = f.Target("kitchenDoor1Closed", "KitchenDoor1Open");
+        back.Transform.Position += new Vector3(0, 0, 0.5f);
+        back.AddComponent<OpenCloseKitchenDoor1>();
+        foreach (var t in new[] { front, back }) t.SetActive(true);
+        f.T.Frames(2);
+        f.Press();
+        f.T.Seconds(0.3f);
+        Assert.Equal(1, front.GetComponent<ClipCounter>()!.Count("KitchenDoor1Open"));
+        Assert.Equal(0, back.GetComponent<ClipCounter>()!.Count("KitchenDoor1Open"));
+        Assert.Equal("kitchenDoor1Closed", back.Tag);
+    }
+
     [Theory]
     [InlineData("innerdoorLocked", "InnerdoorLocked")]
     [InlineData("steeldoorLocked", "InnerdoorLocked")]
