@@ -73,14 +73,39 @@ public static class DoorLeaves
             leaf.AddComponent(new AudioSource { PlayOnAwake = false, Spatial = true, MinDistance = 1.5f, MaxDistance = 24f });
 
         var box = leaf.GetComponent<BoxCollider>();
-        if (kind.Obstacle && box != null)
-            door.Innerdoor = leaf.AddComponent(new NavObstacle { Center = box.Center, Size = box.Size, Carving = false });
+        if (kind.Obstacle && box != null) door.Innerdoor = Obstacle(leaf, hinge, box, kind.Passage != DoorPassage.None);
         if (kind.Passage != DoorPassage.None && box != null)
             leaf.AddComponent(new BoxCollider { Center = box.Center, Size = new Vector3(box.Size.X, box.Size.Y, 1.6f), IsTrigger = true });
 
         SetSounds(door, Heavy.Contains(leaf.Name));
         leaf.AddComponent(door);
     }
+
+    /// <summary>
+    /// The door's obstacle: a still box where the leaf stands when open, carving while it does. Were
+    /// it on the leaf itself it would carve the doorway the moment the leaf starts to swing and send
+    /// the hunter round another way. A door in a doorway carves only its outer part: grown by the
+    /// hunter's radius, the part by the hinge would narrow the doorway it stands in.
+    /// </summary>
+    static NavObstacle Obstacle(GameObject leaf, DoorHinge hinge, BoxCollider box, bool inDoorway)
+    {
+        var centre = box.Center;
+        var size = box.Size;
+        if (inDoorway)
+        {
+            float w = size.X, side = centre.X < 0 ? -1 : 1;
+            float from = centre.X - side * w / 2;
+            size.X = w * OuterPart;
+            centre.X = from + side * (w - size.X / 2);
+        }
+        var holder = leaf.World.CreateObject(leaf.Name + "OpenObstacle", leaf.Transform.Parent);
+        holder.Transform.LocalPosition = hinge.ClosedPosition + hinge.OpenOffset;
+        holder.Transform.LocalRotation = DoorClips.OpenRotation(hinge);
+        return holder.AddComponent(new NavObstacle { Center = centre, Size = size, Carving = false });
+    }
+
+    /// <summary>The share of a doorway leaf, from its free edge, that carves.</summary>
+    public const float OuterPart = 0.6f;
 
     static void SetSounds(DoorBehaviour door, bool heavy)
     {

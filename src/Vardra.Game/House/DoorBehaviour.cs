@@ -19,7 +19,7 @@ public abstract class DoorBehaviour : Behaviour
     public NavObstacle? Innerdoor;
     /// <summary>The locked clip has just been reacted to.</summary>
     public bool doorLocked;
-    /// <summary>This object's own obstacle, looked up at start in practice mode.</summary>
+    /// <summary>The door's own obstacle, looked up at start in practice mode (this object's, else <see cref="Innerdoor"/>).</summary>
     public NavObstacle? obs;
 
     ClipPlayer? clips;
@@ -46,7 +46,7 @@ public abstract class DoorBehaviour : Behaviour
             if (c is Collider { IsTrigger: false } col) { solid = col; break; }
         if (Kind.Practice && World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Practice)
         {
-            obs = GetComponent<NavObstacle>();
+            obs = GetComponent<NavObstacle>() ?? Innerdoor;
             if (obs != null) obs.Enabled = false;
         }
     }

@@ -106,7 +106,12 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
             Assert.Equal(door.Kind.Obstacle, door.Innerdoor != null);
             if (door.Innerdoor != null)
             {
-                Assert.Same(leaf, door.Innerdoor.GameObject);
+                // A still box where the open leaf comes to rest, beside the leaf under its frame.
+                var hinge = leaf.GetComponent<DoorHinge>()!;
+                var obstacle = door.Innerdoor.Transform;
+                Assert.Same(leaf.Transform.Parent, obstacle.Parent);
+                Assert.True(Vector3.Distance(hinge.ClosedPosition + hinge.OpenOffset, obstacle.LocalPosition) < 1e-4f);
+                Assert.True(MathF.Abs(Quaternion.Dot(DoorClips.OpenRotation(hinge), obstacle.LocalRotation)) > 0.9999f);
                 Assert.False(door.Innerdoor.Carving);
             }
             bool hasVolume = leaf.Components.OfType<Collider>().Any(c => c.IsTrigger);

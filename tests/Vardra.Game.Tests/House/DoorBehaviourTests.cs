@@ -192,6 +192,15 @@ public class DoorBehaviourTests
     }
 
     [Fact]
+    public void In_practice_a_door_whose_obstacle_stands_apart_loses_it_too()
+    {
+        using var f = new DoorFixture(DoorKinds.InnerDoor, difficulty: Difficulty.Practice, obstacleApart: true);
+        Assert.False(f.Obstacle.Enabled);
+        Assert.Same(f.Obstacle, f.Behaviour.obs);
+        Assert.NotSame(f.Door, f.Obstacle.GameObject);
+    }
+
+    [Fact]
     public void The_player_passes_a_moving_inner_door_and_collides_again_once_it_rests()
     {
         using var f = new DoorFixture(DoorKinds.InnerDoor);

@@ -24,7 +24,8 @@ public sealed class DoorFixture : IDisposable
     public readonly NavObstacle Obstacle;
     public readonly BoxCollider Solid;
 
-    public DoorFixture(DoorKind kind, string? startTag = null, int difficulty = Difficulty.Normal)
+    /// <param name="obstacleApart">The obstacle on an object of its own (where the open leaf rests) instead of the door.</param>
+    public DoorFixture(DoorKind kind, string? startTag = null, int difficulty = Difficulty.Normal, bool obstacleApart = false)
     {
         Kind = kind;
         T = new TestWorld();
@@ -42,7 +43,8 @@ public sealed class DoorFixture : IDisposable
         foreach (var name in kind.OpenClips) Clips.Add(Swing(name, 0, 90, 0.4f));
         foreach (var name in kind.CloseClips) Clips.Add(Swing(name, 90, 0, 0.4f));
         foreach (var name in kind.LockedClips) Clips.Add(Swing(name, 0, 1, 0.2f));
-        Obstacle = Door.AddComponent(new NavObstacle { Center = new Vector3(0.7f, 1.5f, 0), Size = new Vector3(1.4f, 3, 0.07f) });
+        var obstacleHolder = obstacleApart ? T.Create("OpenLeaf") : Door;
+        Obstacle = obstacleHolder.AddComponent(new NavObstacle { Center = new Vector3(0.7f, 1.5f, 0), Size = new Vector3(1.4f, 3, 0.07f) });
         var type = typeof(DoorBehaviour).Assembly.GetType("Vardra.Game.House." + kind.Name)
             ?? throw new InvalidOperationException("no behaviour class named " + kind.Name);
         Behaviour = (DoorBehaviour)Door.AddComponent((Component)Activator.CreateInstance(type)!);
