@@ -15,8 +15,17 @@ public static class DoorContent
 {
     public sealed record Result(openDoors Dispatcher, GameObject Button, IReadOnlyList<DoorBehaviour> Doors);
 
+    /// <summary>Attaches the doors once; called again on the same scene it returns what the first call made.</summary>
     public static Result Attach(World world)
     {
+        var existing = world.FindByPath(DispatcherRig.DoorRayPath)?.GetComponent<openDoors>();
+        if (existing != null)
+        {
+            var found = new List<DoorBehaviour>();
+            foreach (var go in world.Objects)
+                if (go.GetComponent<DoorBehaviour>() is { } door) found.Add(door);
+            return new Result(existing, existing.openDoorButton!, found);
+        }
         world.BeginBatch();
         try
         {

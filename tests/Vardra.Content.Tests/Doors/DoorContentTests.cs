@@ -162,6 +162,16 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
     }
 
     [Fact]
+    public void Attaching_again_finds_the_doors_already_there()
+    {
+        var again = DoorContent.Attach(S.World);
+        Assert.Same(S.Doors.Dispatcher, again.Dispatcher);
+        Assert.Same(S.Doors.Button, again.Button);
+        Assert.Equal(S.Doors.Doors.Count, again.Doors.Count);
+        Assert.All(again.Doors, d => Assert.Single(d.GameObject.Components.OfType<DoorBehaviour>()));
+    }
+
+    [Fact]
     public void The_contraptions_have_the_clips_the_rows_play()
     {
         var d = S.Doors.Dispatcher;
