@@ -95,6 +95,7 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             BeforeFrame = script != null ? script.BeforeFrame : null,
             AfterFrame = script != null ? script.AfterFrame : null,
+            CaptureAvailable = script != null ? capture => script.Screenshot = capture : null,
         };
         int code = WindowHost.Run(world, window);
         if (code != 0 || script == null) return code;

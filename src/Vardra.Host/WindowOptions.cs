@@ -34,6 +34,11 @@ public sealed record WindowOptions
     public bool DebugOverlay { get; init; }
     /// <summary>Folder for F12 screenshots (null: the user's pictures, else the game's data folder).</summary>
     public string? ScreenshotFolder { get; init; }
+    /// <summary>
+    /// Receives, once the window is open, a function that saves a screenshot to a path after the
+    /// current frame is drawn (a script's screenshot command); it returns false when it cannot.
+    /// </summary>
+    public Action<Func<string, bool>>? CaptureAvailable { get; init; }
     /// <summary>Replaces the lit shader's sources (tests of the fallback for a shader that does not compile).</summary>
     public string? VertexShaderOverride { get; init; }
     public string? FragmentShaderOverride { get; init; }

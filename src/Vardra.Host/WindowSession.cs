@@ -33,6 +33,7 @@ public sealed class WindowSession : IDisposable
     int bindingsVersion = -1;
     bool disposed;
     bool captureRequested;
+    readonly List<string> pendingShots = new();
     bool msaaWarned;
     bool vsync;
     int frameCap;
@@ -84,6 +85,7 @@ public sealed class WindowSession : IDisposable
         if (fullscreen) SetFullscreen(true);
         Mapper.InvertY = world.Settings.GetInt(HostSettings.InvertLookY, 0) != 0;
         world.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(vsync ? "on" : "off")}, cap {(frameCap > 0 ? frameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}, msaa {(Antialiasing ? "4x" : "off")}");
+        options.CaptureAvailable?.Invoke(QueueScreenshot);
     }
 
     public KeyBindings Bindings { get; }
@@ -103,6 +105,14 @@ public sealed class WindowSession : IDisposable
 
     /// <summary>Reads back the next frame into <see cref="LastCapture"/>.</summary>
     public void RequestCapture() => captureRequested = true;
+
+    /// <summary>Saves a screenshot to <paramref name="path"/> once this frame has been drawn.</summary>
+    public bool QueueScreenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        pendingShots.Add(path);
+        return true;
+    }
 
     /// <summary>Frames until <see cref="Finished"/>; writes the run's screenshot after the last one.</summary>
     public void Run()
@@ -151,7 +161,7 @@ public sealed class WindowSession : IDisposable
 
         bool shotKey = KeyBindings.AnyPressed(screenshotKeys, raw);
         bool runShot = last && options.ScreenshotPath != null;
-        if (captureRequested || shotKey || runShot)
+        if (captureRequested || shotKey || runShot || pendingShots.Count > 0)
         {
             var shot = Screenshots.Capture();
             if (captureRequested) LastCapture = shot;
@@ -159,6 +169,8 @@ public sealed class WindowSession : IDisposable
             if (shotKey)
                 Screenshots.Save(shot, Screenshots.NextPath(options.ScreenshotFolder ?? Screenshots.DefaultFolder(), DateTime.Now), world.Log);
             if (runShot) Screenshots.Save(shot, options.ScreenshotPath!, world.Log);
+            foreach (var path in pendingShots) Screenshots.Save(shot, path, world.Log);
+            pendingShots.Clear();
         }
         Raylib.EndDrawing();
     }

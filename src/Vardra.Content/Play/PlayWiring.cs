@@ -54,19 +54,25 @@ public static class PlayWiring
         climb.AddComponent(new AudioSource { Clip = GameSounds.Get("climbOutOfBed"), Spatial = false, PlayOnAwake = true });
         climb.SetActive(false);
 
-        // Item layouts: placement objects, switched on one set per game.
-        var layouts = world.CreateObject("ItemLayouts");
-        var op = new Dictionary<string, GameObject>();
-        foreach (var (layout, count) in new[] { (1, 7), (2, 5), (3, 6), (4, 7), (5, 7) })
-            for (int i = 1; i <= count; i++)
-            {
-                string name = i == 1 ? $"OP{layout}" : $"OP{layout}_{i}";
-                var go = world.CreateObject(name, layouts.Transform);
-                go.SetActive(false);
-                op[name] = go;
-            }
+        // The items: hands, drop templates and captions, and every layout's items lying at their spots.
+        var items = Items.ItemContent.Build(world, new Items.ItemContentRefs
+        {
+            GameController = gc,
+            Camera = player.Camera,
+            HandHolder = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/HandHolder")!,
+            SeeRay = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/SeeRay")!,
+            DropPoint = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/DropPoint")!,
+            DropPointFreezeTrap = world.FindByPath(Names.Player + "/DropPointFreezeTrap")!,
+            Canvas = hud.Canvas.GetComponent<Vardra.Engine.UI.UiCanvas>()!,
+            SoundHolder = fxObject,
+            Vardra = vardra,
+            VardraStartPos = world.FindByPath(Names.VardraStartPos),
+        });
+        Items.ItemSpots.Build(world);
+        var placed = Items.ItemPlacements.Build(world, name => world.FindByPath(name), world.CreateObject("ItemLayouts").Transform);
+        var op = placed.Sets;
 
-        // The painting: the frame, the four pieces shown in it once placed, and three sets of hiding places.
+        // The painting: the frame and the four pieces shown in it once placed.
         var tavla = world.FindByPath("Tavla");
         var piecesInFrame = new GameObject?[4];
         if (tavla != null)
@@ -81,28 +87,22 @@ public static class PlayWiring
             }
             tavla.SetActive(false);
         }
-        var places = new GameObject[3];
-        for (int i = 0; i < 3; i++)
-        {
-            places[i] = world.CreateObject($"TavelBitPlace{i + 1}");
-            for (int p = 1; p <= 4; p++) world.CreateObject($"TavelBitPlace{i + 1}_{p}", places[i].Transform);
-            places[i].SetActive(false);
-        }
+        var places = new[] { op["tavelBitPlace1"], op["tavelBitPlace2"], op["tavelBitPlace3"] };
         var frameVolume = world.FindByPath("TavelbitTrigger");
         if (frameVolume != null)
         {
             var t = frameVolume.AddComponent<tavelbitTrigger>();
             t.gameController = gc;
             (t.tb1Ram, t.tb2Ram, t.tb3Ram, t.tb4Ram) = (piecesInFrame[0], piecesInFrame[1], piecesInFrame[2], piecesInFrame[3]);
-            t.mittenRing = hud.MittPrick;
+            t.mittenRing = items.Ring;
+            t.dropObjectButton = items.DropButton.GameObject;
+            t.tb1Hand = items.Inventory.tb1; t.tb2Hand = items.Inventory.tb2; t.tb3Hand = items.Inventory.tb3; t.tb4Hand = items.Inventory.tb4;
             t.soundHolder = fxObject;
         }
 
-        // The teddy at home, its template, and the cradle.
-        var teddy = TeddyModel.Create(m.FabricRed, m.Black);
+        // The teddy lies at home (placed with the items); its drop template is the one laid back each day.
+        var teddy = items.Templates.Values.First(t => t.Name == "Teddy");
         var teddyPos = world.FindByPath(Names.TeddyPos)!;
-        var home = world.Instantiate(teddy, teddyPos.Transform.Position, teddyPos.Transform.Rotation);
-        home.Name = "Teddy";
         var cradle = world.FindByPath("Vagga/TeddyInVaggaTrigger") ?? world.FindByPath("TeddyInVaggaTrigger");
         if (cradle != null)
         {

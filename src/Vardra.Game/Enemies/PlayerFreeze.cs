@@ -1,10 +1,129 @@
 using Vardra.Engine;
+using Vardra.Engine.UI;
+using Vardra.Game.House;
+using Vardra.Game.Player;
 
 namespace Vardra.Game.Enemies;
 
-/// <summary>The player freeze controller's shared state.</summary>
+/// <summary>
+/// A sprung freeze trap holds the player still for 10 s behind a frost overlay while the hunter is
+/// called; then the controls and walking speeds come back (unless the hunter caught the player).
+/// </summary>
 public sealed partial class PlayerFreeze : Behaviour
 {
+    public const float FreezeTime = 10f;
+
+    public Image? FreezeScreen;
     public bool freezeON, freezeOFF;
-    public float playerStuckTimer;
+    public GameObject? Vardra;
+    public GameObject? footstepScriptHolder;
+    public GameObject? player;
+    public GameObject? joystick, crawlButtonParent, allBedButtons;
+    public GameObject? doorRay, pickUpRay;
+    public GameObject? iceBreakSoundHolder;
+    /// <summary>The player is frozen.</summary>
+    public bool playerStuckTimer;
+    /// <summary>Freeze time left.</summary>
+    public float timerCount = FreezeTime;
+
+    EnemyAIVardra? hunter;
+    FPSControllerNEW? controller;
+    CharacterMover? mover;
+    float fadeTarget = -1;
+
+    public override void Start()
+    {
+        FreezeScreen?.SetFadeAlpha(0);
+        timerCount = FreezeTime;
+        hunter = Vardra?.GetComponent<EnemyAIVardra>();
+        controller = player?.GetComponent<FPSControllerNEW>();
+        mover = player?.GetComponent<CharacterMover>();
+    }
+
+    /// <summary>The freeze trap caught the player. A second trap does not lengthen the freeze.</summary>
+    public void playerFreezeStuck()
+    {
+        playerStuckTimer = true;
+        if (hunter != null) hunter.timerSearch = 0;
+        footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
+        if (controller != null) controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 0;
+        if (hunter != null)
+        {
+            // The hunter heads for the beacon the trap drops.
+            hunter.vardraHearObject = true;
+            hunter.startTimerSearch = hunter.VardraSearching = false;
+        }
+        joystick?.SetActive(false);
+        crawlButtonParent?.SetActive(false);
+        allBedButtons?.SetActive(false);
+        doorRay?.SetActive(false);
+        pickUpRay?.SetActive(false);
+        freezeON = true;
+    }
+
+    public override void Update()
+    {
+        // 1.
+        if (playerStuckTimer)
+        {
+            timerCount -= Time.DeltaTime;
+            if (timerCount <= 0)
+            {
+                playerStuckTimer = false;
+                freezeOFF = true;
+                timerCount = FreezeTime;
+                playerFreezeFree();
+            }
+        }
+
+        // 2, 3. The fade is requested while its flag is up; a running fade to the same alpha goes on.
+        if (freezeON && FreezeScreen != null)
+        {
+            FadeTo(FreezeScreen, 1, 4);
+            if (FreezeScreen.FadeAlpha > 0.9f) freezeON = false;
+        }
+        if (freezeOFF && FreezeScreen != null)
+        {
+            FadeTo(FreezeScreen, 0, 2);
+            if (FreezeScreen.FadeAlpha < 0.1f)
+            {
+                freezeOFF = false;
+                FreezeScreen.SetFadeAlpha(0);
+            }
+        }
+    }
+
+    void FadeTo(Image screen, float alpha, float seconds)
+    {
+        if (screen.IsFading && fadeTarget == alpha) return;
+        fadeTarget = alpha;
+        screen.CrossFadeAlpha(alpha, seconds, false);
+    }
+
+    /// <summary>The freeze is over: controls and speeds back, unless the hunter has caught the player.</summary>
+    public void playerFreezeFree()
+    {
+        if (hunter is not { playerGetCaught: true })
+        {
+            joystick?.SetActive(true);
+            crawlButtonParent?.SetActive(true);
+            allBedButtons?.SetActive(true);
+            iceBreakSoundHolder?.GetComponent<deactivateIceBreakSound>()?.playIceBreak();
+            if (controller != null && mover != null)
+            {
+                if (mover.Height == playerCrawl.StandingHeight)
+                {
+                    controller.forwardSpeed = 5;
+                    controller.backwardSpeed = 4;
+                    controller.sidestepSpeed = 5;
+                }
+                else if (mover.Height == playerCrawl.CrouchedHeight)
+                {
+                    controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 1;
+                }
+            }
+        }
+        doorRay?.SetActive(true);
+        pickUpRay?.SetActive(true);
+    }
 }

@@ -24,9 +24,6 @@ public static class SettingsKeys
     /// <summary>Which game-over sequence plays next: 0..3.</summary>
     public const string DiffGOsceneData = "DiffGOsceneData";
     public const string TeddyInPlace = "teddyInPlace";
-
-    /// <summary>Desktop additions: invert the look pad's vertical axis (0 off, 1 on).</summary>
-    public const string InvertLook = "invertLook";
 }
 
 public static class Difficulty

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vardra.Engine;
-using Vardra.Game.GameFlow;
 
 namespace Vardra.Game.Player;
 
@@ -40,8 +39,6 @@ public sealed class CameraFollowExample : Behaviour
         if (RotateJoystick == null || !RotateJoystick.ActiveInHierarchy) return;
         float h = World.Touch.GetAxis("Horizontal");
         float v = World.Touch.GetAxis("Vertical");
-        // Desktop option: inverting applies to the axis itself, before the look formula.
-        if (World.Settings.GetInt(SettingsKeys.InvertLook) == 1) v = -v;
         float dt = Time.DeltaTime;
         rotationx += v * PitchSpeed * 5 * dt;
         player?.Rotate(new Vector3(0, h * YawSpeed * 5 * dt, 0), worldSpace: true);

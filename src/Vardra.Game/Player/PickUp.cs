@@ -1,13 +1,309 @@
 using Vardra.Engine;
+using Vardra.Game.Enemies;
+using Vardra.Game.FrontEnd;
+using Vardra.Game.GameFlow;
 
 namespace Vardra.Game.Player;
 
-/// <summary>The item dispatcher's shared state.</summary>
+/// <summary>
+/// The item dispatcher on the player's hand holder. Every frame it casts a short sight ray; while the
+/// ray rests on an item it shows the pick-up button, the hand ring and the item's name, and a pending
+/// press picks the item up (dropping what was carried first). Tags are matched in the item table's
+/// order; tags that name nothing it knows clear the item captions.
+/// </summary>
 public sealed partial class PickUp : Behaviour
 {
+    public const float SightRange = 5f;
+    public const float HintSeconds = 3f;
+    public const string UntaggedTag = "Untagged";
+
+    /// <summary>The object carrying the inventory, the exit door, the car and the day cycle.</summary>
+    public GameObject? gameController;
+    /// <summary>Its position and forward direction are the sight ray.</summary>
+    public GameObject? SeeRay;
+    /// <summary>The layers the sight ray skips; inverted at start, so it hits all but these.</summary>
+    public int layerMask = 1 << 8;
+
     /// <summary>Set while the player is taken: presses are ignored.</summary>
     public bool playerTaken;
     /// <summary>Pending press of the pick-up button, carried out in the next tick.</summary>
     public bool pickUp;
     public bool dropObject;
+
+    public GameObject? pickUpButton, mittenRing, dropObjectButton;
+    /// <summary>Carries the shared sound effects.</summary>
+    public GameObject? soundHolder;
+
+    // The crossbow's looks (children of its hand model) and the shotgun's clip player and shells.
+    public GameObject? arrowArmborst, Armborstladdad, ArmborstOladdad;
+    public ClipPlayer? oldShotgunAnim;
+    public GameObject? ammo;
+
+    // Weapon controls.
+    public GameObject? arrowButton, shootArrowRay, shootButton, shootRay, sprayButton, sprayParticle, useRemoteButton;
+
+    /// <summary>The shotgun's loaded state; it stays with the gun across drops.</summary>
+    public bool oldShotgunLoaded;
+
+    /// <summary>Where a spare dart falls, and its template.</summary>
+    public GameObject? dropPoint;
+    public Template? newArrow;
+
+    public AudioClip? plockaUppObject, plockaUppNyckel, plockaUppCrossbow, pickUpTeddy, pickUpGascan;
+
+    /// <summary>The melon's hint has been shown in this scene.</summary>
+    public bool haveSeenMelonText;
+
+    /// <summary>The dispatcher's hint timer: hides the hints 3 s after it starts.</summary>
+    public bool textTimerOnOff;
+    public float textTimer;
+
+    public GameObject? Vardra, VardraStartPos;
+
+    InventoryController? inventory;
+    GameObject? inventoryHolder;
+    AudioSource? source;
+
+    InventoryController? Inventory
+    {
+        get
+        {
+            if (!ReferenceEquals(inventoryHolder, gameController))
+            {
+                inventoryHolder = gameController;
+                inventory = gameController?.GetComponent<InventoryController>();
+            }
+            return inventory;
+        }
+    }
+
+    public override void Start()
+    {
+        layerMask = ~layerMask;
+        source = GetComponent<AudioSource>();
+    }
+
+    public override void Update()
+    {
+        if (playerTaken) Hide(pickUpButton);
+        else Dispatch();
+        RunHintTimer();
+    }
+
+    /// <summary>Starts the dispatcher's hint timer; it keeps its count unless a rule resets it.</summary>
+    public void StartHintTimer() => textTimerOnOff = true;
+
+    void Dispatch()
+    {
+        if (SeeRay == null) return;
+        var ray = SeeRay.Transform;
+        if (!World.Physics.Raycast(ray.Position, ray.Forward, SightRange, layerMask, out var hit))
+        {
+            Hide(pickUpButton);
+            Hide(mittenRing);
+            Inventory?.NoObjectText();
+            return;
+        }
+
+        var target = hit.Collider.GameObject;
+        var tag = target.Tag;
+        var row = ItemTable.Match(tag);
+        if (row != null)
+        {
+            LookAtItem(row, target);
+            return;
+        }
+
+        bool handled = false;
+        UseOnTarget(tag, target, ref handled);
+        if (handled) return;
+
+        if (string.Equals(tag, UntaggedTag, StringComparison.Ordinal))
+        {
+            Hide(pickUpButton);
+            Hide(mittenRing);
+        }
+        Inventory?.NoObjectText();
+    }
+
+    /// <summary>The target tags (locks, sockets, places) are tried after the items, in their own order.</summary>
+    partial void UseOnTarget(string tag, GameObject target, ref bool handled);
+
+    void LookAtItem(ItemRow row, GameObject target)
+    {
+        var name = row.NameText != null ? row.NameText(this) : null;
+        Show(pickUpButton);
+        Show(mittenRing);
+        Show(name);
+        if (!pickUp) return;
+
+        pickUp = false;
+        switch (row.Rule)
+        {
+            case ItemRule.Arrow: LoadArrow(target, name); break;
+            case ItemRule.Ammo: LoadShells(target, name); break;
+            default: Carry(row, target, name); break;
+        }
+    }
+
+    void Carry(ItemRow row, GameObject target, GameObject? name)
+    {
+        var inv = Inventory;
+        inv?.CheckInventory();
+        if (inv != null && row.Flag != null) row.Flag(inv) = true;
+        World.Destroy(target);
+        Show(row.Hand != null ? row.Hand(this) : null);
+        Show(dropObjectButton);
+        Hide(mittenRing);
+        Hide(name);
+        Play(ClipFor(row.Clip));
+        ApplyPickUpEffect(row.OnPickUp);
+    }
+
+    void ApplyPickUpEffect(PickUpEffect effect)
+    {
+        switch (effect)
+        {
+            case PickUpEffect.UnloadedCrossbow:
+                Hide(arrowButton);
+                Hide(arrowArmborst);
+                Hide(Armborstladdad);
+                Show(ArmborstOladdad);
+                break;
+            case PickUpEffect.MelonHint:
+                textTimer = 0;
+                if (!haveSeenMelonText)
+                {
+                    haveSeenMelonText = true;
+                    Show(somethingInsideMelonText);
+                    StartHintTimer();
+                }
+                break;
+            case PickUpEffect.TeddyCarried:
+                var hunter = Vardra?.GetComponent<EnemyAIVardra>();
+                if (hunter != null) hunter.playerHaveTeddy = true;
+                break;
+            case PickUpEffect.ShotgunState:
+                if (oldShotgunLoaded)
+                {
+                    Show(ammo);
+                    oldShotgunAnim?.Play("Load");
+                    Show(shootButton);
+                    Show(shootRay);
+                    Effects?.loadedPickup();
+                }
+                else
+                {
+                    oldShotgunAnim?.Play("OpenEmpty");
+                    Hide(shootButton);
+                    Hide(shootRay);
+                    Hide(ammo);
+                    Effects?.emptyShotgun();
+                }
+                break;
+            case PickUpEffect.CarKeyCarried:
+                var car = gameController?.GetComponent<checkTheCar>();
+                if (car != null) car.playerHaveCarKey = true;
+                break;
+            case PickUpEffect.SprayReady:
+                var spray = sprayButton?.GetComponent<sprayPepper>();
+                if (spray != null) spray.sprayTime = false;
+                Hide(sprayParticle);
+                Show(sprayButton);
+                break;
+            case PickUpEffect.RemoteButton:
+                Show(useRemoteButton);
+                break;
+        }
+    }
+
+    /// <summary>A dart loads the crossbow in hand; a bow that holds one already lets the spare fall.</summary>
+    void LoadArrow(GameObject dart, GameObject? name)
+    {
+        var inv = Inventory;
+        if (inv == null) return;
+        if (!inv.havearmborst)
+        {
+            inv.NoText();
+            Show(NeedCrossbowText);
+            StartHintTimer();
+            return;
+        }
+
+        bool alreadyLoaded = inv.haveArrow;
+        inv.haveArrow = true;
+        World.Destroy(dart);
+        Show(arrowButton);
+        Show(shootArrowRay);
+        Show(arrowArmborst);
+        Show(Armborstladdad);
+        Hide(ArmborstOladdad);
+        Hide(mittenRing);
+        inv.armborstArrowOK = true;
+        Hide(name);
+        Play(plockaUppObject);
+        if (!alreadyLoaded) Effects?.CrossbowLoad();
+        else if (newArrow != null && dropPoint != null)
+            World.Instantiate(newArrow, dropPoint.Transform.Position, dropPoint.Transform.Rotation);
+    }
+
+    /// <summary>Shells load the shotgun in hand; without the gun, or with it loaded, they stay.</summary>
+    void LoadShells(GameObject shells, GameObject? name)
+    {
+        var inv = Inventory;
+        if (inv == null) return;
+        if (!inv.haveoldShotgun)
+        {
+            inv.NoText();
+            Show(NeedShotgunText);
+            StartHintTimer();
+            return;
+        }
+        if (oldShotgunLoaded)
+        {
+            Show(ShotgunLoadedText);
+            StartHintTimer();
+            return;
+        }
+
+        oldShotgunLoaded = true;
+        World.Destroy(shells);
+        Show(shootButton);
+        Show(shootRay);
+        Show(ammo);
+        oldShotgunAnim?.Play("Load");
+        Hide(mittenRing);
+        Hide(name);
+        Play(plockaUppObject);
+        Effects?.loadShotgun();
+    }
+
+    void RunHintTimer()
+    {
+        if (!textTimerOnOff) return;
+        textTimer += Time.DeltaTime;
+        if (textTimer <= HintSeconds) return;
+        textTimerOnOff = false;
+        textTimer = 0;
+        Inventory?.NoText();
+    }
+
+    soundEffects? Effects => soundHolder?.GetComponent<soundEffects>();
+
+    AudioClip? ClipFor(PickUpClip clip) => clip switch
+    {
+        PickUpClip.Key => plockaUppNyckel,
+        PickUpClip.Crossbow => plockaUppCrossbow,
+        PickUpClip.Teddy => pickUpTeddy,
+        PickUpClip.Gascan => pickUpGascan,
+        _ => plockaUppObject,
+    };
+
+    void Play(AudioClip? clip)
+    {
+        if (clip != null) source?.PlayOneShot(clip);
+    }
+
+    static void Show(GameObject? go) => go?.SetActive(true);
+    static void Hide(GameObject? go) => go?.SetActive(false);
 }

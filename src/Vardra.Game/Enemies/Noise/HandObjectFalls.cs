@@ -1,0 +1,32 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.Enemies;
+
+/// <summary>A dropped item: calls the hunter on the floor; below a fall it is put back at the reset point.</summary>
+public sealed class HandObjectFalls : NoiseMaker
+{
+    public AudioClip? ObjectLjud;
+    public GameObject? objectResetPos;
+
+    public override void Start()
+    {
+        base.Start();
+        objectResetPos = World.Find("ObjectResetPoint");
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(FloorTag)) StartRoutine(Land());
+        else if (go.CompareTag(ResetFloorTag) && ParentObject != null && objectResetPos != null)
+            ParentObject.Transform.Position = objectResetPos.Transform.Position;
+    }
+
+    IEnumerator<object?> Land()
+    {
+        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
+        PlayOwn(ObjectLjud);
+        DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
+        yield return Linger(World, renamed);
+    }
+}

@@ -1,0 +1,36 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.Enemies;
+
+/// <summary>A dart: its first audible landing calls the hunter; below a fall it is put back at the reset point.</summary>
+public sealed class arrowFalls : NoiseMaker
+{
+    public AudioClip? ObjectLjud;
+    public GameObject? objectResetPos;
+    public bool audioPlayed;
+
+    public override void Start()
+    {
+        base.Start();
+        objectResetPos = World.Find("ObjectResetPoint");
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(FloorTag) && !audioPlayed) StartRoutine(Land());
+        else if (go.CompareTag(ResetFloorTag) && ParentObject != null && objectResetPos != null)
+            ParentObject.Transform.Position = objectResetPos.Transform.Position;
+    }
+
+    IEnumerator<object?> Land()
+    {
+        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
+        if (DropBeacon(NoiseBeacon.Variant.B, out bool renamed))
+        {
+            PlayOwn(ObjectLjud);
+            audioPlayed = true;
+        }
+        yield return Linger(World, renamed);
+    }
+}

@@ -1,0 +1,29 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.Enemies;
+
+/// <summary>A small falling thing without a sound of its own: it calls the hunter, stops and is gone 5 s later.</summary>
+public sealed class noiceObjectFalls : NoiseMaker
+{
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(FloorTag) || go.CompareTag(GravelTag)) StartRoutine(Land());
+    }
+
+    IEnumerator<object?> Land()
+    {
+        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
+        DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = true;
+        StartRoutine(destroy());
+        yield return Linger(World, renamed);
+    }
+
+    public IEnumerator<object?> destroy()
+    {
+        yield return Wait.Seconds(5);
+        World.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,31 @@
+using Vardra.Engine;
+
+namespace Vardra.Game.Enemies;
+
+/// <summary>The teddy: silent, never in the player's way, and put back when it falls out of the house.</summary>
+public sealed class teddyFalls : Behaviour
+{
+    public GameObject? ParentObject;
+    public GameObject? objectResetPos;
+
+    public override void Start()
+    {
+        objectResetPos = World.Find("ObjectResetPoint");
+        var playerBody = World.Find(NoiseMaker.PlayerTag)?.GetComponent<Collider>();
+        if (playerBody != null) IgnorePlayer(playerBody);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(NoiseMaker.PlayerTag)) IgnorePlayer(other);
+        else if (go.CompareTag(NoiseMaker.ResetFloorTag) && ParentObject != null && objectResetPos != null)
+            ParentObject.Transform.Position = objectResetPos.Transform.Position;
+    }
+
+    void IgnorePlayer(Collider playerBody)
+    {
+        var solid = ParentObject?.GetComponent<Collider>();
+        if (solid != null) World.Physics.IgnoreCollision(solid, playerBody, true);
+    }
+}

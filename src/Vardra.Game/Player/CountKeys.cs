@@ -1,0 +1,26 @@
+using System.Globalization;
+using Vardra.Engine;
+using Vardra.Engine.UI;
+
+namespace Vardra.Game.Player;
+
+/// <summary>Shows a key count.</summary>
+public sealed class CountKeys : Behaviour
+{
+    public int keys;
+    public GameObject? keyCounterParent;
+
+    Text? text;
+    int shown = int.MinValue;
+
+    public override void Update()
+    {
+        text ??= keyCounterParent?.GetComponent<Text>() ?? keyCounterParent?.GetComponentInChildren<Text>();
+        if (text == null || shown == keys) return;
+        shown = keys;
+        text.Value = keys.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void countUpkeys() => keys++;
+    public void countDownkeys() => keys--;
+}
