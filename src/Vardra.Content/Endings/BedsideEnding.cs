@@ -55,6 +55,8 @@ internal static class BedsideEnding
             .AddEuler("Lens", Interpolation.Smooth, (0, Vector3.Zero), (1.6f, new Vector3(2, 3, -2)), (3.2f, new Vector3(-1, -2, 1)), (4.8f, Vector3.Zero));
         var clips2 = cam2.AddComponent(new ClipPlayer { DefaultClip = daze, PlayAutomatically = true });
         clips2.Add(daze);
+        // The hunter who stood at the bedside is the one that steps over the player now.
+        cam2.AddComponent(new HideWhileActive { targets = [dead.vardra?.FindChild("VardraBody")] });
         cam2.SetActive(false);
 
         var hunter = HunterFigure.Build(world, "VardraOverPlayer", m, root.Transform);

@@ -33,7 +33,7 @@ internal static class CarEnding
         // Flat out from the back wall into the port: faster and faster.
         var bound = start + front * 7.0f;
         Stage.AddIfMissing(clips, new AnimationClip("CarForward", ClipWrapMode.ClampForever)
-            .AddPosition("", (0, L(start - front * Reverse)), (0.3f, L(start - front * (Reverse - 1.5f))), (0.55f, L(start + front * 2.1f)), (0.8f, L(start + front * 5.0f))));
+            .AddPosition("", (0, L(start - front * Reverse)), (0.3f, L(start - front * (Reverse - 1.5f))), (0.55f, L(start + front * 1.4f)), (0.75f, L(start + front * 4.6f)), (0.9f, L(start + front * 6.4f))));
 
         var bonnet = car.FindChild(Names.Bonnet);
         if (bonnet != null)
@@ -44,8 +44,8 @@ internal static class CarEnding
             dead.Motorhuv = bonnet;
         }
 
-        // The bound player: the eye in front of the port, a post behind and ropes across the chest.
-        var eye = bound + new Vector3(0, 1.95f - bound.Y, 0);
+        // The player tied to a chair in front of the port, the eyes at the height of the car's front.
+        var eye = bound + new Vector3(0, 1.15f, 0);
         var rig = world.CreateObject("PlayerendScene3", root.Transform);
         rig.Transform.Position = eye;
         rig.Transform.Rotation = MathX.Euler(Stage.Look(eye, start + new Vector3(0, 1.0f, 0)));
@@ -53,8 +53,9 @@ internal static class CarEnding
         _ = lens;
         var ropes = new Model();
         for (int i = 0; i < 3; i++)
-            ropes.Box(new Vector3(0, -0.55f - i * 0.22f, 0.28f), new Vector3(0.95f, 0.05f, 0.06f), m.FabricLinen);
-        ropes.Box(new Vector3(0, -1.1f, 0.05f), new Vector3(0.8f, 1.1f, 0.4f), m.Coat);
+            ropes.Box(new Vector3(0, -0.45f - i * 0.2f, 0.27f), new Vector3(0.95f, 0.08f, 0.08f), m.FabricLinen);
+        ropes.Box(new Vector3(0, -0.62f, 0.26f), new Vector3(0.07f, 0.75f, 0.07f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f), m.FabricLinen);
+        ropes.Box(new Vector3(0, -0.7f, 0.05f), new Vector3(0.8f, 0.8f, 0.4f), m.Coat);
         ropes.ApplyTo(world.CreateObject("BoundBody", rig.Transform));
         var struggle = new AnimationClip("Struggle", ClipWrapMode.ClampForever)
             .AddEuler("Lens", Interpolation.Smooth,
@@ -71,6 +72,10 @@ internal static class CarEnding
         driver.Transform.Find(HunterFigure.Head)!.LocalRotation = MathX.Euler(8, 0, 4);
         driver.Transform.Find(HunterFigure.ArmR)!.LocalRotation = MathX.Euler(-70, 0, 0);
         driver.Transform.Find(HunterFigure.ArmL)!.LocalRotation = MathX.Euler(-70, 0, 0);
+        // The dashboard's glow on its face.
+        var glow = world.CreateObject("DashGlow", driver.Transform);
+        glow.Transform.LocalPosition = new Vector3(0, 2.1f, 0.9f);
+        glow.AddComponent(new Light { Color = new Color(0.9f, 0.6f, 0.35f), Range = 1.8f, Intensity = 1.2f });
         driver.SetActive(false);
 
         // Sounds go with the car; the headlights come on with the engine.

@@ -22,9 +22,11 @@ internal static class GuillotineEnding
 
         var blade = world.CreateObject("GiljoAnimHolder", root.Transform);
         blade.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
+        // Tipped towards the bench so the one under it sees the blade's face, not its edge.
+        blade.Transform.LocalRotation = MathX.Euler(-28, 0, 0);
         new Model()
-            .Box(new Vector3(0, 0.05f, 0), new Vector3(1.05f, 0.3f, 0.03f), m.MetalDark)
-            .Box(new Vector3(0, -0.14f, 0), new Vector3(1.05f, 0.12f, 0.025f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f), m.Chrome)
+            .Box(new Vector3(0, 0.05f, 0), new Vector3(1.05f, 0.3f, 0.06f), m.Metal)
+            .Box(new Vector3(0, -0.14f, 0), new Vector3(1.1f, 0.14f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f), m.Chrome)
             .Box(new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.3f, 0.05f), m.MetalDark)
             .ApplyTo(blade);
         var drop = new AnimationClip("giljotinOn", ClipWrapMode.ClampForever)
@@ -56,12 +58,12 @@ internal static class GuillotineEnding
         clips.Add(looking);
         clips.Add(pull);
 
-        // Lying on the bench, face up, the head under the blade's path.
-        var eye = new Vector3(0, 1.02f, 0.32f);
+        // Lying on the bench face up, the head through the frame and the neck under the blade's path;
+        // the eyes turned up at the hunter, the blade hanging at the top of the view.
+        var eye = new Vector3(0, 1.02f, -0.35f);
         var view = world.CreateObject("EndScene2View", root.Transform);
         view.Transform.LocalPosition = eye;
-        var target = new Vector3(0.28f, 2.4f, 0.05f);
-        var look = MathX.LookRotation(target - eye, new Vector3(0, 0, -1));
+        var look = MathX.LookRotation(new Vector3(0.45f, 0.85f, 0.35f), Vector3.UnitY);
         view.Transform.LocalRotation = look;
         var lens = Stage.Camera(world, "Lens", view.Transform, fov: 75);
         var breathe = new AnimationClip("Breathe", ClipWrapMode.Loop)
@@ -70,7 +72,7 @@ internal static class GuillotineEnding
         _ = lens;
 
         var lamp = world.CreateObject("EndScene2Lamp", root.Transform);
-        lamp.Transform.LocalPosition = new Vector3(0.8f, 3.1f, 1.6f);
+        lamp.Transform.LocalPosition = new Vector3(0.2f, 2.0f, -1.2f);
         lamp.AddComponent(new Light { Color = new Color(1f, 0.8f, 0.55f), Range = 7, Intensity = 1.2f });
 
         // The machine's own blade and its melon stand down while this one plays.

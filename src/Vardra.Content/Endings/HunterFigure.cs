@@ -50,14 +50,14 @@ public static class HunterFigure
         return root;
     }
 
-    /// <summary>A sledgehammer in the right hand, its head forward of the fist.</summary>
+    /// <summary>A sledgehammer gripped in the right fist, its shaft going on along the arm.</summary>
     public static void GiveHammer(GameObject figure, HouseMaterials m)
     {
         var hand = figure.Transform.Find(HandR)!;
         var hammer = figure.World.CreateObject("Hammer", hand);
         new Model()
-            .Box(new Vector3(0, 0, 0.35f), new Vector3(0.06f, 0.06f, 0.95f), m.WoodDark)
-            .Box(new Vector3(0, 0, 0.85f), new Vector3(0.2f, 0.2f, 0.38f), m.MetalDark)
+            .Box(new Vector3(0, -0.38f, 0), new Vector3(0.06f, 0.95f, 0.06f), m.WoodDark)
+            .Box(new Vector3(0, -0.86f, 0), new Vector3(0.2f, 0.2f, 0.4f), m.MetalDark)
             .ApplyTo(hammer);
     }
 

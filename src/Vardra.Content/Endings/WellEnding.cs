@@ -47,6 +47,9 @@ internal static class WellEnding
             (24, Stage.Look(stand + new Vector3(0, 0, 0.15f), faceTo, yawNear: -180)), (Shove, Stage.Look(stand + new Vector3(0, 0, 0.2f), faceTo, yawNear: -180)),
             (Shove + 0.3f, new Vector3(-45, -182, 12)), (Shove + 0.8f, new Vector3(-75, -185, 25)), (Land - 0.05f, new Vector3(-88, -160, 60)));
 
+        // Staring down at the trap, the view narrows on it; it widens again on looking up.
+        push.AddFieldOfView("Eye/Lens", Interpolation.Smooth, (0, 30), (5.5f, 26), (8, 62));
+
         // The hunter: waits in the dark, walks up, shoves with both arms, looks down after.
         var walk = new List<(float, Vector3)> { (0, hunterFrom), (11, hunterFrom) };
         const float walkEnd = 24.8f;
@@ -58,10 +61,12 @@ internal static class WellEnding
         }
         walk.Add((walkEnd, hunterTo));
         walk.Add((Shove - 0.05f, hunterTo + new Vector3(0, 0, 0.3f)));
+        // Then to the rim, to watch the fall.
+        walk.Add((Shove + 1.0f, new Vector3(0.15f, 0, -1.55f)));
         push.AddPosition("Hunter", walk.ToArray());
         push.AddEuler("Hunter", (0, new Vector3(0, -3, 0)), (walkEnd, Vector3.Zero));
         push.AddEuler("Hunter/" + HunterFigure.Chest, Interpolation.Smooth,
-            (0, new Vector3(4, 0, 0)), (Shove - 0.5f, new Vector3(-4, 0, 0)), (Shove - 0.05f, new Vector3(22, 0, 0)), (Shove + 1.2f, new Vector3(36, 0, 0)));
+            (0, new Vector3(4, 0, 0)), (Shove - 0.5f, new Vector3(-4, 0, 0)), (Shove - 0.05f, new Vector3(22, 0, 0)), (Shove + 1.2f, new Vector3(48, 0, 0)));
         push.AddEuler("Hunter/" + HunterFigure.Head, Interpolation.Smooth,
             (0, new Vector3(0, 0, 0)), (15, new Vector3(-6, 0, 8)), (16.5f, new Vector3(0, 0, 0)), (Shove + 1.2f, new Vector3(40, 0, 0)));
         foreach (var arm in new[] { HunterFigure.ArmL, HunterFigure.ArmR })
@@ -79,7 +84,7 @@ internal static class WellEnding
         moon.AddComponent(new Light { Color = new Color(0.55f, 0.62f, 0.85f), Range = 22, Intensity = 0.9f });
         var glint = world.CreateObject("EndScene4Shaft", scene4.Transform);
         glint.Transform.LocalPosition = bottom + new Vector3(0.3f, 1.6f, 0.4f);
-        glint.AddComponent(new Light { Color = new Color(0.6f, 0.7f, 0.9f), Range = 4.5f, Intensity = 1.3f });
+        glint.AddComponent(new Light { Color = new Color(0.65f, 0.75f, 0.95f), Range = 5f, Intensity = 2f });
 
         var wind = Stage.Sound(world, "VindSound", EndingSounds.Get("endWind"), scene4.Transform, loop: true, volume: 0.8f, active: true);
         // The well's lid and its winch rope are off for this.

@@ -14,6 +14,7 @@ public class CaptureTests
     public void Hunter_capture_plays_its_sound_once_although_the_routine_starts_on_many_frames(int nightmare, string sound)
     {
         using var f = new CaptureFixture(s => s.SetInt(SettingsKeys.NightMareOnOff, nightmare));
+        f.Ai.playerCaughtLastTime = false;
         var eye = f.HunterEye.Transform.Position;
         float before = MathX.Angle(f.Head.Transform.Forward, eye - f.Head.Transform.Position);
         f.Caught.vardraTakePlayer = true;
