@@ -231,6 +231,7 @@ public static class PlayWiring
         dead.GameOverScene4 = scene4;
 
         player.Caught.gameController = gc;
+        Hunter.HunterContent.Build(world, house);
     }
 
     static GameObject Holder(GameObject parent, string name) => parent.World.CreateObject(name, parent.Transform);
