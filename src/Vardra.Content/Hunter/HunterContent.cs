@@ -159,7 +159,8 @@ public static class HunterContent
         // The eyes sit in the head's sockets and turn with it.
         var eyes = FindDeep(root, "VardraEyeColor") ?? world.CreateObject("VardraEyeColor", body.Transform);
         eyes.Transform.SetParent(figure[HunterFigure.Head].Transform, keepWorldPose: false);
-        eyes.Transform.LocalPosition = new Vector3(0, 0.23f, 0.128f);
+        // Just proud of the sockets, so they show from the front and not from the side.
+        eyes.Transform.LocalPosition = new Vector3(0, 0.23f, 0.142f);
         eyes.Transform.LocalRotation = Quaternion.Identity;
         var renderer = eyes.GetComponent<MeshRenderer>() ?? eyes.AddComponent(new MeshRenderer
         {
@@ -179,8 +180,8 @@ public static class HunterContent
         var scratch = world.CreateObject("EyeScratch");
         var surface = new Surface(material, 1);
         var mesh = new Model()
-            .Sphere(new Vector3(-0.052f, 0, 0), new Vector3(0.022f, 0.017f, 0.015f), surface, 4, 8)
-            .Sphere(new Vector3(0.052f, 0, 0), new Vector3(0.022f, 0.017f, 0.015f), surface, 4, 8)
+            .Sphere(new Vector3(-0.052f, 0, 0), new Vector3(0.025f, 0.019f, 0.014f), surface, 4, 8)
+            .Sphere(new Vector3(0.052f, 0, 0), new Vector3(0.025f, 0.019f, 0.014f), surface, 4, 8)
             .ApplyTo(scratch)[0].Mesh;
         world.Destroy(scratch);
         return mesh;
