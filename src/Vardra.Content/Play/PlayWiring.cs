@@ -253,6 +253,7 @@ public static class PlayWiring
 
         player.Caught.gameController = gc;
         Endings.EndingsStaging.Build(world, house, dead);
+        Hunter.HunterContent.Build(world, house);
     }
 
     static GameObject Holder(GameObject parent, string name) => parent.World.CreateObject(name, parent.Transform);
