@@ -34,37 +34,14 @@ public class HunterBenchmarks
         GameContent.Register(world);
         world.LoadSceneNow(GameContent.GameScene);
 
+        // The scene carries the hunter fully wired (agent, body, eye, the walkable grid).
         var root = world.FindByPath("VardraParent")!;
-        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var agent = root.AddComponent<NavAgent>();
-        agent.Acceleration = HunterTuning.AgentAcceleration;
-        agent.AngularSpeed = HunterTuning.AgentAngularSpeed;
-        var holder = root.FindChild("AnimationHolder")!;
-        var animator = holder.AddComponent<Animator>();
-        foreach (var s in new[] { "idle", "Walk", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
-            animator.AddState(s, new AnimationClip(s) { Length = 1 }, loop: s is "idle" or "Walk" or "Look");
-        holder.AddComponent<VardraFootstep>();
-        var eyeObject = root.FindChild("VardraEyes")!;
-        eyeObject.AddComponent(new Camera { FieldOfView = HunterTuning.EyeFieldOfView, Enabled = false });
         var player = world.FindByPath("Player")!;
-        eye = eyeObject.GetComponent<EnemyEye>() ?? eyeObject.AddComponent<EnemyEye>();
-        eye.myTransform = eyeObject.Transform;
-        eye.target = player.Transform;
-        eye.vardra = root;
-        hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
+        eye = root.FindChild("VardraEyes")!.GetComponent<EnemyEye>()!;
+        hunter = root.GetComponent<EnemyAIVardra>()!;
         hunter.Enabled = true;
-        hunter.vardraEye = eyeObject;
-        hunter.animationHolder = holder;
-        hunter.doorRay = root.FindChild("DoorRay");
-        hunter.checkGround = root.FindChild("checkGround");
-        hunter.gameController = world.FindByPath("GameController");
         var days = hunter.gameController?.GetComponent<startNewDay>();
         if (days != null) days.Enabled = false;
-        world.Navigation.Bake(new NavBuildSettings
-        {
-            AgentRadius = 0.45f, AgentHeight = 2.7f,
-            BoundsMin = new Vector2(-5, -5), BoundsMax = new Vector2(40, 45),
-        });
 
         if (Mode == "chase")
         {

@@ -22,7 +22,7 @@ public sealed class NameTableTests(HouseFixture house)
         { "VardraParent", null, true },
         { "VardraBody", "^VardraParent", true },
         { "VardraEyes", "^VardraParent", true },
-        { "VardraEyeColor", "^VardraBody", true },
+        { "VardraEyeColor", "^Head", true },
         { "JoystickParent", null, false },
         { "CrouchButtonParent", null, false },
         { "PlayerHukarSigButton", "^CrouchButtonParent", false },

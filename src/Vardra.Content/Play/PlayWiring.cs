@@ -203,6 +203,27 @@ public static class PlayWiring
         end.soundHolder2 = ambience;
         gc.AddComponent<resetDay>();
 
+        var underBed = gc.AddComponent<playerCaughtUnderBed>();
+        underBed.blackScreenTexture = hud.BlackScreen;
+        underBed.daysCountHolder = gc;
+        underBed.playerBedAnim = bed.InBed;
+        underBed.playerInBedCam = bed.InBedCam;
+        underBed.Vardra = vardra;
+        underBed.Player = player.Player;
+        underBed.PlayerStartPos = world.FindByPath(Names.PlayerStartPos);
+        underBed.VardraStartPos = world.FindByPath(Names.VardraStartPos);
+        underBed.playerCam = player.Camera;
+        underBed.joystick = hud.Joystick;
+        underBed.joystickTexture = hud.JoystickTexture;
+        underBed.joystickRingTexture = hud.JoystickRingTexture;
+        underBed.crouchButton = hud.CrouchButton;
+        underBed.optionButton = hud.OptionButton;
+        underBed.mittPrick = hud.MittPrick;
+        underBed.furnitureHolder = gc;
+        underBed.allBedButtons = world.FindByPath(Names.AllBedButtons);
+        underBed.PickUpHolder = items.PickUp.GameObject;
+        underBed.soundHolder2 = ambience;
+
         var dead = gc.AddComponent<playerDead>();
         dead.blackScreenTexture = hud.BlackScreen;
         dead.player = player.Player;
@@ -231,6 +252,8 @@ public static class PlayWiring
         dead.GameOverScene4 = scene4;
 
         player.Caught.gameController = gc;
+        Endings.EndingsStaging.Build(world, house, dead);
+        Hunter.HunterContent.Build(world, house);
     }
 
     static GameObject Holder(GameObject parent, string name) => parent.World.CreateObject(name, parent.Transform);

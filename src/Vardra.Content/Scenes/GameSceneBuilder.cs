@@ -43,10 +43,10 @@ var house = HouseAssembly.Build(world);
     /// </summary>
     public static NavBuildSettings HunterGrid() => new()
     {
-        // 0.2 m cells keep the 1.4 m doors open for the hunter's 0.5 radius (0.25 m cells close them).
+        // 0.2 m cells keep the 1.4 m doors open for the hunter's radius (0.25 m cells close them).
         CellSize = 0.2f,
-        AgentRadius = Actors.HunterRadius,
-        AgentHeight = Actors.HunterHeight,
+        AgentRadius = Vardra.Game.Enemies.HunterTuning.AgentRadius,
+        AgentHeight = Vardra.Game.Enemies.HunterTuning.AgentHeight,
         MaxStepHeight = 0.35f,
         LayerMask = ~((1 << Names.PlayerLayer) | (1 << Names.HunterLayer)),
         BoundsMin = new Vector2(-7f, -9f),

@@ -36,12 +36,17 @@ public sealed class playerCaught : Behaviour
     public GameObject? playerStop;
     public CameraFollowExample? playerStopscript;
 
-    EnemyAIVardra? Hunter => vardra?.GameObject.GetComponentInParent<EnemyAIVardra>() ?? World.Find("VardraParent")?.GetComponent<EnemyAIVardra>();
+    EnemyAIVardra? hunterCache;
+    Camera? mainCamera;
+
+    // Looked up once: this runs every frame.
+    EnemyAIVardra? Hunter => hunterCache ??= vardra?.GameObject.GetComponentInParent<EnemyAIVardra>() ?? World.Find("VardraParent")?.GetComponent<EnemyAIVardra>();
 
     public override void Start()
     {
         playerStop = World.Find("Main Camera");
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
+        mainCamera = playerStop?.GetComponent<Camera>();
     }
 
     public override void Update()
@@ -66,7 +71,7 @@ public sealed class playerCaught : Behaviour
         }
         if (startFOV)
         {
-            var cam = playerStop?.GetComponent<Camera>() ?? World.Find("Main Camera")?.GetComponent<Camera>();
+            var cam = mainCamera ??= World.Find("Main Camera")?.GetComponent<Camera>();
             if (cam != null)
             {
                 if (cam.FieldOfView <= 30)

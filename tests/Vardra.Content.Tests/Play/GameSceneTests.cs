@@ -53,6 +53,8 @@ public class GameSceneTests
         var (t, player) = StartGame();
         using var _ = t;
         var w = t.World;
+        // The hunter is live in the scene and would hear the creaking boards: this walk is the player's alone.
+        w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!.Enabled = false;
         // The inner doors stand open for this walk (the open button works them in play).
         var doors = new List<GameObject>();
         w.FindAllWithTag("innerdoorClosed", doors);

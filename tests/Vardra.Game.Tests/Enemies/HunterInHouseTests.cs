@@ -95,30 +95,10 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
 
     static EnemyAIVardra RigHunter(World w)
     {
+        // The scene carries the hunter fully wired: agent, body, animator, eye and the walkable grid.
         var root = w.FindByPath("VardraParent")!;
-        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var agent = root.AddComponent<NavAgent>();
-        agent.Acceleration = HunterTuning.AgentAcceleration;
-        agent.AngularSpeed = HunterTuning.AgentAngularSpeed;
-        var holder = root.FindChild("AnimationHolder")!;
-        var animator = holder.AddComponent<Animator>();
-        foreach (var s in new[] { "idle", "Walk", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
-            animator.AddState(s, new AnimationClip(s) { Length = 1 }, loop: s is "idle" or "Walk" or "Look");
-        holder.AddComponent<VardraFootstep>();
-        var eyeObject = root.FindChild("VardraEyes")!;
-        eyeObject.AddComponent(new Camera { FieldOfView = HunterTuning.EyeFieldOfView, Enabled = false });
-        var eye = eyeObject.GetComponent<EnemyEye>() ?? eyeObject.AddComponent<EnemyEye>();
-        eye.myTransform = eyeObject.Transform;
-        eye.target = w.FindByPath("Player")!.Transform;
-        eye.vardra = root;
-        var hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
+        var hunter = root.GetComponent<EnemyAIVardra>()!;
         hunter.Enabled = true;
-        hunter.vardraEye = eyeObject;
-        hunter.animationHolder = holder;
-        hunter.doorRay = root.FindChild("DoorRay");
-        hunter.checkGround = root.FindChild("checkGround");
-        hunter.bearTrapSP = root.FindChild("BearTrapSP");
-        hunter.gameController = w.FindByPath("GameController");
         // The day cycle would hand the house to the player; here the hunter has it to itself.
         var days = hunter.gameController?.GetComponent<startNewDay>();
         if (days != null) days.Enabled = false;
