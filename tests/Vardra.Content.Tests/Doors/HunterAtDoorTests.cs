@@ -10,32 +10,6 @@ namespace Vardra.Content.Tests.Doors;
 /// <summary>The hunter of the real house meets a real closed door: it waits two seconds, opens it and walks on.</summary>
 public class HunterAtDoorTests
 {
-    /// <summary>The hunter's moving parts as the scene will give them (its content is not in the scene yet).</summary>
-    static EnemyAIVardra RigHunter(World w)
-    {
-        var root = w.FindByPath(Names.VardraParent)!;
-        if (root.GetComponent<Rigidbody>() == null) root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var agent = root.GetComponent<NavAgent>() ?? root.AddComponent<NavAgent>();
-        agent.Acceleration = HunterTuning.AgentAcceleration;
-        agent.AngularSpeed = HunterTuning.AgentAngularSpeed;
-        var holder = root.FindChild("AnimationHolder")!;
-        var animator = holder.GetComponent<Animator>() ?? holder.AddComponent<Animator>();
-        foreach (var s in new[] { "idle", "Walk", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
-            animator.AddState(s, new AnimationClip(s) { Length = 1 }, loop: s is "idle" or "Walk" or "Look");
-        var eyeObject = root.FindChild(Names.VardraEyes)!;
-        var eye = eyeObject.GetComponent<EnemyEye>() ?? eyeObject.AddComponent<EnemyEye>();
-        eye.myTransform = eyeObject.Transform;
-        eye.target = w.FindByPath(Names.Player)!.Transform;
-        eye.vardra = root;
-        var hunter = root.GetComponent<EnemyAIVardra>()!;
-        hunter.vardraEye = eyeObject;
-        hunter.animationHolder = holder;
-        hunter.doorRay = root.FindChild("DoorRay");
-        hunter.checkGround = root.FindChild("checkGround");
-        hunter.gameController = w.FindByPath(Names.GameController);
-        return hunter;
-    }
-
     [Fact]
     public void The_hunter_opens_a_closed_inner_door_after_two_seconds_and_walks_through()
     {
@@ -43,7 +17,7 @@ public class HunterAtDoorTests
         var w = s.World;
         // The house is the hunter's: the day does not start, the player stays in bed.
         s.Find(Names.GameController).GetComponent<startNewDay>()!.Enabled = false;
-        var hunter = RigHunter(w);
+        var hunter = s.Find(Names.VardraParent).GetComponent<EnemyAIVardra>()!;
         hunter.Enabled = true;
         s.T.Frames(2);
 
