@@ -105,7 +105,7 @@ public static class DoorLeaves
     }
 
     /// <summary>The share of a doorway leaf, from its free edge, that carves.</summary>
-    public const float OuterPart = 0.6f;
+    public const float OuterPart = 0.4f;
 
     static void SetSounds(DoorBehaviour door, bool heavy)
     {

@@ -188,9 +188,26 @@ public sealed class NavAgent : Component
         if (!hasDestination || !pending || system == null) return;
         if (!EnsurePlaced()) return;
         pending = false;
+        StepOutOfCarving();
         PathStatus = system.FindPath(feet, destination, corners, out goalNode);
         cornerIndex = corners.Count > 1 ? 1 : corners.Count;
         pathCarveVersion = system.CarveVersion;
+    }
+
+    /// <summary>Farthest an agent caught by new carving is moved to the nearest open cell.</summary>
+    const float CarvedStepOut = 1f;
+
+    // Carving that appears where the agent stands (a door swung open over it) leaves it on cells its
+    // path cannot start from and that may not link to the open ones: put it on the nearest open cell.
+    void StepOutOfCarving()
+    {
+        var g = system!.Grid!;
+        if (node < 0 || g.IsOpen(node)) return;
+        int n = g.FindNearest(feet, CarvedStepOut, -1, openOnly: true, out _);
+        if (n < 0) return;
+        node = n;
+        feet = g.ClosestPoint(n, feet);
+        WriteTransform();
     }
 
     // A chase moves the destination a little every step: keep the path when only its end moved.
