@@ -29,6 +29,7 @@ public static class GameSceneBuilder
 
 var house = HouseAssembly.Build(world);
         Play.PlayWiring.Build(world, house);
+        Doors.DoorContent.Attach(world);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

@@ -9,44 +9,12 @@ using Xunit.Abstractions;
 namespace Vardra.Game.Tests.Enemies;
 
 /// <summary>
-/// The hunter in the real house of the game scene. The house does not carry the hunter's behaviours
-/// or the doors' clips yet, so the test attaches them as the scene will: the hunter's agent, body,
-/// animator and behaviour on its rig, and on each door it can open a clip player and a small
-/// stand-in for the door behaviour (the tag goes "Untagged" while the leaf swings, then open).
+/// The hunter in the real house of the game scene, with the house's own doors: it patrols on its
+/// own (the player stays in bed) and opens the doors in its way.
 /// </summary>
 public sealed class HunterInHouseTests(ITestOutputHelper output)
 {
     const float Step = 0.02f;
-
-    /// <summary>Stand-in for the doors' own behaviour: notices its open clip and moves the tag along.</summary>
-    sealed class StandInDoor : Behaviour
-    {
-        public string OpenClip = "", OpenTag = "";
-        public int Opened;
-        ClipPlayer? clips;
-
-        public override void Start() => clips = GetComponent<ClipPlayer>();
-
-        public override void Update()
-        {
-            if (clips == null) return;
-            bool swinging = clips.IsPlaying(OpenClip);
-            if (swinging && GameObject.Tag != Tags.Untagged)
-            {
-                GameObject.Tag = Tags.Untagged;
-                Opened++;
-            }
-            else if (!swinging && GameObject.Tag == Tags.Untagged && Opened > 0) GameObject.Tag = OpenTag;
-        }
-    }
-
-    static readonly (string closedTag, string clip, string openTag)[] Openable =
-    [
-        ("innerdoorClosed", "InnerdoorOpen", "innerdoorOpen"),
-        ("innerdoorLocked", "InnerdoorOpen", "innerdoorOpen"),
-        ("smalldoorClosed", "SmallDoorOpen", "smalldoorOpen"),
-        ("garde1Closed", "Garde1Open", "garde1Open"),
-    ];
 
     static World LoadHouse(TestWorld t)
     {
@@ -57,39 +25,11 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
         return w;
     }
 
-    static List<StandInDoor> RigDoors(World w)
+    static List<Vardra.Game.House.DoorBehaviour> Doors(World w)
     {
-        var doors = new List<StandInDoor>();
-        var found = new List<GameObject>();
-        foreach (var (closedTag, clip, openTag) in Openable)
-        {
-            found.Clear();
-            w.FindAllWithTag(closedTag, found);
-            foreach (var door in found)
-            {
-                var hinge = door.GetComponent<Vardra.Content.Building.DoorHinge>();
-                if (hinge == null) continue;
-                var clips = door.AddComponent<ClipPlayer>();
-                var closed = MathX.ToEuler(hinge.ClosedRotation);
-                clips.Add(new AnimationClip(clip).AddEuler("", (0f, closed), (1.2f, closed + hinge.OpenEuler)));
-                clips.Add(new AnimationClip("InnerdoorLocked") { Length = 0.5f });
-                var stand = door.AddComponent<StandInDoor>();
-                stand.OpenClip = clip;
-                stand.OpenTag = openTag;
-                doors.Add(stand);
-            }
-        }
-        // The steel door never opens: the walkable grid must not lead through it.
-        found.Clear();
-        w.FindAllWithTag("steeldoorLocked", found);
-        foreach (var steel in found)
-        {
-            var box = steel.GetComponent<BoxCollider>();
-            var carve = steel.AddComponent<NavObstacle>();
-            carve.Center = box?.Center ?? Vector3.Zero;
-            carve.Size = (box?.Size ?? Vector3.One) + new Vector3(0, 0, 0.6f);
-            carve.Carving = true;
-        }
+        var doors = new List<Vardra.Game.House.DoorBehaviour>();
+        foreach (var go in w.Objects)
+            if (go.GetComponent<Vardra.Game.House.DoorBehaviour>() is { } d) doors.Add(d);
         return doors;
     }
 
@@ -110,13 +50,10 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
     {
         using var t = new TestWorld(2024, Step);
         var w = LoadHouse(t);
-        var doors = RigDoors(w);
+        var doors = Doors(w);
+        var wasOpen = doors.Select(d => d.DoorOpen).ToArray();
+        int opened = 0;
         var hunter = RigHunter(w);
-        w.Navigation.Bake(new NavBuildSettings
-        {
-            AgentRadius = 0.45f, AgentHeight = 2.7f,
-            BoundsMin = new Vector2(-5, -5), BoundsMax = new Vector2(40, 45),
-        });
         w.FindByPath("Player")!.SetActive(false); // in bed: the hunter only patrols
 
         int arrivals = 0;
@@ -128,6 +65,11 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
         {
             t.Frame();
             time += Step;
+            for (int i = 0; i < doors.Count; i++)
+            {
+                if (doors[i].DoorOpen && !wasOpen[i]) opened++;
+                wasOpen[i] = doors[i].DoorOpen;
+            }
             if (hunter.waypointStop && !wasStopped)
             {
                 arrivals++;
@@ -144,7 +86,6 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
             last = p;
         }
         longestGap = Math.Max(longestGap, time - t0);
-        int opened = doors.Sum(d => d.Opened);
         output.WriteLine($"{arrivals} arrivals at {visited.Count} waypoints ({string.Join(", ", visited.Order())}); " +
             $"longest gap {longestGap:0.0} s; longest unexplained stand {longestStill:0.0} s; doors opened {opened}");
 
