@@ -41,7 +41,8 @@ public static class UpperFloor
         var inBedCam = ctx.World.CreateObject("PlayerInBedCam", inBed.Transform);
         inBedCam.AddComponent(new Camera { FieldOfView = 60, FarClip = 35, Priority = 5 });
         inBed.SetActive(false);
-        ctx.Point(Names.PlayerStartPos, room, new Vector3(15.0f, Y + 1.4f, 2.6f), -90);
+        // Facing the door to the hall: the first thing the player sees on getting up is the way out.
+        ctx.Point(Names.PlayerStartPos, room, new Vector3(15.0f, Y + 1.4f, 2.6f), 0);
         ctx.Point(Names.VardraEndPos, room, new Vector3(14.2f, Y, 1.4f), 90);
         var stand = new Place(17.85f - 0.3f, Y, 0.6f, 270);
         kit.Block(room, stand, new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.WoodDark, "Nightstand");
