@@ -71,11 +71,10 @@ public sealed class Hud
         h.Crawl.crouchTexture = HudArt.CrouchIcon;
         crouchParent.SetActive(false);
 
-        // The options button (Esc) in the top right corner.
+        // The options button's place in the top right corner; it shows nothing until the in-game
+        // options exist, so no button appears that does nothing.
         h.OptionButton = Child(root, "OptionButton");
         h.OptionButton.AddComponent<Widget>().Place(TopRight, TopRight, new Vector2(-24, -24), new Vector2(64, 64));
-        var optionImage = h.OptionButton.AddComponent(new Image { Color = new Color(0.8f, 0.8f, 0.8f, 0.35f) });
-        h.OptionButton.AddComponent(new Button { TargetGraphic = optionImage });
         h.OptionButton.SetActive(false);
 
         // The centre dot.
