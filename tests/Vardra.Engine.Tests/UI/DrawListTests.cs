@@ -53,15 +53,19 @@ public class DrawListTests
         ui.World.Touch.SetFinger(1, new Vector2(640, 360), true);
         ui.World.Touch.MovePadZone = new PadZone(new Vector2(200, 200), 100);
         ui.World.Touch.MoveDirection = new Vector2(0.5f, 1);
-        for (int i = 0; i < 5; i++) { ui.Frame(); ui.World.Ui.BuildDrawList(); }
+        // Warm up on exactly the frames that are measured, so first-time code paths (a moving
+        // finger included) are compiled and every list has grown before counting starts.
+        for (int i = 0; i < 60; i++) Step(ui, i);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-        {
-            ui.World.Touch.SetFinger(1, new Vector2(640 + i % 3, 360), true);
-            ui.Frame();
-            ui.World.Ui.BuildDrawList();
-        }
+        for (int i = 0; i < 100; i++) Step(ui, i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static void Step(UiFixture ui, int i)
+    {
+        ui.World.Touch.SetFinger(1, new Vector2(640 + i % 3, 360), true);
+        ui.Frame();
+        ui.World.Ui.BuildDrawList();
     }
 }
