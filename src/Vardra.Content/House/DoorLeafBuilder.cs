@@ -24,29 +24,29 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
 
     GameObject BuildHinged(OpeningSpec o, Vector3 bottom, Vector3 along, Vector3 through, Transform parent)
     {
-        var spec = o.Leaf!;
-        var a = spec.HingeAtMax ? -along : along;
+        var leafPlan = o.Leaf!;
+        var a = leafPlan.HingeAtMax ? -along : along;
         float yaw = MathF.Atan2(-a.Z, a.X) * MathX.Rad2Deg;
-        var frame = ctx.World.CreateObject(spec.Name + "Frame", parent);
+        var frame = ctx.World.CreateObject(leafPlan.Name + "Frame", parent);
         frame.Transform.Position = bottom - a * (o.Width / 2);
         frame.Transform.Rotation = MathX.Euler(0, yaw, 0);
         var localZ = Vector3.Transform(Vector3.UnitZ, frame.Transform.Rotation);
-        var into = spec.OpensTowardPositive ? through : -through;
+        var into = leafPlan.OpensTowardPositive ? through : -through;
         float openYaw = Vector3.Dot(localZ, into) > 0 ? -90f : 90f;
 
         // Tight gaps (1 cm at the jambs and head), the bottom clear of the threshold.
         float lw = o.Width - 0.02f, lh = o.Height - 0.035f;
-        var door = ctx.World.CreateObject(spec.Name, frame.Transform);
+        var door = ctx.World.CreateObject(leafPlan.Name, frame.Transform);
         door.Transform.LocalPosition = new Vector3(0.01f, 0.025f, 0);
-        door.Tag = spec.Tag;
+        door.Tag = leafPlan.Tag;
         door.AddComponent(new BoxCollider { Center = new Vector3(lw / 2, lh / 2, 0), Size = new Vector3(lw, lh, 0.07f) });
         door.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         door.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, openYaw, 0) }).AtCurrentPose();
-        if (spec.Style == LeafStyle.Bars) door.Layer = Names.HunterLayer; // one sees through bars
-        if (spec.OpenAngle != 0) door.Transform.LocalRotation = MathX.Euler(0, openYaw * spec.OpenAngle / 90f, 0);
+        if (leafPlan.Style == LeafStyle.Bars) door.Layer = Names.HunterLayer; // one sees through bars
+        if (leafPlan.OpenAngle != 0) door.Transform.LocalRotation = MathX.Euler(0, openYaw * leafPlan.OpenAngle / 90f, 0);
 
         var visual = ctx.World.CreateObject("Leaf", door.Transform);
-        LeafModel(spec.Style, lw, lh).ApplyTo(visual);
+        LeafModel(leafPlan.Style, lw, lh).ApplyTo(visual);
         return door;
     }
 
@@ -100,11 +100,11 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
 
     GameObject BuildPort(OpeningSpec o, Vector3 bottom, Vector3 through, float wallThickness, Transform parent)
     {
-        var spec = o.Leaf!;
+        var leafPlan = o.Leaf!;
         // Tilts up into the garage (the +Z side) about a hinge line at the top of the opening.
-        var port = ctx.World.CreateObject(spec.Name, parent);
+        var port = ctx.World.CreateObject(leafPlan.Name, parent);
         port.Transform.Position = bottom + new Vector3(0, o.Height, 0) + through * (wallThickness / 2 + 0.06f);
-        port.Tag = spec.Tag;
+        port.Tag = leafPlan.Tag;
         float w = o.Width + 0.1f, h = o.Height + 0.02f;
         port.AddComponent(new BoxCollider { Center = new Vector3(0, -h / 2, 0), Size = new Vector3(w, h, 0.08f) });
         port.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -133,13 +133,13 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
 
     GameObject BuildSliding(OpeningSpec o, Vector3 bottom, Vector3 through, float wallThickness, string room, Transform parent)
     {
-        var spec = o.Leaf!;
+        var leafPlan = o.Leaf!;
         // Runs along world X on the -Z face of its wall, from 20.60735 (shut) to 16.31 or less (open).
         const float closedX = 20.60735f, openX = 16.31f;
         float w = o.Width + 0.1f, h = o.Height + 0.05f;
-        var door = ctx.World.CreateObject(spec.Name, parent);
+        var door = ctx.World.CreateObject(leafPlan.Name, parent);
         door.Transform.Position = new Vector3(closedX, bottom.Y + h / 2 + 0.01f, bottom.Z - wallThickness / 2 - 0.045f);
-        door.Tag = spec.Tag;
+        door.Tag = leafPlan.Tag;
         door.AddComponent(new BoxCollider { Size = new Vector3(w, h, 0.06f) });
         door.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         door.AddComponent(new DoorHinge { OpenOffset = new Vector3(openX - closedX, 0, 0) }).AtCurrentPose();
