@@ -37,18 +37,18 @@ public sealed class HouseContext
     public Transform Room(string name)
     {
         if (rooms.TryGetValue(name, out var t)) return t;
-        var spec = HousePlan.Room(name);
-        var go = World.CreateObject(name, Storey(spec.Storey));
-        float bottom = spec.Outdoor ? HousePlan.YardLevel : spec.Storey.Base;
-        float top = spec.Outdoor ? spec.Storey.Base + 12f : spec.Storey.Ceiling;
+        var roomPlan = HousePlan.Room(name);
+        var go = World.CreateObject(name, Storey(roomPlan.Storey));
+        float bottom = roomPlan.Outdoor ? HousePlan.YardLevel : roomPlan.Storey.Base;
+        float top = roomPlan.Outdoor ? roomPlan.Storey.Base + 12f : roomPlan.Storey.Ceiling;
         float inset = 0.1f;
         go.AddComponent(new RoomArea
         {
             RoomName = name,
-            Storey = spec.Storey.Name,
-            Outdoor = spec.Outdoor,
-            Min = new Vector3(spec.X0 + inset, bottom, spec.Z0 + inset),
-            Max = new Vector3(spec.X1 - inset, top, spec.Z1 - inset),
+            Storey = roomPlan.Storey.Name,
+            Outdoor = roomPlan.Outdoor,
+            Min = new Vector3(roomPlan.X0 + inset, bottom, roomPlan.Z0 + inset),
+            Max = new Vector3(roomPlan.X1 - inset, top, roomPlan.Z1 - inset),
         });
         rooms[name] = go.Transform;
         return go.Transform;
