@@ -120,28 +120,30 @@ public sealed partial class playerCaughtUnderBed
     void LeaveBedViews()
     {
         allBedButtons?.SetActive(true);
-        LeaveView(bedCam1Holder, bedCam1?.GetComponent<bedEyes>()?.playerStopscript, bedCam1, -90, e => { if (bedCam1?.GetComponent<bedEyes>() is { } b) b.lookAtVardra = false; });
-        LeaveView(bedCam2Holder, bedCam2?.GetComponent<bedEyes2>()?.playerStopscript, bedCam2, 90, e => { if (bedCam2?.GetComponent<bedEyes2>() is { } b) b.lookAtVardra = false; });
-        LeaveView(bedCam3Holder, bedCam3?.GetComponent<bedEyes3>()?.playerStopscript, bedCam3, 270, e => { if (bedCam3?.GetComponent<bedEyes3>() is { } b) b.lookAtVardra = false; });
-        ClearButton(bedButton1, bedButton1?.GetComponent<bedButton>() is { } b1 ? () => b1.PlayerHiding = false : null);
-        ClearButton(bedButton2, bedButton2?.GetComponent<bedButton2>() is { } b2 ? () => b2.PlayerHiding = false : null);
-        ClearButton(bedButton3, bedButton3?.GetComponent<bedButton3>() is { } b3 ? () => b3.PlayerHiding = false : null);
+        if (bedCam1?.GetComponent<bedEyes>() is { } e1 && LeaveView(bedCam1Holder, e1.playerStopscript, bedCam1, -90)) e1.lookAtVardra = false;
+        if (bedCam2?.GetComponent<bedEyes2>() is { } e2 && LeaveView(bedCam2Holder, e2.playerStopscript, bedCam2, 90)) e2.lookAtVardra = false;
+        if (bedCam3?.GetComponent<bedEyes3>() is { } e3 && LeaveView(bedCam3Holder, e3.playerStopscript, bedCam3, 270)) e3.lookAtVardra = false;
+        if (LeaveButton(bedButton1) && bedButton1!.GetComponent<bedButton>() is { } b1) b1.PlayerHiding = false;
+        if (LeaveButton(bedButton2) && bedButton2!.GetComponent<bedButton2>() is { } b2) b2.PlayerHiding = false;
+        if (LeaveButton(bedButton3) && bedButton3!.GetComponent<bedButton3>() is { } b3) b3.PlayerHiding = false;
     }
 
-    static void LeaveView(GameObject? holder, CameraFollowExample? look, GameObject? view, float yaw, Action<int> clear)
+    /// <summary>Leaves an under-bed view whose holder is active; false when it was not in use.</summary>
+    static bool LeaveView(GameObject? holder, CameraFollowExample? look, GameObject? view, float yaw)
     {
-        if (holder == null || !holder.ActiveInHierarchy) return;
-        clear(0);
+        if (holder == null || !holder.ActiveInHierarchy) return false;
         if (look != null) look.Enabled = true;
         if (view != null) view.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         holder.SetActive(false);
+        return true;
     }
 
-    static void ClearButton(GameObject? button, Action? clear)
+    /// <summary>Hides a bed button that is shown; false when it was hidden already.</summary>
+    static bool LeaveButton(GameObject? button)
     {
-        if (button == null || !button.ActiveInHierarchy) return;
-        clear?.Invoke();
+        if (button == null || !button.ActiveInHierarchy) return false;
         button.SetActive(false);
+        return true;
     }
 
     void SetTaken(bool taken)

@@ -43,6 +43,12 @@ public sealed class FPSControllerNEW : Behaviour
     public GameObject? Player;
     public Transform? checkGround;
 
+    ComponentRef<ClipPlayer> headBobClips;
+    ComponentRef<playerFallingSound> fallSound;
+    ComponentRef<Footsteps> footsteps;
+    string? bobName;
+    ClipState? bobState;
+
     /// <summary>The head-bob clip for the current day.</summary>
     public string HeadBobClip => day2 ? "HeadBobAnimation2" : day3 ? "HeadBobAnimation3" : "HeadBobAnimation";
 
@@ -90,8 +96,15 @@ public sealed class FPSControllerNEW : Behaviour
         }
         if (bob is float b)
         {
-            var state = headBobAnimHolder?.GetComponent<ClipPlayer>()?[HeadBobClip];
-            if (state != null) state.Speed = b;
+            var clips = headBobClips.Of(headBobAnimHolder);
+            string name = HeadBobClip;
+            // The day's clip changes at most once a day: look its state up only then.
+            if (clips != null && (!ReferenceEquals(name, bobName) || bobState == null))
+            {
+                bobName = name;
+                bobState = clips[name];
+            }
+            if (bobState != null) bobState.Speed = b;
         }
 
         // 5. Gravity in the air, jump on the ground.
@@ -119,7 +132,7 @@ public sealed class FPSControllerNEW : Behaviour
         character.Move((movement + velocity + gravity) * dt);
 
         // 7. Landing, the fall timer and fall death.
-        var falling = FallsoundHolder?.GetComponent<playerFallingSound>();
+        var falling = fallSound.Of(FallsoundHolder);
         if (character.IsGrounded)
         {
             velocity = Vector3.Zero;
@@ -167,7 +180,7 @@ public sealed class FPSControllerNEW : Behaviour
         }
 
         // 9. Footstep surface.
-        var steps = footstepScriptHolder?.GetComponent<Footsteps>();
+        var steps = footsteps.Of(footstepScriptHolder);
         if (steps != null)
         {
             var v = character.Velocity;

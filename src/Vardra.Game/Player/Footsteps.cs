@@ -17,6 +17,7 @@ public sealed class Footsteps : Behaviour
     public bool day2, day3;
 
     AudioSource? source;
+    ComponentRef<ClipPlayer> headBobClips;
 
     public string HeadBobClip => day2 ? "HeadBobAnimation2" : day3 ? "HeadBobAnimation3" : "HeadBobAnimation";
 
@@ -41,7 +42,7 @@ public sealed class Footsteps : Behaviour
 
     public void walk()
     {
-        var clips = headBob?.GetComponent<ClipPlayer>();
+        var clips = headBobClips.Of(headBob);
         if (clips == null || clips.IsPlaying("playerHurt")) return;
         if (isWalking)
         {
@@ -53,6 +54,6 @@ public sealed class Footsteps : Behaviour
     public void stopwalk()
     {
         source?.Stop();
-        headBob?.GetComponent<ClipPlayer>()?.Stop(HeadBobClip);
+        headBobClips.Of(headBob)?.Stop(HeadBobClip);
     }
 }

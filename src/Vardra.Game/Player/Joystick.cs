@@ -41,7 +41,7 @@ public sealed class Joystick : Behaviour
     /// <summary>The movement pad registers its zone so desktop keys can hold a virtual finger in it.</summary>
     public bool isMovePad;
 
-    PadList List => lists.GetValue(World, static _ => new PadList());
+    PadList List => padList ??= lists.GetValue(World, static _ => new PadList());
 
     public override void Start()
     {
@@ -149,7 +149,10 @@ public sealed class Joystick : Behaviour
         return value;
     }
 
-    Footsteps? Steps() => footstepScriptHolder?.GetComponent<Footsteps>();
+    ComponentRef<Footsteps> steps;
+    PadList? padList;
+
+    Footsteps? Steps() => steps.Of(footstepScriptHolder);
 
     void SetGuiAlpha(float a)
     {
