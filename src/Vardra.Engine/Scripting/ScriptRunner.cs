@@ -242,7 +242,11 @@ public sealed class ScriptRunner
 
             case ScriptVerb.Screenshot:
                 if (Screenshot == null) throw new ScriptError("screenshot needs a window that can capture (this run has none)");
-                if (!Screenshot(c.Name)) Stop(ScriptStatus.Failed, $"the screenshot '{c.Name}' could not be written");
+                if (!Screenshot(c.Name)) { Stop(ScriptStatus.Failed, $"the screenshot '{c.Name}' could not be written"); break; }
+                // The host draws (and captures) after this frame's step; later commands wait for it,
+                // or they would change the picture before it is taken.
+                waiting = Waiting.Frames;
+                framesLeft = 1;
                 break;
 
             case ScriptVerb.TimeScale: world.Time.TimeScale = (float)c.Number; break;

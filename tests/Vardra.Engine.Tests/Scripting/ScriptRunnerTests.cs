@@ -282,4 +282,18 @@ public class ScriptRunnerTests
         Assert.Equal(["a.png", "b.png"], shots);
         Assert.Equal("s.txt:2: the screenshot 'b.png' could not be written", runner.Message);
     }
+
+    [Fact]
+    public void Commands_after_a_screenshot_wait_for_the_frame_it_captures()
+    {
+        using var t = MakeWorld();
+        var shots = new List<(long frame, double time)>();
+        var runner = ScriptRunner.FromText(t.World, "screenshot a.png\ntimescale 0\nscreenshot b.png", "s.txt");
+        runner.Screenshot = _ => { shots.Add((t.World.Time.FrameCount, t.World.Time.Elapsed)); return true; };
+        runner.Run(t.Host, 10);
+        Assert.Equal(ScriptStatus.Passed, runner.Status);
+        // The captured frame ran before the time scale changed: it still moved game time on.
+        Assert.Equal(shots[0].frame + 1, shots[1].frame);
+        Assert.True(shots[1].time > shots[0].time);
+    }
 }
