@@ -57,6 +57,7 @@ public static class DispatcherRig
         var image = go.AddComponent(new Image { Sprite = OpenButtonArt.Icon, Color = new Color(1, 1, 1, 0.8f) });
         var button = go.AddComponent(new Button { Key = Key.F, TargetGraphic = image });
         go.AddComponent(new pressOpenDoor { btn1 = button, doorHolder = doorHolder });
+        go.SetActive(false);
         return go;
     }
 

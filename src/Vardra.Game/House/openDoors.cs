@@ -122,6 +122,10 @@ public sealed partial class openDoors : Behaviour
     InventoryController? Inventory => inventory ??= gameController?.GetComponent<InventoryController>();
     bool PlayerCrouching => (crawl ??= checkPcrouch?.GetComponent<playerCrawl>())?.PlayerHukarSig ?? false;
 
+    // The ray goes inactive with the player (in bed, caught, between days); an offer left on screen
+    // would outlive the look that made it.
+    public override void OnDisable() => SetButton(false);
+
     void SetButton(bool show)
     {
         if (openDoorButton != null && openDoorButton.ActiveSelf != show) openDoorButton.SetActive(show);

@@ -73,6 +73,17 @@ public class DispatcherTests
     }
 
     [Fact]
+    public void The_button_goes_when_the_ray_goes_inactive_with_the_player()
+    {
+        using var f = new DispatcherFixture();
+        f.LookAt(f.Target("innerdoorClosed", "InnerdoorOpen"));
+        f.T.Frame();
+        Assert.True(f.ButtonShown);
+        f.Doors.GameObject.SetActive(false);
+        Assert.False(f.ButtonShown);
+    }
+
+    [Fact]
     public void A_press_on_a_closed_door_plays_its_clip_and_is_dropped_once_the_door_moves()
     {
         using var f = new DispatcherFixture();
