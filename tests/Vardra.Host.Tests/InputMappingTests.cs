@@ -30,8 +30,15 @@ public sealed class InputMappingTests
         raw.Set(key, true);
         mapper.Apply(raw, tw.World, cursorCaptured: false, dt: 1 / 60f);
         tw.Frame();
-        Assert.Equal(new Vector2(x, y), tw.World.Input.MoveStick);
+        Assert.Equal(new Vector2(x, y), tw.World.Input.Move);
         Assert.True(tw.World.Input.IsDown(key));
+    }
+
+    static Vector2 MoveAfter(TestWorld tw, InputMapper mapper, RawInput raw)
+    {
+        mapper.Apply(raw, tw.World, cursorCaptured: false, dt: 1 / 60f);
+        tw.Frame();
+        return tw.World.Input.Move;
     }
 
     [Fact]
@@ -42,11 +49,11 @@ public sealed class InputMappingTests
         raw.Set(Key.W, true);
         raw.Set(Key.D, true);
         raw.LeftStick = new Vector2(1, -1);
-        Assert.Equal(1f, mapper.MoveVector(raw).Length(), 1e-5f);
+        Assert.Equal(1f, MoveAfter(tw, mapper, raw).Length(), 1e-5f);
         raw.Set(Key.W, false);
         raw.Set(Key.D, false);
         raw.LeftStick = new Vector2(0.1f, 0.05f); // inside the dead zone
-        Assert.Equal(Vector2.Zero, mapper.MoveVector(raw));
+        Assert.Equal(Vector2.Zero, MoveAfter(tw, mapper, raw));
     }
 
     [Fact]
@@ -85,9 +92,9 @@ public sealed class InputMappingTests
 
         var mapper = new InputMapper(bindings);
         raw.Set(Key.W, true);
-        Assert.Equal(Vector2.Zero, mapper.MoveVector(raw));
+        Assert.Equal(Vector2.Zero, MoveAfter(tw, mapper, raw));
         raw.Set(Key.I, true);
-        Assert.Equal(new Vector2(0, 1), mapper.MoveVector(raw));
+        Assert.Equal(new Vector2(0, 1), MoveAfter(tw, mapper, raw));
 
         var store = new Vardra.Engine.SettingsStore();
         bindings.Save(store);

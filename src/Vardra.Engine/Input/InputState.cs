@@ -10,6 +10,8 @@ public sealed class InputState
 {
     const int N = (int)Key.Count;
     readonly bool[] down = new bool[N];
+    readonly bool[] device = new bool[N];
+    readonly bool[] held = new bool[N];
     readonly bool[] pressedLatch = new bool[N];
     readonly bool[] releasedLatch = new bool[N];
     readonly bool[] pressed = new bool[N];
@@ -28,6 +30,16 @@ public sealed class InputState
     /// <summary>Left stick or equivalent, each axis -1..1.</summary>
     public Vector2 MoveStick { get; set; }
 
+    /// <summary>The movement keys (whoever holds them) and <see cref="MoveStick"/> as one vector of this frame, +X right, +Y forward, length at most 1.</summary>
+    public Vector2 Move { get; private set; }
+
+    /// <summary>Keys that walk forward, back, left and right, and the jump key; the host sets them from the player's bindings.</summary>
+    public Key[] ForwardKeys { get; set; } = [Key.W, Key.Up];
+    public Key[] BackKeys { get; set; } = [Key.S, Key.Down];
+    public Key[] LeftKeys { get; set; } = [Key.A, Key.Left];
+    public Key[] RightKeys { get; set; } = [Key.D, Key.Right];
+    public Key[] JumpKeys { get; set; } = [Key.Space];
+
     /// <summary>Right stick, each axis -1..1 (turned into look motion by the host).</summary>
     public Vector2 LookStick { get; set; }
 
@@ -37,13 +49,42 @@ public sealed class InputState
     public bool WasPressed(Key k) => pressed[(int)k];
     public bool WasReleased(Key k) => released[(int)k];
 
+    /// <summary>A device's key state, as the host reads it each frame.</summary>
     public void SetKey(Key k, bool isDown)
     {
-        int i = (int)k;
+        device[(int)k] = isDown;
+        Refresh((int)k);
+    }
+
+    /// <summary>
+    /// Holds or lets go of a key on behalf of a script. Kept apart from the device's state, which
+    /// the host writes every frame, so a held key stays down until the script lets go.
+    /// </summary>
+    public void HoldKey(Key k, bool isDown)
+    {
+        held[(int)k] = isDown;
+        Refresh((int)k);
+    }
+
+    void Refresh(int i)
+    {
+        bool isDown = device[i] || held[i];
         if (down[i] == isDown) return;
         down[i] = isDown;
         if (isDown) pressedLatch[i] = true;
         else releasedLatch[i] = true;
+    }
+
+    public bool AnyDown(Key[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++) if (down[(int)keys[i]]) return true;
+        return false;
+    }
+
+    public bool AnyPressed(Key[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++) if (pressed[(int)keys[i]]) return true;
+        return false;
     }
 
     /// <summary>Adds look motion in degrees for the coming frame.</summary>
@@ -51,7 +92,11 @@ public sealed class InputState
 
     public void ReleaseAll()
     {
-        for (int i = 0; i < N; i++) SetKey((Key)i, false);
+        for (int i = 0; i < N; i++)
+        {
+            held[i] = false;
+            SetKey((Key)i, false);
+        }
         MoveStick = Vector2.Zero;
         LookStick = Vector2.Zero;
     }
@@ -67,7 +112,19 @@ public sealed class InputState
         }
         LookDelta = lookAccumulator;
         lookAccumulator = Vector2.Zero;
+        Move = MoveOf(MoveStick);
         FrameStarted?.Invoke();
+    }
+
+    Vector2 MoveOf(Vector2 stick)
+    {
+        var v = stick;
+        if (AnyDown(ForwardKeys)) v.Y += 1;
+        if (AnyDown(BackKeys)) v.Y -= 1;
+        if (AnyDown(RightKeys)) v.X += 1;
+        if (AnyDown(LeftKeys)) v.X -= 1;
+        float len = v.Length();
+        return len > 1f ? v / len : v;
     }
 
     /// <summary>Raised at the start of each frame once keys and look are latched (the touch layer derives its phases here).</summary>

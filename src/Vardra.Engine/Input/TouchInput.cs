@@ -170,7 +170,7 @@ public sealed class TouchInput
 
     /// <summary>
     /// Where a script pushes the movement pad (each axis -1..1, +Y forward); while it is zero the
-    /// input's <see cref="InputState.MoveStick"/> (the host's movement keys and stick) pushes it.
+    /// input's <see cref="InputState.Move"/> (the movement keys and the stick) pushes it.
     /// While the push is non-zero the layer holds <see cref="MovePadFingerId"/> in the zone: down at
     /// the centre first (the pad's floating origin), then deflected on the following frames.
     /// </summary>
@@ -211,7 +211,7 @@ public sealed class TouchInput
             case 4: SetFinger(id, centre, true); padTapStage = 5; return;
             case 5: SetFinger(id, centre, false); padTapStage = 0; return;
         }
-        var dir = IsPush(MoveDirection) ? MoveDirection : input.MoveStick;
+        var dir = IsPush(MoveDirection) ? MoveDirection : input.Move;
         bool idle = !IsPush(dir);
         if (idle)
         {
@@ -227,6 +227,8 @@ public sealed class TouchInput
 
     void BeginFrame()
     {
+        // The jump key is the desktop's double tap on the movement pad.
+        if (input.AnyPressed(input.JumpKeys)) QueueMovePadDoubleTap();
         DriveMovePad();
         double now = time.UnscaledElapsed;
         touchCount = 0;

@@ -201,12 +201,12 @@ public sealed class ScriptRunner
                 Press(c);
                 break;
 
-            case ScriptVerb.KeyDown: world.Input.SetKey(c.Key, true); break;
-            case ScriptVerb.KeyUp: world.Input.SetKey(c.Key, false); break;
+            case ScriptVerb.KeyDown: world.Input.HoldKey(c.Key, true); break;
+            case ScriptVerb.KeyUp: world.Input.HoldKey(c.Key, false); break;
             case ScriptVerb.Tap:
                 // Down and up before the frame: the latch makes it read as pressed for that one frame.
-                world.Input.SetKey(c.Key, true);
-                world.Input.SetKey(c.Key, false);
+                world.Input.HoldKey(c.Key, true);
+                world.Input.HoldKey(c.Key, false);
                 break;
 
             case ScriptVerb.Look: world.Input.AddLook(c.Look); break;

@@ -6,10 +6,10 @@ namespace Vardra.Host.Input;
 
 /// <summary>
 /// Turns one frame of device state into the engine's input: every key and button, the pointer, the
-/// wheel, mouse look in degrees (only while the cursor is captured), the sticks, the movement keys
-/// as the move vector that holds the movement pad's virtual finger, the jump key as a double tap on
-/// that pad, and the free mouse's left button as a finger (a click on a widget is a touch on it).
-/// Plain logic with no raylib calls.
+/// wheel, mouse look in degrees (only while the cursor is captured), the sticks, the player's
+/// movement and jump bindings (the engine makes the move vector and the pad's double tap of them,
+/// so scripted keys walk and jump alike), and the free mouse's left button as a finger (a click on
+/// a widget is a touch on it). Plain logic with no raylib calls.
 /// </summary>
 public sealed class InputMapper(KeyBindings bindings)
 {
@@ -26,7 +26,6 @@ public sealed class InputMapper(KeyBindings bindings)
     public const float StickDeadZone = 0.15f;
 
     int bindingsVersion = -1;
-    Key[] forward = [], back = [], left = [], right = [], jump = [];
 
     public KeyBindings Bindings { get; } = bindings;
     public bool InvertY { get; set; }
@@ -46,30 +45,23 @@ public sealed class InputMapper(KeyBindings bindings)
         if (InvertY) look.Y = -look.Y;
         if (look != Vector2.Zero) input.AddLook(look);
 
-        input.MoveStick = MoveVector(raw);
+        var leftStick = DeadZone(raw.LeftStick);
+        input.MoveStick = new Vector2(leftStick.X, -leftStick.Y);
         input.LookStick = new Vector2(rightStick.X, -rightStick.Y);
+        if (bindingsVersion != Bindings.Version)
+        {
+            bindingsVersion = Bindings.Version;
+            input.ForwardKeys = Bindings.For(KeyBindings.MoveForward);
+            input.BackKeys = Bindings.For(KeyBindings.MoveBack);
+            input.LeftKeys = Bindings.For(KeyBindings.MoveLeft);
+            input.RightKeys = Bindings.For(KeyBindings.MoveRight);
+            input.JumpKeys = Bindings.For(KeyBindings.Jump);
+        }
 
-        RefreshBindings();
         var touch = world.Touch;
         // While the cursor is captured the mouse looks around; only a free cursor touches widgets.
         if (cursorCaptured) touch.ReleaseFinger(TouchInput.MouseFingerId);
         else touch.SetMouse(raw.MousePosition, raw.IsDown(Key.MouseLeft));
-        if (KeyBindings.AnyPressed(jump, raw)) touch.QueueMovePadDoubleTap();
-    }
-
-    /// <summary>The movement keys and the left stick as one vector, +X right, +Y forward, length at most 1.</summary>
-    public Vector2 MoveVector(RawInput raw)
-    {
-        RefreshBindings();
-        var v = Vector2.Zero;
-        if (KeyBindings.AnyDown(forward, raw)) v.Y += 1;
-        if (KeyBindings.AnyDown(back, raw)) v.Y -= 1;
-        if (KeyBindings.AnyDown(right, raw)) v.X += 1;
-        if (KeyBindings.AnyDown(left, raw)) v.X -= 1;
-        var stick = DeadZone(raw.LeftStick);
-        v += new Vector2(stick.X, -stick.Y);
-        float len = v.Length();
-        return len > 1f ? v / len : v;
     }
 
     static Vector2 DeadZone(Vector2 s)
@@ -79,16 +71,5 @@ public sealed class InputMapper(KeyBindings bindings)
         // Rescale so motion starts at zero just past the dead zone.
         float scaled = Math.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
         return s / len * scaled;
-    }
-
-    void RefreshBindings()
-    {
-        if (bindingsVersion == Bindings.Version) return;
-        bindingsVersion = Bindings.Version;
-        forward = Bindings.For(KeyBindings.MoveForward);
-        back = Bindings.For(KeyBindings.MoveBack);
-        left = Bindings.For(KeyBindings.MoveLeft);
-        right = Bindings.For(KeyBindings.MoveRight);
-        jump = Bindings.For(KeyBindings.Jump);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
+using Vardra.Engine.Input;
+using Vardra.Engine.Scripting;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.Player;
@@ -78,11 +80,28 @@ public class GameSceneTests
         using var _ = t;
         t.Frames(30);
         float ground = player.Transform.Position.Y;
-        t.World.Touch.QueueMovePadDoubleTap();
+        t.World.Input.SetKey(Key.Space, true);
+        t.Frame();
+        t.World.Input.SetKey(Key.Space, false);
         float peak = ground;
         for (int i = 0; i < 90; i++) { t.Frame(); peak = MathF.Max(peak, player.Transform.Position.Y); }
         Assert.InRange(peak - ground, 0.3f, 1.5f);
         Assert.True(player.GetComponent<CharacterMover>()!.IsGrounded);
+    }
+
+    [Fact]
+    public void A_headless_script_walks_the_player_with_the_movement_keys_and_turns_with_the_look()
+    {
+        var (t, player) = StartGame();
+        using var _ = t;
+        var start = player.Transform.Position;
+        var runner = ScriptRunner.FromText(t.World, "keydown W\nwait 1.5\nkeyup W\nlook 90\nwait 0.5\nkeydown W\nwait 1\nkeyup W\nwait 0.5", "walk.txt");
+        runner.Output = TextWriter.Null;
+        Assert.Equal(0, runner.Run(t.Host, 60 * 10));
+        var moved = player.Transform.Position - start;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() > 1.5f, $"the player moved only {moved}");
+        Assert.False(t.World.Input.IsDown(Key.W));
+        Assert.Equal(0, t.World.Log.ErrorCount);
     }
 
     /// <summary>Steers the pad and the look along a navigation path, as a player would.</summary>

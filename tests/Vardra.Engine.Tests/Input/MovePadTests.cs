@@ -108,4 +108,37 @@ public class MovePadTests
         tw.Frame();
         Assert.Equal(TouchPhase.Ended, PadTouch(touch)!.Value.Phase);
     }
+
+    [Fact]
+    public void A_scripted_key_held_across_frames_walks_the_pad_although_the_device_says_up_and_jump_taps_it_twice()
+    {
+        using var tw = new TestWorld();
+        var input = tw.World.Input;
+        var touch = tw.World.Touch;
+        touch.MovePadZone = Zone;
+        input.HoldKey(Key.W, true);
+        for (int i = 0; i < 3; i++)
+        {
+            input.SetKey(Key.W, false); // what a host reads from an idle keyboard each frame
+            tw.Frame();
+        }
+        Assert.True(input.IsDown(Key.W));
+        Assert.Equal(new Vector2(0, 1), input.Move);
+        Assert.Equal(new Vector2(200, 250), PadTouch(touch)!.Value.Position);
+
+        input.HoldKey(Key.D, true);
+        tw.Frame();
+        Assert.Equal(1f, input.Move.Length(), 1e-5f);
+
+        input.HoldKey(Key.Space, true);
+        input.HoldKey(Key.Space, false);
+        tw.Frame();
+        Assert.True(touch.IsMovePadTapping);
+
+        input.HoldKey(Key.W, false);
+        input.HoldKey(Key.D, false);
+        tw.Frames(8);
+        Assert.Equal(Vector2.Zero, input.Move);
+        Assert.False(touch.IsFingerDown(TouchInput.MovePadFingerId));
+    }
 }
