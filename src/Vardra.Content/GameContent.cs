@@ -14,12 +14,52 @@ public static class GameContent
 
     public static string FirstScene => BootScene;
 
+    /// <summary>
+    /// Makes the game scene's sounds and textures on worker threads while the boot, splash and menu
+    /// show, so pressing play does not wait for them. Each is deterministic and made once per run;
+    /// a scene that needs one before it is ready makes it itself.
+    /// </summary>
+    public static Task PrepareInBackground(World world)
+    {
+        var worldSounds = Items.ItemSounds.AddTo(world.Audio.Sounds);
+        ulong seed = world.Random.Seed;
+        return preparation = Task.Run(() =>
+        {
+            try
+            {
+                _ = Textures.HouseTextures.Shared;
+                Play.GameSounds.Bank.RenderAll();
+                Hunter.HunterSounds.Bank.RenderAll();
+                Doors.DoorSounds.Bank.RenderAll();
+                Endings.EndingSounds.Bank.RenderAll();
+                worldSounds.RenderAll();
+                // One throwaway build of the game scene compiles its code paths before the player asks for it.
+                using var rehearsal = new World(seed, new Log { WriteToConsole = false });
+                rehearsal.Scenes.Register(GameScene, GameSceneBuilder.Build);
+                rehearsal.LoadSceneNow(GameScene);
+            }
+            catch (Exception)
+            {
+                // Nothing is lost: the scene makes what is missing when it loads, and reports there.
+            }
+        });
+    }
+
+    static Task? preparation;
+
+    static void BuildGameScene(World world)
+    {
+        // The rehearsal shares the run's caches with a real build: the real one waits for it to end.
+        preparation?.Wait();
+        GameSceneBuilder.Build(world);
+    }
+
     public static void Register(World world)
     {
         world.Scenes.Register(BootScene, FrontEndScenes.Boot);
         world.Scenes.Register(SplashScene, FrontEndScenes.Splash);
         world.Scenes.Register(MenuScene, FrontEndScenes.Menu);
-        world.Scenes.Register(GameScene, GameSceneBuilder.Build);
+        world.Scenes.Register(GameScene, BuildGameScene);
         world.Scenes.Register(EndScene, FrontEndScenes.End);
     }
 }

@@ -48,6 +48,7 @@ public static class Program
             var scene = options.Scene ?? GameContent.FirstScene;
             if (!world.Scenes.Contains(scene))
                 return Refuse(stderr, $"unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.Names)})");
+            _ = GameContent.PrepareInBackground(world);
 
             ScriptRunner? script = null;
             if (options.Script != null)

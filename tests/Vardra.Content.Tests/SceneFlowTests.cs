@@ -46,6 +46,23 @@ public sealed class SceneFlowTests
         Assert.True(t.Host.RunUntil(() => t.World.CurrentSceneName == GameContent.MenuScene, 120));
     }
 
+    [Fact]
+    public void Preparing_in_the_background_leaves_the_game_scene_as_it_would_be_and_loading_it_meanwhile_waits()
+    {
+        using var plain = new TestWorld(seed: 9);
+        GameContent.Register(plain.World);
+        plain.World.LoadSceneNow(GameContent.GameScene);
+
+        using var t = new TestWorld(seed: 9);
+        GameContent.Register(t.World);
+        var preparing = GameContent.PrepareInBackground(t.World);
+        t.World.LoadSceneNow(GameContent.GameScene); // while the rehearsal may still run
+        Assert.True(preparing.IsCompleted);
+        Assert.Equal(plain.World.ObjectCount, t.World.ObjectCount);
+        t.Frames(5);
+        Assert.Equal(0, t.Log.ErrorCount);
+    }
+
     static void Tap(TestWorld t, Key key)
     {
         t.World.Input.SetKey(key, true);

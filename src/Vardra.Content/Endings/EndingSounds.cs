@@ -7,7 +7,9 @@ public static class EndingSounds
 {
     static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static AudioClip Get(string name) => bank.Value.Get(name);
+    public static SoundBank Bank => bank.Value;
+
+    public static AudioClip Get(string name) => Bank.Get(name);
 
     /// <summary>When the blow of the first ending lands, from the start of its staging sound.</summary>
     public const float BedsideBlowAt = 1.65f;

@@ -53,9 +53,7 @@ public static class ItemContent
         if (refs.HandHolder.GetComponent<AudioSource>() == null)
             refs.HandHolder.AddComponent(new AudioSource { PlayOnAwake = false, SpatialBlend = 0f });
 
-        var sounds = world.Audio.Sounds;
-        foreach (var recipe in ItemSounds.Recipes())
-            if (!sounds.Contains(recipe.Name)) sounds.Add(recipe);
+        var sounds = ItemSounds.AddTo(world.Audio.Sounds);
 
         var sway = BuildHands(world, refs, pick, inventory, look);
         var fall = new FallNoise(refs.NoiseBeacon ?? BeaconTemplate(), sounds.Get(ItemSounds.Fall), sounds.Get(ItemSounds.DartFall));

@@ -11,6 +11,14 @@ public static class ItemSounds
 
     public static IEnumerable<SoundRecipe> Recipes() => PickUpRecipes().Concat(FallRecipes());
 
+    /// <summary>Adds the recipes a bank lacks (a world's bank keeps them across scene loads); returns the bank.</summary>
+    public static SoundBank AddTo(SoundBank bank)
+    {
+        foreach (var recipe in Recipes())
+            if (!bank.Contains(recipe.Name)) bank.Add(recipe);
+        return bank;
+    }
+
     static IEnumerable<SoundRecipe> PickUpRecipes()
     {
         yield return new SoundRecipe(Object, 0.35f)
