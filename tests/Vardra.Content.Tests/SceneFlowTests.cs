@@ -1,3 +1,4 @@
+using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
 using Vardra.TestSupport;
 
@@ -7,7 +8,7 @@ namespace Vardra.Content.Tests;
 public sealed class SceneFlowTests
 {
     [Fact]
-    public void Boot_leads_to_the_menu_which_starts_the_game_and_escape_comes_back()
+    public void Boot_leads_to_the_menu_which_starts_the_game_and_the_pause_screen_comes_back()
     {
         using var t = new TestWorld();
         var w = t.World;
@@ -26,9 +27,13 @@ public sealed class SceneFlowTests
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.GameScene, 5));
         Assert.NotNull(w.Find("GameController"));
         t.Frames(10);
-        Tap(t, Key.Escape);
+        // Esc in the window asks for the pause screen; its menu button leads back.
+        w.Window.RequestPause(PauseReason.EscapePressed);
+        t.Frame();
+        Tap(t, Key.M);
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.MenuScene, 5));
         Assert.Null(w.FindByPath("GameController"));
+        Assert.Equal(1f, w.Time.TimeScale);
 
         Tap(t, Key.Escape);
         Assert.True(t.Host.RunUntil(() => w.QuitRequested, 5));

@@ -3,7 +3,6 @@ using Vardra.Content.Debug;
 using Vardra.Content.Flow;
 using Vardra.Content.House;
 using Vardra.Engine;
-using Vardra.Engine.Input;
 
 namespace Vardra.Content.Scenes;
 
@@ -33,7 +32,7 @@ var house = HouseAssembly.Build(world);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 
-        world.CreateObject("BackToMenu").AddComponent(new LoadSceneOnKeyOrTimer { NextScene = GameContent.MenuScene, Keys = [Key.Escape] });
+        PauseScreen.Build(world, GameContent.MenuScene);
         if (DebugFlyCamera) AddFlyCamera(world);
     }
 

@@ -308,6 +308,8 @@ public sealed partial class World : IDisposable
         // Written at most once a frame, so a setting changed before the game closes is on disk.
         Settings.SaveIfDirty();
         Input.EndFrame();
+        // A pause request lasts the one frame it was made for, headless as in the window.
+        Window.EndFrame();
     }
 
     void RunStarts()

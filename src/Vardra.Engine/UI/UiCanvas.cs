@@ -38,6 +38,12 @@ public sealed class UiCanvas : Component
         set { if (sortOrder != value) { sortOrder = value; if (GameObject != null) World.Ui.CanvasOrderChanged(); } }
     }
 
+    /// <summary>
+    /// While a modal canvas is shown, the canvases under it (earlier in the sort order) still draw
+    /// but take no pointer and no keys: a pause screen over the play controls.
+    /// </summary>
+    public bool Modal { get; set; }
+
     /// <summary>Screen pixels per reference pixel for the current window.</summary>
     public float ScaleFactor => ScaleFor(World.Input.ScreenSize, referenceResolution, match);
 

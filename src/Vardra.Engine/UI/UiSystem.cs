@@ -369,17 +369,20 @@ public sealed class UiSystem : IWorldSystem
         pass.KeyButtons.Clear();
         pass.Buttons.Clear();
         pass.Draw?.Clear();
+        int modal = -1;
+        for (int i = canvases.Count - 1; i >= 0 && modal < 0; i--)
+            if (canvases[i].Modal && canvases[i].IsActiveAndEnabled) modal = i;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Resolve(out var map, out var rect);
-            Visit(pass, canvas.Transform, map, rect, root: true);
+            Visit(pass, canvas.Transform, map, rect, root: true, interactive: i >= modal);
         }
         if (pass.Draw != null && openDropdown is { IsOpen: true } dd && dd.IsShown) EmitDropdownList(pass.Draw, dd);
     }
 
-    void Visit(Pass pass, Transform t, UiMapping parentMap, UiRect parentRect, bool root)
+    void Visit(Pass pass, Transform t, UiMapping parentMap, UiRect parentRect, bool root, bool interactive)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -406,10 +409,10 @@ public sealed class UiSystem : IWorldSystem
             if (c is Graphic g)
             {
                 if (g.CheckmarkOf is { IsOn: false }) continue;
-                if (g.RaycastTarget) pass.Hits.Add(new HitEntry(g, screen));
+                if (g.RaycastTarget && interactive) pass.Hits.Add(new HitEntry(g, screen));
                 if (pass.Draw != null) EmitGraphic(pass.Draw, g, screen, map);
             }
-            else if (c is Button b)
+            else if (c is Button b && interactive)
             {
                 pass.Buttons.Add(b);
                 if (b.Key != Key.None) pass.KeyButtons.Add(b);
@@ -421,11 +424,11 @@ public sealed class UiSystem : IWorldSystem
         {
             var child = children[i];
             if (child.GameObject.GetComponent<UiCanvas>() != null) continue; // a nested canvas draws as its own root
-            Visit(pass, child, map, layout, root: false);
+            Visit(pass, child, map, layout, root: false, interactive);
         }
 
-        // Key hints go over the button's whole subtree (its label included).
-        if (pass.Draw != null && ShowKeyHints)
+        // Key hints go over the button's whole subtree (its label included); a modal screen above hides them.
+        if (pass.Draw != null && ShowKeyHints && interactive)
         {
             for (int i = 0; i < comps.Count; i++)
             {

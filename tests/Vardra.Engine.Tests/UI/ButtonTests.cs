@@ -175,6 +175,34 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_modal_canvas_takes_the_pointer_and_keys_from_the_canvases_under_it_until_it_goes()
+    {
+        using var ui = new UiFixture();
+        var below = ui.Button("Use", Centre, Vector2.Zero, new Vector2(200, 100));
+        below.Key = Key.E;
+        var belowLog = new ButtonLog(below);
+        var pause = ui.World.CreateObject("Pause");
+        pause.AddComponent(new UiCanvas { SortOrder = 10, Modal = true });
+        var resume = ui.Button("Resume", Centre, new Vector2(0, 300), new Vector2(200, 80), pause.Transform);
+        resume.Key = Key.Enter;
+        var resumeLog = new ButtonLog(resume);
+        var p = new Vector2(640, 360);
+
+        ui.Tap(p);
+        ui.Key(Key.E, true);
+        ui.Key(Key.E, false);
+        ui.Key(Key.Enter, true);
+        ui.Key(Key.Enter, false);
+        Assert.Equal((0, 1), (belowLog.Clicks, resumeLog.Clicks));
+
+        pause.SetActive(false);
+        ui.Tap(p);
+        ui.Key(Key.E, true);
+        ui.Key(Key.E, false);
+        Assert.Equal(2, belowLog.Clicks);
+    }
+
+    [Fact]
     public void A_bound_key_clicks_and_holds_only_while_the_button_is_shown()
     {
         using var ui = new UiFixture();
