@@ -15,6 +15,8 @@ namespace Vardra.Content.Play;
 /// </summary>
 public static class PlayerRig
 {
+    public const string LanternName = "EyeLantern";
+
     /// <summary>
     /// Launch speed of a jump. The move adds gravity once more on top of the carried velocity, so the
     /// launch must beat 9.81 to rise at all; 13.5 gives a hop of about 0.6 m.
@@ -33,6 +35,9 @@ public static class PlayerRig
 
         var head = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim)!;
         var camera = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera)!;
+        // A faint warm light at the eye, so what is within reach reads in the dark; switch its object off to play without it.
+        world.CreateObject(LanternName, camera.Transform)
+            .AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.86f, 0.68f), Range = 4.5f, Intensity = 0.32f });
 
         var controller = player.AddComponent<FPSControllerNEW>();
         controller.moveTouchPad = hud.Pad;
