@@ -51,4 +51,15 @@ public sealed class LightPickerTests
         tw.Frame();
         Assert.Equal(["C"], tw.World.Renderers.Lights.Select(l => l.Name));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0b111)] // touching all three
+    [InlineData(6.5f, 0b101)] // past the second lamp: its 2 m reach and the 1 m sphere end 3 m from it
+    [InlineData(40f, 0b100)]  // out of every lamp's reach: only the directional light
+    public void A_draw_sums_only_the_lights_whose_reach_touches_its_bounds(float x, int expected)
+    {
+        Vector4[] positions = [new(0, 0, 0, 0), new(3, 0, 0, 0), new(999, 0, 0, 0)];
+        float[] reach = [8f, 2f, float.PositiveInfinity];
+        Assert.Equal(expected, LitShader.ReachMask(positions, reach, 3, new Vector3(x, 0, 0), 1f));
+    }
 }

@@ -16,6 +16,11 @@ internal sealed class LitShader : IDisposable
     readonly Vector4[] posRange = new Vector4[QualityProfile.ShaderLightSlots];
     readonly Vector4[] colorKind = new Vector4[QualityProfile.ShaderLightSlots];
     readonly Vector4[] dirCone = new Vector4[QualityProfile.ShaderLightSlots];
+    readonly Vector4[] drawPosRange = new Vector4[QualityProfile.ShaderLightSlots];
+    readonly Vector4[] drawColorKind = new Vector4[QualityProfile.ShaderLightSlots];
+    readonly Vector4[] drawDirCone = new Vector4[QualityProfile.ShaderLightSlots];
+    readonly float[] reach = new float[QualityProfile.ShaderLightSlots];
+    int frameCount, currentMask = -1;
 
     public Shader Shader { get; }
 
@@ -81,7 +86,10 @@ internal sealed class LitShader : IDisposable
             colorKind[i] = new Vector4(l.Color.R * k, l.Color.G * k, l.Color.B * k, (float)l.Kind);
             float cosOuter = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f);
             dirCone[i] = new Vector4(RenderSpace.DirectionToRender(t.Forward), cosOuter);
+            reach[i] = l.Kind == LightKind.Directional ? float.PositiveInfinity : range;
         }
+        frameCount = n;
+        currentMask = (1 << n) - 1;
         Raylib.SetShaderValue(Shader, lightCount, n, ShaderUniformDataType.Int);
         if (n > 0)
         {
@@ -89,6 +97,45 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValueV(Shader, lightColorKind, colorKind, ShaderUniformDataType.Vec4, n);
             Raylib.SetShaderValueV(Shader, lightDirCone, dirCone, ShaderUniformDataType.Vec4, n);
         }
+    }
+
+    /// <summary>
+    /// Sums only the frame's lights that can reach a draw's bounding sphere (render space): a light
+    /// adds nothing beyond its range, so no pixel changes, and the shader's loop runs fewer times.
+    /// </summary>
+    public void LightsFor(Vector3 centreRender, float radius)
+    {
+        if (!IsCustom) return;
+        int mask = ReachMask(posRange, reach, frameCount, centreRender, radius);
+        if (mask == currentMask) return;
+        currentMask = mask;
+        int n = 0;
+        for (int i = 0; i < frameCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            drawPosRange[n] = posRange[i];
+            drawColorKind[n] = colorKind[i];
+            drawDirCone[n] = dirCone[i];
+            n++;
+        }
+        Raylib.SetShaderValue(Shader, lightCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        Raylib.SetShaderValueV(Shader, lightPosRange, drawPosRange, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, lightColorKind, drawColorKind, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, lightDirCone, drawDirCone, ShaderUniformDataType.Vec4, n);
+    }
+
+    /// <summary>Bit i is set when light i (position in xyz, reach in <paramref name="reach"/>, infinite for directional) can touch the sphere.</summary>
+    internal static int ReachMask(ReadOnlySpan<Vector4> positions, ReadOnlySpan<float> reach, int count, Vector3 centre, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float r = reach[i] + radius;
+            var d = new Vector3(positions[i].X, positions[i].Y, positions[i].Z) - centre;
+            if (float.IsPositiveInfinity(r) || d.LengthSquared() < r * r) mask |= 1 << i;
+        }
+        return mask;
     }
 
     /// <summary>A lamp's flicker: a cheap smooth noise per light, 1 when the light does not flicker.</summary>

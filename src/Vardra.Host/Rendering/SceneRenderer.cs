@@ -212,7 +212,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (d.Group is { } g)
             {
                 if (current != g.Key.Material) PrepareMaterial(current = g.Key.Material);
-                Raylib.DrawMesh(g.Parts[d.Part].Mesh, material, Matrix4x4.Identity);
+                var part = g.Parts[d.Part];
+                shader.LightsFor(part.Centre, part.Radius);
+                Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Identity);
                 Stats.DrawCalls++;
                 Stats.BatchPartsDrawn++;
             }
@@ -258,6 +260,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var parts = meshes.Get(r.Mesh, frame);
         if (parts.Length == 0) return;
         PrepareMaterial(r.Materials[0]);
+        var mesh = r.Mesh;
+        shader.LightsFor(RenderSpace.ToRender(Vector3.Transform(mesh.BoundsCenter, localToWorld)), mesh.BoundsExtents.Length() * MaxScale(localToWorld));
         bool flip = RenderSpace.FlipsWinding(localToWorld);
         if (flip) Rlgl.SetCullFace(CullBack);
         var model = RenderSpace.ToRaylib(RenderSpace.ModelToRender(localToWorld));
