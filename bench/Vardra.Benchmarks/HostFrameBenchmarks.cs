@@ -24,13 +24,9 @@ public class HostFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
-        world = new World(7, new Log { WriteToConsole = false });
-        world.Quality.Level = Quality;
+        world = WindowBench.NewWorld(Quality);
         DemoScene.Build(world);
-        session = new WindowSession(world, new WindowOptions { Width = 1280, Height = 720, VSync = false, FrameCap = 0, Sound = false });
-        for (int i = 0; i < 30; i++) session.RunFrame();
-        session.Timer.Reset();
+        session = WindowBench.Open(world);
     }
 
     [Benchmark]

@@ -4,7 +4,6 @@ using Vardra.Content;
 using Vardra.Content.Debug;
 using Vardra.Engine;
 using Vardra.Host;
-using Vardra.Host.Diagnostics;
 
 namespace Vardra.Benchmarks;
 
@@ -29,17 +28,13 @@ public class HouseFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
-        world = new World(7, new Log { WriteToConsole = false });
-        world.Quality.Level = Quality;
+        world = WindowBench.NewWorld(Quality);
         GameContent.Register(world);
         Vardra.Content.Scenes.GameSceneBuilder.DebugFlyCamera = true;
         world.LoadSceneNow(GameContent.GameScene);
         var fly = world.FindFirst<FreeFlyCamera>()!;
         fly.JumpTo(world.FindByPath("DebugViewpoints/" + View)!.Transform);
-        session = new WindowSession(world, new WindowOptions { Width = 1280, Height = 720, VSync = false, FrameCap = 0, Sound = false });
-        for (int i = 0; i < 30; i++) session.RunFrame();
-        session.Timer.Reset();
+        session = WindowBench.Open(world);
     }
 
     [Benchmark]

@@ -7,7 +7,6 @@ using Vardra.Engine.Hosting;
 using Vardra.Game.Enemies;
 using Vardra.Game.Player;
 using Vardra.Host;
-using Vardra.Host.Diagnostics;
 
 namespace Vardra.Benchmarks;
 
@@ -30,9 +29,7 @@ public class PlayFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
-        world = new World(7, new Log { WriteToConsole = false });
-        world.Quality.Level = 1;
+        world = WindowBench.NewWorld(1);
         GameContent.Register(world);
         world.LoadSceneNow(GameContent.GameScene);
         var hunter = world.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
@@ -48,9 +45,7 @@ public class PlayFrameBenchmarks
         world.Find("Main Camera")!.GetComponent<CameraFollowExample>()!.rotationx = -MathX.WrapSigned(e.X);
         host.RunFrames(30);
 
-        session = new WindowSession(world, new WindowOptions { Width = 1280, Height = 720, VSync = false, FrameCap = 0, Sound = false });
-        for (int i = 0; i < 30; i++) session.RunFrame();
-        session.Timer.Reset();
+        session = WindowBench.Open(world);
     }
 
     [Benchmark]
