@@ -26,10 +26,14 @@ public class PlayFrameBenchmarks
     [Params("Hall", "Kitchen", "Library", "Yard")]
     public string View { get; set; } = "Hall";
 
+    /// <summary>Whether the view may shrink while frames run late (the game's default is on).</summary>
+    [Params(false, true)]
+    public bool Dynamic { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        world = WindowBench.NewWorld(1);
+        world = WindowBench.NewWorld(1, Dynamic);
         GameContent.Register(world);
         world.LoadSceneNow(GameContent.GameScene);
         var hunter = world.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
@@ -46,6 +50,9 @@ public class PlayFrameBenchmarks
         host.RunFrames(30);
 
         session = WindowBench.Open(world);
+        // Let the view settle on its size before the measured frames.
+        if (Dynamic) for (int i = 0; i < 600; i++) session.RunFrame();
+        session.Timer.Reset();
     }
 
     [Benchmark]
@@ -55,7 +62,7 @@ public class PlayFrameBenchmarks
     public void Cleanup()
     {
         var s = session.Stats;
-        Console.WriteLine($"// Play frame, {View}, quality 1: {session.Timer.Summary()}; draw calls {s.DrawCalls}, objects {s.ObjectsDrawn} drawn, batch parts {s.BatchPartsDrawn}, lights {s.Lights}");
+        Console.WriteLine($"// Play frame, {View}, quality 1{(Dynamic ? ", dynamic" : "")}: {session.Timer.Summary()}; draw calls {s.DrawCalls}, objects {s.ObjectsDrawn} drawn, batch parts {s.BatchPartsDrawn}, lights {s.Lights}, 3D at {s.RenderWidth}x{s.RenderHeight}");
         session.Dispose();
         world.Dispose();
     }

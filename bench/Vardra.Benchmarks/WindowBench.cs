@@ -10,11 +10,13 @@ namespace Vardra.Benchmarks;
 /// </summary>
 internal static class WindowBench
 {
-    public static World NewWorld(int quality)
+    /// <summary>A world at a quality level; the view keeps its full size unless <paramref name="dynamicResolution"/>.</summary>
+    public static World NewWorld(int quality, bool dynamicResolution = false)
     {
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         var world = new World(7, new Log { WriteToConsole = false });
         world.Quality.Level = quality;
+        world.Settings.SetInt(HostSettings.DynamicResolution, dynamicResolution ? 1 : 0);
         return world;
     }
 

@@ -9,4 +9,6 @@ public static class HostSettings
     /// <summary>Frames per second to cap at; 0 (default) for no cap.</summary>
     public const string FrameCap = "display.frameCap";
     public const string InvertLookY = "input.invertY";
+    /// <summary>Default on: at the middle quality level the 3D view is drawn smaller while frames run late.</summary>
+    public const string DynamicResolution = "display.dynamicResolution";
 }

@@ -36,6 +36,8 @@ public sealed class WindowSession : IDisposable
     readonly List<string> pendingShots = new();
     bool msaaWarned;
     bool vsync;
+    bool dynamicOn = true, dynamicReported;
+    readonly DynamicResolution dynamicResolution = new();
     int frameCap;
     double elapsedSeconds;
     long frame;
@@ -125,6 +127,7 @@ public sealed class WindowSession : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         float dt = Timer.Tick();
         if (frame == 0 || dt <= 0) dt = 1f / 60f;
+        else AdaptResolution();
         frame++;
         elapsedSeconds += dt;
 
@@ -145,9 +148,24 @@ public sealed class WindowSession : IDisposable
         if (last) Finished = true;
     }
 
+    void AdaptResolution()
+    {
+        if (!dynamicOn || world.Quality.Level != 1)
+        {
+            dynamicResolution.Reset();
+            return;
+        }
+        if (dynamicResolution.Record(Timer.LastMs) && dynamicResolution.Scale < 1f && !dynamicReported)
+        {
+            dynamicReported = true;
+            world.Log.Info($"Frames run late: the 3D view is drawn smaller to keep up ({HostSettings.DynamicResolution} 0 turns this off).");
+        }
+    }
+
     void Draw(bool last)
     {
         var quality = QualityProfile.For(world.Quality.Level);
+        if (quality.Level == 1) quality = quality with { RenderScale = quality.RenderScale * dynamicResolution.Scale };
         if (quality.Msaa && !Antialiasing && !msaaWarned)
         {
             msaaWarned = true;
@@ -243,6 +261,7 @@ public sealed class WindowSession : IDisposable
             if (want != world.Window.Fullscreen) SetFullscreen(want);
         }
         Mapper.InvertY = s.GetInt(HostSettings.InvertLookY, 0) != 0;
+        dynamicOn = s.GetInt(HostSettings.DynamicResolution, 1) != 0;
         Bindings.Load(s, world.Log);
     }
 
