@@ -1,6 +1,7 @@
 using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.UI;
+using Vardra.Game.Monetisation;
 
 namespace Vardra.Content.Flow;
 
@@ -19,6 +20,9 @@ public sealed class PauseOverlay : Behaviour
     public Button? ResumeButton { get; set; }
     public Button? MenuButton { get; set; }
     public string MenuScene { get; set; } = "";
+
+    /// <summary>The game's own way back to the menu; without one the menu scene is loaded directly.</summary>
+    public FetchAds? WayOut { get; set; }
 
     public bool IsPaused { get; private set; }
 
@@ -67,7 +71,8 @@ public sealed class PauseOverlay : Behaviour
         World.Audio.Paused = false;
         World.Window.WantsCursorCaptured = true;
         IsPaused = false;
-        World.LoadScene(MenuScene);
+        if (WayOut != null) WayOut.toMainMenu();
+        else World.LoadScene(MenuScene);
     }
 
     public override void OnDestroy()

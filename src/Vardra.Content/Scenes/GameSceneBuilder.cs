@@ -32,7 +32,8 @@ var house = HouseAssembly.Build(world);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 
-        PauseScreen.Build(world, GameContent.MenuScene);
+        PauseScreen.Build(world, GameContent.MenuScene).WayOut =
+            world.FindByPath(Names.GameController)?.GetComponent<Vardra.Game.Monetisation.FetchAds>();
         if (DebugFlyCamera) AddFlyCamera(world);
     }
 
