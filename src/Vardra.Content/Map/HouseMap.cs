@@ -130,13 +130,7 @@ public static class HouseMap
                 c.Text(Px(b.min.X) + 2, Py(b.max.Z) + 2, label, VolumeColor, 1, shadow: false);
         }
 
-        foreach (var r in rooms)
-        {
-            int cx = (Px(r.Min.X) + Px(r.Max.X)) / 2, cy = (Py(r.Min.Z) + Py(r.Max.Z)) / 2;
-            int scale = BitmapFont.Measure(r.RoomName) * 2 < (r.Max.X - r.Min.X) * Scale - 8 ? 2 : 1;
-            c.TextCentered(cx, cy, r.RoomName.ToUpperInvariant(), LabelColor, scale);
-        }
-
+        var marks = new List<(int x, int y, string name, bool nav)>();
         foreach (var go in world.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
@@ -145,10 +139,31 @@ public static class HouseMap
             if (!nav && !start) continue;
             var p = go.Transform.Position;
             if (p.Y < storey.Base - 0.6f || p.Y >= storey.Base + StoreySpec.Pitch - 0.6f) continue;
-            int x = Px(p.X), y = Py(p.Z);
+            marks.Add((Px(p.X), Py(p.Z), go.Name, nav));
+        }
+
+        foreach (var r in rooms)
+        {
+            int cx = (Px(r.Min.X) + Px(r.Max.X)) / 2, cy = (Py(r.Min.Z) + Py(r.Max.Z)) / 2;
+            int scale = BitmapFont.Measure(r.RoomName) * 2 < (r.Max.X - r.Min.X) * Scale - 8 ? 2 : 1;
+            string name = r.RoomName.ToUpperInvariant();
+            int halfWidth = (Px(r.Max.X) - Px(r.Min.X)) / 2, halfHeight = (Py(r.Min.Z) - Py(r.Max.Z)) / 2;
+            var at = RoomLabelAt(cx, cy, halfWidth, halfHeight, BitmapFont.Measure(name) * scale, 8 * scale, marks);
+            // A room too crowded for the big name gets the small one.
+            if (at == null && scale > 1)
+            {
+                at = RoomLabelAt(cx, cy, halfWidth, halfHeight, BitmapFont.Measure(name), 8, marks);
+                if (at != null) scale = 1;
+            }
+            var (nameX, nameY) = at ?? (cx, cy);
+            c.TextCentered(nameX, nameY, name, LabelColor, scale);
+        }
+
+        foreach (var (x, y, name, nav) in marks)
+        {
             c.Disc(x, y, 6, (0, 0, 0));
             c.Disc(x, y, 5, nav ? NavColor : StartColor);
-            c.Text(x + 8, y - 3, go.Name, nav ? NavColor : StartColor, 1);
+            c.Text(x + 8, y - 3, name, nav ? NavColor : StartColor, 1);
         }
 
         c.FillRect(0, 0, width - 1, Header - 2, (10, 10, 12));
@@ -162,5 +177,25 @@ public static class HouseMap
         }
         c.Text(width - 8 - BitmapFont.Measure("N UP, 1 UNIT = 22 PX"), ly + 2, "N UP, 1 UNIT = 22 PX", LabelColor, 1);
         return c;
+    }
+
+    /// <summary>Where a room's name goes clear of the waypoint and start labels: the centre if it is free, else above, below or beside it.</summary>
+    static (int x, int y)? RoomLabelAt(int cx, int cy, int halfWidth, int halfHeight, int width, int height, List<(int x, int y, string name, bool nav)> marks)
+    {
+        int stepY = Math.Max(height + 4, halfHeight / 3), stepX = Math.Max(width / 2, halfWidth / 3);
+        foreach (int dx in new[] { 0, -stepX, stepX })
+            foreach (int dy in new[] { 0, -stepY, stepY, -2 * stepY, 2 * stepY })
+            {
+                if (Math.Abs(dy) > Math.Max(0, halfHeight - height) || Math.Abs(dx) > Math.Max(0, halfWidth - width / 2)) continue;
+                int x = cx + dx, y = cy + dy;
+                bool clear = true;
+                foreach (var m in marks)
+                {
+                    int mx0 = m.x - 6, mx1 = m.x + 8 + BitmapFont.Measure(m.name), my0 = m.y - 6, my1 = m.y + 6;
+                    if (mx1 >= x - width / 2 - 2 && mx0 <= x + width / 2 + 2 && my1 >= y - height / 2 - 2 && my0 <= y + height / 2 + 2) { clear = false; break; }
+                }
+                if (clear) return (x, y);
+            }
+        return null;
     }
 }
