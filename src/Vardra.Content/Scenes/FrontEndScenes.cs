@@ -4,6 +4,7 @@ using Vardra.Content.Flow;
 using Vardra.Content.Textures;
 using Vardra.Engine;
 using Vardra.Engine.Input;
+using Vardra.Engine.UI;
 
 namespace Vardra.Content.Scenes;
 
@@ -48,6 +49,7 @@ public static class FrontEndScenes
         BlockText.Centered(world, "PlayLine", "ENTER - PLAY", new Vector3(0, 1.6f, 0), 0.04f, m.Paper);
         BlockText.Centered(world, "QuitLine", "ESC - QUIT", new Vector3(0, 1.0f, 0), 0.04f, m.Paper);
         TitleStage.Lamp(world, new Vector3(0, 4f, -2f), new Color(1f, 0.85f, 0.6f), 10, 1.0f, 0.1f);
+        ControlsLine(world);
         Flow(world, GameContent.GameScene, 0, confirm);
         world.CreateObject("QuitOnEscape").AddComponent(new LoadSceneOnKeyOrTimer { Quits = true, Keys = [Key.Escape, Key.PadBack] });
     }
@@ -67,6 +69,20 @@ public static class FrontEndScenes
         BlockText.Centered(world, "TheEnd", "YOU GOT OUT", new Vector3(0, 2.4f, 2), 0.07f, m.Paper);
         TitleStage.Lamp(world, new Vector3(0, 5f, -1f), new Color(0.6f, 0.7f, 1f), 14, 0.8f);
         Flow(world, GameContent.MenuScene, 10f, confirm);
+    }
+
+    /// <summary>The keys a first game needs, along the bottom of the menu.</summary>
+    static void ControlsLine(World world)
+    {
+        var canvas = world.CreateObject("MenuCanvas");
+        canvas.AddComponent(new UiCanvas());
+        var line = world.CreateObject("ControlsLine", canvas.Transform);
+        line.AddComponent(new Text
+        {
+            Value = "W A S D  move     Mouse  look     Space  jump     C  crouch     E  pick up     F  open     G  drop     Esc  pause",
+            FontSize = 22,
+            Color = new Color(0.75f, 0.7f, 0.62f, 0.9f),
+        }).Widget.Place(new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(1240, 40));
     }
 
     static void Flow(World world, string next, float after, Key[] keys) =>
