@@ -37,6 +37,26 @@ public sealed class LightPickerTests
     }
 
     [Fact]
+    public void A_light_that_follows_the_viewer_comes_on_top_of_the_lamps_and_puts_none_out()
+    {
+        using var tw = new TestWorld();
+        Add(tw, "Near", new Vector3(0, 0, 3));
+        Add(tw, "Mid", new Vector3(0, 0, 8));
+        Add(tw, "Far", new Vector3(0, 0, 20));
+        Add(tw, "Eye", Vector3.Zero, range: 4).FollowsViewer = true;
+
+        var picker = new LightPicker();
+        picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: 2, maxDistance: 30);
+        Assert.Equal(["Near", "Mid", "Eye"], Enumerable.Range(0, picker.Count).Select(i => picker[i].Name));
+
+        // With every shader slot wanted, the carried light still fits: a lamp gives way to it.
+        for (int i = 0; i < 8; i++) Add(tw, "Lamp" + i, new Vector3(0, 0, 4 + i));
+        picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: QualityProfile.ShaderLightSlots, maxDistance: 30);
+        Assert.Equal(QualityProfile.ShaderLightSlots, picker.Count);
+        Assert.Equal("Eye", picker[picker.Count - 1].Name);
+    }
+
+    [Fact]
     public void Only_enabled_lights_on_active_objects_are_offered()
     {
         using var tw = new TestWorld();

@@ -121,7 +121,7 @@ public static class BasementFloor
         }
         ctx.Volume("PrisonDoorTrigger", room, new Vector3(5.0f, Y + 1.4f, 4.0f), new Vector3(1.4f, 2.8f, 1.6f));
         ctx.Volume("VardraClosePrisondoor", "Cellar", new Vector3(7.2f, Y + 1.4f, 4.0f), new Vector3(1.6f, 2.8f, 2.4f));
-        kit.Bulb(room, new Vector3(3, Ceiling, 4), 6f, 0.3f, 0.35f);
+        kit.Bulb(room, new Vector3(3, Ceiling, 4), 6.5f, 0.45f, 0.3f);
     }
 
     static void Sauna(HouseContext ctx, FurnitureKit kit)

@@ -16,6 +16,12 @@ public sealed class Light : Component
     /// <summary>Flicker amount 0..1 the host applies (lamps, the lantern).</summary>
     public float Flicker { get; set; }
 
+    /// <summary>
+    /// A light carried with the view (a lantern at the eye): the host draws it on top of the
+    /// quality level's count of lamps, so it never puts out a room's own light.
+    /// </summary>
+    public bool FollowsViewer { get; set; }
+
     internal int registryIndex = -1;
 
     public override void OnEnable() => World.Renderers.Add(this);

@@ -5,7 +5,8 @@ namespace Vardra.Host.Rendering;
 
 /// <summary>
 /// Chooses the lights the shader sums this frame: directional lights first, then the point and spot
-/// lights that reach closest to the camera (distance minus range), at most the quality's count.
+/// lights that reach closest to the camera (distance minus range), at most the quality's count, and
+/// on top of those the lights that follow the viewer (while the shader has slots).
 /// </summary>
 public sealed class LightPicker
 {
@@ -19,10 +20,14 @@ public sealed class LightPicker
     {
         max = Math.Clamp(max, 0, picked.Length);
         Count = 0;
+        int carried = 0;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].FollowsViewer && Lit(lights[i])) carried++;
+        max = Math.Min(max, picked.Length - Math.Min(carried, picked.Length));
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.Intensity <= 0 || (l.Color.R <= 0 && l.Color.G <= 0 && l.Color.B <= 0)) continue;
+            if (!Lit(l) || l.FollowsViewer) continue;
             float score;
             if (l.Kind == LightKind.Directional) score = float.NegativeInfinity;
             else
@@ -32,7 +37,17 @@ public sealed class LightPicker
             }
             Insert(l, score, max);
         }
+        for (int i = 0; i < lights.Count && Count < picked.Length; i++)
+        {
+            var l = lights[i];
+            if (!l.FollowsViewer || !Lit(l)) continue;
+            picked[Count] = l;
+            scores[Count] = float.PositiveInfinity;
+            Count++;
+        }
     }
+
+    static bool Lit(Light l) => l.Intensity > 0 && (l.Color.R > 0 || l.Color.G > 0 || l.Color.B > 0);
 
     // Keeps the best few in order: an insertion into a tiny sorted array, no allocation.
     void Insert(Light l, float score, int max)
