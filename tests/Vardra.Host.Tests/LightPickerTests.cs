@@ -37,7 +37,7 @@ public sealed class LightPickerTests
     }
 
     [Fact]
-    public void A_light_that_follows_the_viewer_comes_on_top_of_the_lamps_and_puts_none_out()
+    public void A_light_that_follows_the_viewer_takes_only_a_slot_the_lamps_leave_free()
     {
         using var tw = new TestWorld();
         Add(tw, "Near", new Vector3(0, 0, 3));
@@ -47,13 +47,9 @@ public sealed class LightPickerTests
 
         var picker = new LightPicker();
         picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: 2, maxDistance: 30);
-        Assert.Equal(["Near", "Mid", "Eye"], Enumerable.Range(0, picker.Count).Select(i => picker[i].Name));
-
-        // With every shader slot wanted, the carried light still fits: a lamp gives way to it.
-        for (int i = 0; i < 8; i++) Add(tw, "Lamp" + i, new Vector3(0, 0, 4 + i));
-        picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: QualityProfile.ShaderLightSlots, maxDistance: 30);
-        Assert.Equal(QualityProfile.ShaderLightSlots, picker.Count);
-        Assert.Equal("Eye", picker[picker.Count - 1].Name);
+        Assert.Equal(["Near", "Mid"], Enumerable.Range(0, picker.Count).Select(i => picker[i].Name));
+        picker.Pick(tw.World.Renderers.Lights, Vector3.Zero, max: 4, maxDistance: 30);
+        Assert.Equal(["Near", "Mid", "Far", "Eye"], Enumerable.Range(0, picker.Count).Select(i => picker[i].Name));
     }
 
     [Fact]

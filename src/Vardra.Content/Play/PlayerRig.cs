@@ -35,7 +35,7 @@ public static class PlayerRig
 
         var head = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim)!;
         var camera = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera)!;
-        // A faint warm light at the eye, so what is within reach reads in the dark; switch its object off to play without it.
+        // A faint warm light at the eye where few lamps reach, so what is within reach reads in the dark; switch its object off to play without it.
         var lantern = world.CreateObject(LanternName, camera.Transform);
         lantern.Layer = camera.Layer;
         lantern.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.86f, 0.68f), Range = 4.5f, Intensity = 0.32f, FollowsViewer = true });

@@ -17,8 +17,9 @@ public sealed class Light : Component
     public float Flicker { get; set; }
 
     /// <summary>
-    /// A light carried with the view (a lantern at the eye): the host draws it on top of the
-    /// quality level's count of lamps, so it never puts out a room's own light.
+    /// A light carried with the view (a lantern at the eye): the host gives it a light slot only
+    /// when the lamps near the view leave one free, so it never puts out a room's own light and
+    /// shows where the house is darkest.
     /// </summary>
     public bool FollowsViewer { get; set; }
 

@@ -5,8 +5,8 @@ namespace Vardra.Host.Rendering;
 
 /// <summary>
 /// Chooses the lights the shader sums this frame: directional lights first, then the point and spot
-/// lights that reach closest to the camera (distance minus range), at most the quality's count, and
-/// on top of those the lights that follow the viewer (while the shader has slots).
+/// lights that reach closest to the camera (distance minus range), at most the quality's count; a
+/// light that follows the viewer takes a slot the lamps leave free, never a lamp's.
 /// </summary>
 public sealed class LightPicker
 {
@@ -20,10 +20,6 @@ public sealed class LightPicker
     {
         max = Math.Clamp(max, 0, picked.Length);
         Count = 0;
-        int carried = 0;
-        for (int i = 0; i < lights.Count; i++)
-            if (lights[i].FollowsViewer && Lit(lights[i])) carried++;
-        max = Math.Min(max, picked.Length - Math.Min(carried, picked.Length));
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
@@ -37,7 +33,7 @@ public sealed class LightPicker
             }
             Insert(l, score, max);
         }
-        for (int i = 0; i < lights.Count && Count < picked.Length; i++)
+        for (int i = 0; i < lights.Count && Count < max; i++)
         {
             var l = lights[i];
             if (!l.FollowsViewer || !Lit(l)) continue;
