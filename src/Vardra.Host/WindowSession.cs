@@ -144,7 +144,6 @@ public sealed class WindowSession : IDisposable
         if (options.Seconds is { } maxSeconds && elapsedSeconds >= maxSeconds) last = true;
 
         Draw(last);
-        world.Window.EndFrame();
         if (last) Finished = true;
     }
 

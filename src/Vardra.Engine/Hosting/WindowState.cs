@@ -42,7 +42,7 @@ public sealed class WindowState
         Paused?.Invoke(reason);
     }
 
-    /// <summary>Called by the host after each frame so the request lasts one frame.</summary>
+    /// <summary>Called at the end of each world step so the request lasts one frame, headless as in the window.</summary>
     public void EndFrame() => PauseRequested = false;
 
 }

@@ -28,19 +28,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     RlMaterial material;
     RenderTexture2D target;
     bool hasTarget;
-    MeshRenderer[] transparent = new MeshRenderer[64];
+    SceneDraw[] transparent = new SceneDraw[64];
     float[] transparentKeys = new float[64];
     int transparentCount;
     // Opaque draws, nearest first so the depth test spares the software rasteriser hidden pixels.
-    OpaqueDraw[] opaque = new OpaqueDraw[256];
+    SceneDraw[] opaque = new SceneDraw[256];
     float[] opaqueKeys = new float[256];
     int opaqueCount;
 
-    struct OpaqueDraw
+    // A batch part, or a renderer with the render-space bounds its culling found (its lights are picked by them).
+    struct SceneDraw
     {
         public MeshRenderer? Renderer;
         public StaticBatches.Group? Group;
         public int Part;
+        public Vector3 Centre;
+        public float Radius;
     }
     Frustum frustum;
     Vector3 eye;
@@ -167,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (!Visible(part.Centre, part.Radius)) { Stats.BatchPartsCulled++; continue; }
                 // A part's own extent counts: the camera usually stands inside its room's batch.
                 float d = MathF.Max(0, Vector3.Distance(part.Centre, eye) - part.Radius);
-                AddOpaque(new OpaqueDraw { Group = g, Part = k }, d);
+                AddOpaque(new SceneDraw { Group = g, Part = k }, d);
             }
         }
     }
@@ -185,12 +188,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float radius = mesh.BoundsExtents.Length() * MaxScale(m);
             if (!Visible(centre, radius)) { Stats.ObjectsCulled++; continue; }
             float distSq = Vector3.DistanceSquared(centre, eye);
-            if (IsTransparent(r.Materials[0])) AddTransparent(r, -distSq);
-            else AddOpaque(new OpaqueDraw { Renderer = r }, MathF.Max(0, MathF.Sqrt(distSq) - radius));
+            var draw = new SceneDraw { Renderer = r, Centre = centre, Radius = radius };
+            if (IsTransparent(r.Materials[0])) AddTransparent(draw, -distSq);
+            else AddOpaque(draw, MathF.Max(0, MathF.Sqrt(distSq) - radius));
         }
     }
 
-    void AddOpaque(in OpaqueDraw d, float key)
+    void AddOpaque(in SceneDraw d, float key)
     {
         if (opaqueCount == opaque.Length)
         {
@@ -220,21 +224,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (d.Renderer is { } r)
             {
-                Draw(r, r.Transform.LocalToWorld);
+                Draw(r, r.Transform.LocalToWorld, d.Centre, d.Radius);
                 current = null;
             }
             d = default;
         }
     }
 
-    void AddTransparent(MeshRenderer r, float key)
+    void AddTransparent(in SceneDraw d, float key)
     {
         if (transparentCount == transparent.Length)
         {
             Array.Resize(ref transparent, transparent.Length * 2);
             Array.Resize(ref transparentKeys, transparentKeys.Length * 2);
         }
-        transparent[transparentCount] = r;
+        transparent[transparentCount] = d;
         transparentKeys[transparentCount] = key;
         transparentCount++;
     }
@@ -247,21 +251,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
         {
-            var r = transparent[i];
-            Draw(r, r.Transform.LocalToWorld);
+            ref var d = ref transparent[i];
+            Draw(d.Renderer!, d.Renderer!.Transform.LocalToWorld, d.Centre, d.Radius);
             Stats.TransparentDrawn++;
-            transparent[i] = null!;
+            d = default;
         }
         Rlgl.EnableDepthMask();
     }
 
-    void Draw(MeshRenderer r, in Matrix4x4 localToWorld)
+    void Draw(MeshRenderer r, in Matrix4x4 localToWorld, Vector3 centre, float radius)
     {
         var parts = meshes.Get(r.Mesh, frame);
         if (parts.Length == 0) return;
         PrepareMaterial(r.Materials[0]);
-        var mesh = r.Mesh;
-        shader.LightsFor(RenderSpace.ToRender(Vector3.Transform(mesh.BoundsCenter, localToWorld)), mesh.BoundsExtents.Length() * MaxScale(localToWorld));
+        shader.LightsFor(centre, radius);
         bool flip = RenderSpace.FlipsWinding(localToWorld);
         if (flip) Rlgl.SetCullFace(CullBack);
         var model = RenderSpace.ToRaylib(RenderSpace.ModelToRender(localToWorld));
