@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -114,7 +115,7 @@ public sealed class GeometryTests(HouseFixture house)
     [Fact]
     public void Every_step_of_the_stairs_is_a_riser_of_at_most_0_3()
     {
-        foreach (var stairs in house.Named(Names.StairCollider))
+        foreach (var stairs in house.Named(SceneNames.StairCollider))
         {
             float floor = stairs.Transform.Position.Y;
             var tops = stairs.Components.OfType<BoxCollider>().Select(b => WorldBounds.Of(b).max.Y).Append(floor).Append(floor + StoreySpec.Pitch).Distinct().Order().ToList();
@@ -145,28 +146,28 @@ public sealed class GeometryTests(HouseFixture house)
         var physics = house.World.Physics;
         Assert.True(physics.Raycast(p + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 5f, out var hit), $"{name}: nothing below");
         var go = hit.GameObject;
-        bool known = go.Name is Names.Floor or Names.StairCollider || go.Tag is Names.FloorTag or Names.GravelTag;
+        bool known = go.Name is SceneNames.Floor or SceneNames.StairCollider || go.Tag is SceneNames.FloorTag or SceneNames.GravelTag;
         Assert.True(known, $"{name} stands on '{go.Name}' ({go.Tag})");
         Assert.True(hit.Distance < 0.7f, $"{name} is {hit.Distance - 0.5f:0.00} above its floor");
         // Room for the hunter's capsule to stand there.
         var feet = hit.Point + new Vector3(0, 0.05f, 0);
         var blockers = new List<Collider>();
         physics.OverlapBox(feet + new Vector3(0, Actors.HunterHeight / 2, 0), new Vector3(Actors.HunterRadius * 0.9f, Actors.HunterHeight / 2 - 0.05f, Actors.HunterRadius * 0.9f), blockers);
-        blockers.RemoveAll(c => c.GameObject.Name == Names.VardraParent || c.AttachedRigidbody != null && !c.AttachedRigidbody.IsKinematic);
+        blockers.RemoveAll(c => c.GameObject.Name == SceneNames.VardraParent || c.AttachedRigidbody != null && !c.AttachedRigidbody.IsKinematic);
         Assert.True(blockers.Count == 0, $"{name} is inside {string.Join(", ", blockers.Select(b => b.GameObject.Name))}");
     }
 
     [Fact]
     public void The_player_starts_standing_free_on_a_floor()
     {
-        var player = Assert.Single(house.Named(Names.Player));
+        var player = Assert.Single(house.Named(SceneNames.Player));
         var p = player.Transform.Position;
         var physics = house.World.Physics;
-        Assert.True(physics.Raycast(p, -Vector3.UnitY, 5f, ~(1 << Names.PlayerLayer), out var hit));
-        Assert.Equal(Names.FloorTag, hit.GameObject.Tag);
+        Assert.True(physics.Raycast(p, -Vector3.UnitY, 5f, ~(1 << SceneNames.PlayerLayer), out var hit));
+        Assert.Equal(SceneNames.FloorTag, hit.GameObject.Tag);
         Assert.InRange(hit.Distance, Actors.PlayerHeight / 2, Actors.PlayerHeight / 2 + 0.1f);
         var blockers = new List<Collider>();
-        physics.OverlapBox(p, new Vector3(Actors.PlayerRadius, Actors.PlayerHeight / 2 - 0.05f, Actors.PlayerRadius), blockers, ~(1 << Names.PlayerLayer));
+        physics.OverlapBox(p, new Vector3(Actors.PlayerRadius, Actors.PlayerHeight / 2 - 0.05f, Actors.PlayerRadius), blockers, ~(1 << SceneNames.PlayerLayer));
         Assert.Empty(blockers.Select(b => b.GameObject.Name));
     }
 }

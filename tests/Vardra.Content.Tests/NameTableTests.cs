@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Content.House;
 using Vardra.Engine;
 
@@ -120,22 +121,22 @@ public sealed class NameTableTests(HouseFixture house)
     [Fact]
     public void The_player_and_the_hunter_sit_on_their_layers_and_tags()
     {
-        var player = Assert.Single(house.Tagged(Names.PlayerTag));
-        Assert.Equal(Names.Player, player.Name);
-        foreach (var t in Descendants(player)) Assert.True(t.Layer == Names.PlayerLayer, $"{t.Name} is on layer {t.Layer}");
-        var cam = Assert.Single(house.Named(Names.MainCamera)).GetComponent<Camera>();
+        var player = Assert.Single(house.Tagged(SceneNames.PlayerTag));
+        Assert.Equal(SceneNames.Player, player.Name);
+        foreach (var t in Descendants(player)) Assert.True(t.Layer == SceneNames.PlayerLayer, $"{t.Name} is on layer {t.Layer}");
+        var cam = Assert.Single(house.Named(SceneNames.MainCamera)).GetComponent<Camera>();
         Assert.NotNull(cam);
-        Assert.Equal(new System.Numerics.Vector3(0, 0.786f, 0), Assert.Single(house.Named(Names.CameraShakeAnim)).Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0, 0.786f, 0), Assert.Single(house.Named(SceneNames.CameraShakeAnim)).Transform.LocalPosition);
         Assert.Equal(2.76f, player.GetComponent<CharacterMover>()?.Height ?? player.GetComponent<CapsuleCollider>()!.Height);
 
-        var hunter = Assert.Single(house.Named(Names.VardraParent));
+        var hunter = Assert.Single(house.Named(SceneNames.VardraParent));
         foreach (var t in Descendants(hunter))
             if (t.GetComponent<Collider>() != null || t.GetComponent<MeshRenderer>() != null)
-                Assert.True(t.Layer == Names.HunterLayer, $"{t.Name} is on layer {t.Layer}");
+                Assert.True(t.Layer == SceneNames.HunterLayer, $"{t.Name} is on layer {t.Layer}");
         // Everything tagged "vardra" is the hunter itself.
-        foreach (var v in house.Tagged(Names.VardraTag))
+        foreach (var v in house.Tagged(SceneNames.VardraTag))
             Assert.True(v == hunter || v.Transform.IsChildOf(hunter.Transform), v.Name);
-        Assert.Contains(house.Tagged(Names.VardraTag), v => v.Name == "VardraBody");
+        Assert.Contains(house.Tagged(SceneNames.VardraTag), v => v.Name == "VardraBody");
     }
 
     static IEnumerable<GameObject> Descendants(GameObject root)
@@ -172,21 +173,21 @@ public sealed class NameTableTests(HouseFixture house)
         var tagged = house.Tagged(tag);
         Assert.True(tagged.Count >= atLeast, $"'{tag}': {tagged.Count}, need {atLeast}");
         // The player's sight rays skip layer 8: nothing one must look at may sit there.
-        foreach (var t in tagged) Assert.NotEqual(Names.PlayerLayer, t.Layer);
+        foreach (var t in tagged) Assert.NotEqual(SceneNames.PlayerLayer, t.Layer);
         Assert.All(tagged, t => Assert.True(t.GetComponentInChildren<Collider>(includeInactive: true) != null || t.GetComponent<Collider>() != null, $"{t.Name} ({tag}) has no collider to be hit"));
     }
 
     [Fact]
     public void Floors_and_stairs_carry_the_names_and_tags_of_the_floor_probe()
     {
-        var floors = house.Named(Names.Floor);
+        var floors = house.Named(SceneNames.Floor);
         Assert.True(floors.Count > 20);
-        Assert.All(floors, f => Assert.Equal(Names.FloorTag, f.Tag));
-        var stairs = house.Named(Names.StairCollider);
+        Assert.All(floors, f => Assert.Equal(SceneNames.FloorTag, f.Tag));
+        var stairs = house.Named(SceneNames.StairCollider);
         Assert.Equal(3, stairs.Count);
         Assert.All(stairs, s => Assert.True(s.Components.OfType<BoxCollider>().Count() >= 15, s.Name));
-        Assert.Contains(house.Named(Names.DresserDrawer), d => d.Tag == DoorTags.Drawer2Closed);
-        Assert.Contains(house.Named(Names.Drawer), d => d.Tag == DoorTags.Drawer1Closed);
+        Assert.Contains(house.Named(SceneNames.DresserDrawer), d => d.Tag == DoorTags.Drawer2Closed);
+        Assert.Contains(house.Named(SceneNames.Drawer), d => d.Tag == DoorTags.Drawer1Closed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 
@@ -18,7 +19,7 @@ public sealed class NavigationTests(HouseFixture house)
     }
 
     static Vector3 PlayerFeet(HouseFixture house) =>
-        Assert.Single(house.Named(Names.PlayerStartPos)).Transform.Position - new Vector3(0, Actors.PlayerHeight / 2, 0);
+        Assert.Single(house.Named(SceneNames.PlayerStartPos)).Transform.Position - new Vector3(0, Actors.PlayerHeight / 2, 0);
 
     [Theory]
     [MemberData(nameof(Places))]

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -18,7 +19,7 @@ namespace Vardra.Content.Doors;
 /// </summary>
 public static class DispatcherRig
 {
-    public const string DoorRayPath = Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/DoorRay";
+    public const string DoorRayPath = SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/DoorRay";
     public const string ButtonName = "OpenDoorButton";
     public const string NeedCarKeyWords = "The boot is locked. I need the car key.";
     public const string PortLockedWords = "The garage port is locked.";
@@ -31,11 +32,11 @@ public static class DispatcherRig
         d.doorRay = ray;
         d.openDoorButton = OpenButton(world, ray);
 
-        d.vardra = world.FindByPath(Names.VardraParent);
-        d.gameController = world.FindByPath(Names.GameController);
+        d.vardra = world.FindByPath(SceneNames.VardraParent);
+        d.gameController = world.FindByPath(SceneNames.GameController);
         d.bloodScreenHolder = d.gameController;
-        d.footstepScriptHolder = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera);
-        d.checkPcrouch = world.FindByPath(Names.CrouchButtonParent + "/" + Names.CrouchButton) ?? world.FindByPath(Names.CrouchButton);
+        d.footstepScriptHolder = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera);
+        d.checkPcrouch = world.FindByPath(SceneNames.CrouchButtonParent + "/" + SceneNames.CrouchButton) ?? world.FindByPath(SceneNames.CrouchButton);
         d.winController = Holding<PlayerWindowController>(world);
         d.Crow = Holding<CrowControl>(world);
         d.carSensorFront = world.FindByPath("CarFrontSensor");
@@ -99,7 +100,7 @@ public static class DispatcherRig
         Hinged(world.FindByPath("BurDoor"), c => c.Add(DoorClips.Open("BurDoorOpen", Hinge(c), 0.8f)));
 
         d.microSparks = world.FindByPath("MicroSparks");
-        d.garageportAnimHolder = world.FindByPath(Names.GaragePort);
+        d.garageportAnimHolder = world.FindByPath(SceneNames.GaragePort);
         Hinged(d.garageportAnimHolder, c => c.Add(DoorClips.Open("garageportOpen", Hinge(c), 2.5f)));
         d.giljotin = world.FindByPath("GiljotinBlade");
         Hinged(d.giljotin, c => c.Add(DoorClips.OutAndBack("giljotinOn", Hinge(c), 1.6f, 0.12f, 0.7f)));
@@ -128,7 +129,7 @@ public static class DispatcherRig
             c.Add(DoorClips.Open("BastuBomNer", Hinge(c), 0.5f));
             c.Add(DoorClips.Close("BastuBomUpp", Hinge(c), 0.9f));
         });
-        d.bastuDoor = world.FindByPath(Names.BastuDoor);
+        d.bastuDoor = world.FindByPath(SceneNames.BastuDoor);
         var carve = world.FindByPath("BastuDoorCarv");
         if (carve != null)
             d.bastuDoorCarv = carve.GetComponent<NavObstacle>() ?? carve.AddComponent(new NavObstacle { Size = new Vector3(0.6f, 2.8f, 1.5f), Carving = false });

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Content.House;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
@@ -45,10 +46,10 @@ public static class DoorContent
     /// <summary>The capture and end of day find the dispatcher; the day's reset closes the doors it knows.</summary>
     static void WireDay(World world, GameObject doorHolder, List<DoorBehaviour> doors)
     {
-        var gc = world.FindByPath(Names.GameController);
+        var gc = world.FindByPath(SceneNames.GameController);
         var end = gc?.GetComponent<endDay>();
         if (end != null) end.DoorHolder = doorHolder;
-        var caught = world.FindByPath(Names.Player)?.GetComponent<playerCaught>();
+        var caught = world.FindByPath(SceneNames.Player)?.GetComponent<playerCaught>();
         if (caught != null) caught.dooropener = doorHolder;
 
         var reset = gc?.GetComponent<resetDay>();

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -13,13 +14,13 @@ namespace Vardra.Content.Doors;
 public static class DoorLeaves
 {
     /// <summary>Plank doors: lower, rougher sounds than the panelled inner doors.</summary>
-    static readonly HashSet<string> Heavy = [Names.CellarDoor, Names.BackDoor, Names.AtticDoor, Names.BastuDoor, "PlayhouseDoor"];
+    static readonly HashSet<string> Heavy = [SceneNames.CellarDoor, SceneNames.BackDoor, SceneNames.AtticDoor, SceneNames.BastuDoor, "PlayhouseDoor"];
 
     /// <summary>The behaviour for a leaf, or null for one the doors do not own (locks, hatches, contraptions).</summary>
     public static DoorBehaviour? BehaviourFor(GameObject leaf) => leaf.Name switch
     {
-        Names.AtticDoor => new OpenCloseDoorVind(),
-        Names.BackDoor => new OpenCloseBackdoor(),
+        SceneNames.AtticDoor => new OpenCloseDoorVind(),
+        SceneNames.BackDoor => new OpenCloseBackdoor(),
         // Untagged until its padlock comes off; then an inner door like the others.
         "PlayhouseDoor" => new OpenCloseDoors(),
         _ => leaf.Tag switch

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -16,7 +17,7 @@ internal static class BedsideEnding
     {
         var root = world.CreateObject("EndScene1Staging");
         var bed = world.FindByPath("PlayerInBed");
-        var standAt = world.FindByPath(Names.VardraEndPos);
+        var standAt = world.FindByPath(SceneNames.VardraEndPos);
         if (bed == null || standAt == null) return;
         var floorY = standAt.Transform.Position.Y;
 

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -35,7 +36,7 @@ internal static class CarEnding
         Stage.AddIfMissing(clips, new AnimationClip("CarForward", ClipWrapMode.ClampForever)
             .AddPosition("", (0, L(start - front * Reverse)), (0.3f, L(start - front * (Reverse - 1.5f))), (0.55f, L(start + front * 1.4f)), (0.75f, L(start + front * 4.6f)), (0.9f, L(start + front * 6.4f))));
 
-        var bonnet = car.FindChild(Names.Bonnet);
+        var bonnet = car.FindChild(SceneNames.Bonnet);
         if (bonnet != null)
         {
             var shut = new AnimationClip("motorhuvClose", ClipWrapMode.ClampForever)
@@ -105,6 +106,6 @@ internal static class CarEnding
         dead.carCrashSound = crash;
         dead.vardraLaughSound = laugh;
         dead.carSensors = world.FindByPath("Garage/CarFrontSensor") ?? world.FindByPath("CarFrontSensor");
-        dead.carBumper = car.FindChild(Names.CarBumper);
+        dead.carBumper = car.FindChild(SceneNames.CarBumper);
     }
 }

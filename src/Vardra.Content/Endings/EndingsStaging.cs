@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Content.House;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
@@ -13,7 +14,7 @@ public static class EndingsStaging
     public static void Build(World world, HouseAssembly.Result house, playerDead dead)
     {
         var m = house.Context.M;
-        dead.cellarDoor = world.FindByPath(Names.CellarDoor);
+        dead.cellarDoor = world.FindByPath(SceneNames.CellarDoor);
         dead.BGnoiceHolder = world.FindByPath("GameSounds/BackgroundSound");
         BedsideEnding.Build(world, m, dead);
         GuillotineEnding.Build(world, m, dead);

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -17,8 +18,8 @@ public static class Actors
     public static void Build(HouseContext ctx)
     {
         var world = ctx.World;
-        world.CreateObject(Names.GameController);
-        world.CreateObject(Names.SoundEffects).Transform.Position = new Vector3(15f, 6f, 2.6f);
+        world.CreateObject(SceneNames.GameController);
+        world.CreateObject(SceneNames.SoundEffects).Transform.Position = new Vector3(15f, 6f, 2.6f);
         Player(ctx);
         Hunter(ctx);
         Controls(world);
@@ -31,10 +32,10 @@ public static class Actors
     static void Player(HouseContext ctx)
     {
         var world = ctx.World;
-        var start = world.FindByPath(Names.PlayerStartPos)!.Transform;
-        var player = world.CreateObject(Names.Player);
-        player.Tag = Names.PlayerTag;
-        player.Layer = Names.PlayerLayer;
+        var start = world.FindByPath(SceneNames.PlayerStartPos)!.Transform;
+        var player = world.CreateObject(SceneNames.Player);
+        player.Tag = SceneNames.PlayerTag;
+        player.Layer = SceneNames.PlayerLayer;
         player.Transform.Position = start.Position;
         player.Transform.Rotation = start.Rotation;
         player.AddComponent(new CapsuleCollider { Radius = PlayerRadius, Height = PlayerHeight });
@@ -43,12 +44,12 @@ public static class Actors
         {
             var go = world.CreateObject(name, parent);
             go.Transform.LocalPosition = local;
-            go.Layer = Names.PlayerLayer;
+            go.Layer = SceneNames.PlayerLayer;
             return go;
         }
 
-        var head = Child(Names.CameraShakeAnim, player.Transform, new Vector3(0, HeadHeight, 0));
-        var cam = Child(Names.MainCamera, head.Transform, Vector3.Zero);
+        var head = Child(SceneNames.CameraShakeAnim, player.Transform, new Vector3(0, HeadHeight, 0));
+        var cam = Child(SceneNames.MainCamera, head.Transform, Vector3.Zero);
         cam.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.05f, FarClip = 35f, Priority = 10, Background = ctx.World.RenderSettings.Sky });
         Child("SeeRay", cam.Transform, Vector3.Zero);
         Child("DoorRay", cam.Transform, Vector3.Zero);
@@ -69,10 +70,10 @@ public static class Actors
     {
         var world = ctx.World;
         var m = ctx.M;
-        var start = world.FindByPath(Names.VardraStartPos)!.Transform;
-        var root = world.CreateObject(Names.VardraParent);
-        root.Tag = Names.VardraTag;
-        root.Layer = Names.HunterLayer;
+        var start = world.FindByPath(SceneNames.VardraStartPos)!.Transform;
+        var root = world.CreateObject(SceneNames.VardraParent);
+        root.Tag = SceneNames.VardraTag;
+        root.Layer = SceneNames.HunterLayer;
         // The root stands on the floor: the agent and capsule are measured from the feet.
         root.Transform.Position = start.Position;
         root.Transform.Rotation = start.Rotation;
@@ -82,14 +83,14 @@ public static class Actors
         {
             var go = world.CreateObject(name, parent);
             go.Transform.LocalPosition = local;
-            go.Layer = Names.HunterLayer;
+            go.Layer = SceneNames.HunterLayer;
             go.Tag = tag;
             return go;
         }
 
         var near = Child("VardraNearTrigger", root.Transform, new Vector3(0, 1.4f, 0));
         near.AddComponent(new SphereCollider { Radius = 2.0f, IsTrigger = true });
-        var body = Child("VardraBody", root.Transform, Vector3.Zero, Names.VardraTag);
+        var body = Child("VardraBody", root.Transform, Vector3.Zero, SceneNames.VardraTag);
         var skin = Child("VardraSkin", body.Transform, Vector3.Zero);
         var coat = new Model()
             .Box(new Vector3(-0.16f, 0.6f, 0), new Vector3(0.22f, 1.2f, 0.25f), m.Black)
@@ -111,7 +112,7 @@ public static class Actors
         var eyeSurface = new Surface(m.EyeGrey.Material.Clone("VardraEyeColor"), 1);
         new Model().Sphere(new Vector3(-0.075f, 0, 0), new Vector3(0.035f), eyeSurface, 3, 6).Sphere(new Vector3(0.075f, 0, 0), new Vector3(0.035f), eyeSurface, 3, 6).ApplyTo(eyes);
 
-        Child(Names.VardraEyes, root.Transform, new Vector3(0, 2.6f, 0.22f));
+        Child(SceneNames.VardraEyes, root.Transform, new Vector3(0, 2.6f, 0.22f));
         Child("AnimationHolder", root.Transform, Vector3.Zero);
         Child("DoorRay", root.Transform, new Vector3(0, 1.3f, 0.35f));
         Child("checkGround", root.Transform, new Vector3(0, 0.2f, 0));
@@ -127,9 +128,9 @@ public static class Actors
     static void Controls(World world)
     {
         var hud = world.CreateObject("HUD");
-        world.CreateObject(Names.JoystickParent, hud.Transform);
-        var crouch = world.CreateObject(Names.CrouchButtonParent, hud.Transform);
-        world.CreateObject(Names.CrouchButton, crouch.Transform);
-        world.CreateObject(Names.AllBedButtons, hud.Transform);
+        world.CreateObject(SceneNames.JoystickParent, hud.Transform);
+        var crouch = world.CreateObject(SceneNames.CrouchButtonParent, hud.Transform);
+        world.CreateObject(SceneNames.CrouchButton, crouch.Transform);
+        world.CreateObject(SceneNames.AllBedButtons, hud.Transform);
     }
 }

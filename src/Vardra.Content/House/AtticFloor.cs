@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -58,7 +59,7 @@ public static class AtticFloor
         // Three planks leaning by the wall on the hunter's way east; its passing knocks them down.
         for (int i = 0; i < 3; i++)
         {
-            var plank = ctx.World.CreateObject(i == 0 ? Names.AtticPlank1 : i == 1 ? Names.AtticPlank2 : Names.AtticPlank3, ctx.Room(room));
+            var plank = ctx.World.CreateObject(i == 0 ? SceneNames.AtticPlank1 : i == 1 ? SceneNames.AtticPlank2 : SceneNames.AtticPlank3, ctx.Room(room));
             plank.Transform.Position = new Vector3(15.6f + i * 0.45f, Y + 1.25f, 7.62f);
             plank.Transform.Rotation = MathX.Euler(-12, 0, 0);
             plank.Tag = "plankavind";

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -58,7 +59,7 @@ public static class BasementFloor
             bolt.Transform.Position = new Vector3(16f + dx, Y + 1.4f, 8f - HousePlan.InnerWall / 2 - 0.05f);
             new Model().Box(Vector3.Zero, new Vector3(0.4f, 0.1f, 0.08f), m.Chrome).ApplyTo(bolt);
         }
-        ctx.Point(Names.VardraStartPos, room, new Vector3(10.0f, Y, 5.0f), 90);
+        ctx.Point(SceneNames.VardraStartPos, room, new Vector3(10.0f, Y, 5.0f), 90);
         kit.Bulb(room, new Vector3(9.5f, Ceiling, 4), 9f, 0.55f, 0.15f);
         kit.Bulb(room, new Vector3(15.5f, Ceiling, 4), 8f, 0.45f, 0.25f);
     }
@@ -81,7 +82,7 @@ public static class BasementFloor
         broken.Transform.Rotation = MathX.Euler(60, 135, 20);
         new Model().Box(Vector3.Zero, new Vector3(0.25f, 0.15f, 0.3f), m.MetalDark).ApplyTo(broken);
         broken.SetActive(false);
-        var alarm = ctx.World.CreateObject(Names.CameraLamp, ctx.Room(room));
+        var alarm = ctx.World.CreateObject(SceneNames.CameraLamp, ctx.Room(room));
         alarm.Transform.Position = new Vector3(0.25f, Y + 3.5f, 7.0f);
         new Model().Sphere(Vector3.Zero, new Vector3(0.08f), new Surface(m.LampRed.Material.Clone("Kameralampa"), 1)).ApplyTo(alarm);
         ctx.Volume("KameraSeeTrigger", room, new Vector3(3.0f, Y + 1.4f, 4.0f), new Vector3(5.4f, 2.8f, 7.4f));
@@ -96,26 +97,26 @@ public static class BasementFloor
         // The barred opening to the storage room: bars whose collider the camera switches, and the blockers beside them.
         var bars = ctx.World.CreateObject("Galler", ctx.Room(room));
         bars.Transform.Position = new Vector3(3.0f, Y + 0.8f + 0.6f, 8f);
-        bars.Layer = Names.HunterLayer;
+        bars.Layer = SceneNames.HunterLayer;
         bars.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1.2f, 0.12f) }).Enabled = false;
         var bm = new Model();
         for (float x = -0.7f; x <= 0.71f; x += 0.14f) bm.Cylinder(new Vector3(x, 0, 0), 0.02f, 1.2f, m.MetalDark, 6);
         bm.ApplyTo(bars);
         var blockers = ctx.World.CreateObject("GallerColliders", ctx.Room(room));
         blockers.Transform.Position = bars.Transform.Position;
-        blockers.Layer = Names.HunterLayer;
+        blockers.Layer = SceneNames.HunterLayer;
         blockers.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1.2f, 0.2f) });
 
         // The cell door's bolts and their hint sparkles, on the cellar side of the frame.
         var door = Array.Find(HousePlan.Openings, o => o.Name == "CellDoorway")!;
         for (int i = 1; i <= 2; i++)
         {
-            var bolt = ctx.World.CreateObject(i == 1 ? Names.Sprint1 : Names.Sprint2, ctx.Room("Cellar"));
+            var bolt = ctx.World.CreateObject(i == 1 ? SceneNames.Sprint1 : SceneNames.Sprint2, ctx.Room("Cellar"));
             bolt.Transform.Position = new Vector3(6f + HousePlan.InnerWall / 2 + 0.05f, Y + (i == 1 ? 1.0f : 2.2f), door.To + 0.15f);
             bolt.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.1f, 0.3f) });
             bolt.AddComponent(new Rigidbody { IsKinematic = true });
             new Model().Box(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.3f), m.Chrome).ApplyTo(bolt);
-            var sparkle = ctx.World.CreateObject(i == 1 ? Names.Sparkle1 : Names.Sparkle2, bolt.Transform);
+            var sparkle = ctx.World.CreateObject(i == 1 ? SceneNames.Sparkle1 : SceneNames.Sparkle2, bolt.Transform);
             sparkle.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.95f, 0.7f), Range = 1.2f, Intensity = 0.5f, Flicker = 0.6f });
             sparkle.SetActive(false);
         }

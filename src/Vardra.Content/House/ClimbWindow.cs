@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -23,7 +24,7 @@ public static class ClimbWindow
 
         // Hinged on its west edge on the inside face; opening into the room (towards +Z).
         var holder = kit.Holder("StudyWindowFrame", Room, new Place(x0 + 0.03f, sill + 0.03f, o.Line + 0.06f));
-        var sash = ctx.World.CreateObject(Names.ClimbWindow, holder.Transform);
+        var sash = ctx.World.CreateObject(SceneNames.ClimbWindow, holder.Transform);
         sash.Tag = "window";
         var size = new Vector3(o.Width - 0.06f, h - 0.06f, 0.05f);
         sash.AddComponent(new BoxCollider { Center = size / 2 * new Vector3(1, 1, 0), Size = size });

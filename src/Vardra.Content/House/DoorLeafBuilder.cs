@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -42,7 +43,7 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
         door.AddComponent(new BoxCollider { Center = new Vector3(lw / 2, lh / 2, 0), Size = new Vector3(lw, lh, 0.07f) });
         door.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         door.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, openYaw, 0) }).AtCurrentPose();
-        if (leafPlan.Style == LeafStyle.Bars) door.Layer = Names.HunterLayer; // one sees through bars
+        if (leafPlan.Style == LeafStyle.Bars) door.Layer = SceneNames.HunterLayer; // one sees through bars
         if (leafPlan.OpenAngle != 0) door.Transform.LocalRotation = MathX.Euler(0, openYaw * leafPlan.OpenAngle / 90f, 0);
 
         var visual = ctx.World.CreateObject("Leaf", door.Transform);

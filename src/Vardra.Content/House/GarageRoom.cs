@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -82,7 +83,7 @@ public static class GarageRoom
         var car = ctx.World.CreateObject("Car", ctx.Room(Room));
         car.Transform.Position = new Vector3(CarX, 0, CarZ);
         car.Transform.Rotation = MathX.Euler(0, 180, 0);
-        car.Tag = Names.CarTag;
+        car.Tag = SceneNames.CarTag;
         car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.75f, 0), Size = new Vector3(CarWidth, 1.1f, CarLength) });
         car.AddComponent(new BoxCollider { Center = new Vector3(0, 1.55f, -0.35f), Size = new Vector3(CarWidth - 0.2f, 0.6f, 2.4f) });
         car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 900 });
@@ -98,9 +99,9 @@ public static class GarageRoom
 
         // The bonnet over the engine at the front, the boot lid at the back: both hinge at their
         // windscreen-side edge and lift about local X.
-        Lid(ctx, t, Names.Bonnet, DoorTags.BonnetClosed, new Vector3(0, 1.12f, 0.75f), new Vector3(0, 0, 0.8f), new Vector3(CarWidth - 0.1f, 0.06f, 1.6f), new Vector3(-60, 0, 0));
+        Lid(ctx, t, SceneNames.Bonnet, DoorTags.BonnetClosed, new Vector3(0, 1.12f, 0.75f), new Vector3(0, 0, 0.8f), new Vector3(CarWidth - 0.1f, 0.06f, 1.6f), new Vector3(-60, 0, 0));
         Lid(ctx, t, "Baklucka", DoorTags.BootLocked, new Vector3(0, 1.12f, -1.55f), new Vector3(0, 0, -0.45f), new Vector3(CarWidth - 0.1f, 0.06f, 0.9f), new Vector3(70, 0, 0));
-        Part(ctx, t, Names.CarBumper, Tags.Untagged, new Vector3(0, 0.55f, CarLength / 2 + 0.05f), new Vector3(CarWidth + 0.05f, 0.2f, 0.15f), m.Chrome, body: true);
+        Part(ctx, t, SceneNames.CarBumper, Tags.Untagged, new Vector3(0, 0.55f, CarLength / 2 + 0.05f), new Vector3(CarWidth + 0.05f, 0.2f, 0.15f), m.Chrome, body: true);
         Part(ctx, t, "CarDoorBroken", "brokencardoor", new Vector3(-CarWidth / 2 - 0.03f, 1.0f, -0.3f), new Vector3(0.06f, 1.0f, 1.4f), m.CarPaint, body: true);
         Part(ctx, t, "Handskfack", "handskfack", new Vector3(0.45f, 1.15f, 0.7f), new Vector3(0.5f, 0.15f, 0.05f), m.MetalDark);
 

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -45,7 +46,7 @@ public static class GroundFloor
         frame.SetActive(false);
 
         ExitDoorLocks(ctx, kit);
-        ctx.Point(Names.ObjectResetPoint, room, new Vector3(12f, 1.0f, 5.0f));
+        ctx.Point(SceneNames.ObjectResetPoint, room, new Vector3(12f, 1.0f, 5.0f));
         kit.CeilingLamp(room, new Vector3(12, HousePlan.Ground.Ceiling, 4), 10f, 0.8f);
     }
 
@@ -120,7 +121,7 @@ public static class GroundFloor
         HideBed.Build(ctx, kit, 1, room, new Place(0.15f + 0.85f, 0, 5.3f, 0));
         var desk = new Place(5.85f - 0.4f, 0, 6.5f, 270);
         kit.Table(room, desk, 1.6f, 0.8f, 0.8f, m.WoodDark, m.WoodDark, "Desk");
-        kit.Dresser(room, desk.Offset(0.45f, 0.05f), [(Names.Drawer, DoorTags.Drawer1Closed), (Names.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.7f, 0.7f, "DeskDrawers");
+        kit.Dresser(room, desk.Offset(0.45f, 0.05f), [(SceneNames.Drawer, DoorTags.Drawer1Closed), (SceneNames.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.7f, 0.7f, "DeskDrawers");
         kit.Chair(room, desk.Offset(0, 0.9f, 180), m.WoodLight);
         loose.Add("RumBVLampa", "LampaRumBVPos", room, desk.W(-0.5f, 0.8f, -0.1f), 0, Kind.TableLamp);
         loose.Add("RumBVTavla", "TavlaRumBVPos", room, new Vector3(5.9f, 2.2f, 2.0f), 270, Kind.Painting);
@@ -136,7 +137,7 @@ public static class GroundFloor
         bars.AddComponent(new BoxCollider { Size = new Vector3(1.4f, HousePlan.CrawlHeight, 0.06f) });
         bars.AddComponent(new Rigidbody { IsKinematic = true });
         bars.AddComponent(new DoorHinge { OpenOffset = new Vector3(0, HousePlan.CrawlHeight - 0.1f, 0) }).AtCurrentPose();
-        bars.Layer = Names.HunterLayer;
+        bars.Layer = SceneNames.HunterLayer;
         var barModel = new Model().Box(new Vector3(0, HousePlan.CrawlHeight / 2 - 0.04f, 0), new Vector3(1.4f, 0.08f, 0.06f), m.MetalDark)
             .Box(new Vector3(0, -HousePlan.CrawlHeight / 2 + 0.04f, 0), new Vector3(1.4f, 0.08f, 0.06f), m.MetalDark);
         for (float x = -0.6f; x <= 0.61f; x += 0.15f) barModel.Cylinder(new Vector3(x, 0, 0), 0.02f, HousePlan.CrawlHeight, m.MetalDark, 6);
@@ -151,7 +152,7 @@ public static class GroundFloor
         var m = ctx.M;
         kit.Bed(room, new Place(23.0f, 0, 5.4f, 180), m.FabricLinen, m.WoodLight, 3.0f, 1.7f);
         kit.Wardrobe(room, new Place(19.9f, 0, 7.9f - 0.4f, 180), "Garderob1");
-        kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(Names.DresserDrawer, DoorTags.Drawer2Closed), (Names.DresserDrawer, DoorTags.Drawer2Closed), (Names.DresserDrawer, DoorTags.Drawer2Closed)]);
+        kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)]);
         loose.Add("ChairSR1", "ChairSR1Pos", room, new Vector3(19.3f, 0, 1.3f), 30, Kind.Chair);
         loose.Add("TavlaSR1", "TavlaSR1Pos", room, new Vector3(18.1f, 2.2f, 6.4f), 90, Kind.Painting);
         kit.Rug(room, new Vector3(20.8f, 0, 4.2f), 1.6f, 2.6f, m.FabricGreen);
@@ -173,7 +174,7 @@ public static class GroundFloor
         kit.Armchair(room, new Place(21.6f, 0, 12.2f, 0), m.FabricRed);
         kit.Armchair(room, new Place(21.6f, 0, 17.3f, 180), m.FabricRed);
         GroundFloor.DisplayCabinet(ctx, kit, room, new Place(14.1f + 0.28f, 0, 10.2f, 90), "VitrinDoorVRL", DoorTags.VitrinVrlClosed, "VitrinDoorVRR", DoorTags.VitrinVrrClosed);
-        kit.Dresser(room, new Place(19.5f, 0, 17.85f - 0.3f, 180), [(Names.DresserDrawer, DoorTags.Drawer2Closed), (Names.DresserDrawer, DoorTags.Drawer2Closed)], 1.4f, 0.9f, 0.55f, "Sideboard");
+        kit.Dresser(room, new Place(19.5f, 0, 17.85f - 0.3f, 180), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)], 1.4f, 0.9f, 0.55f, "Sideboard");
         loose.Add("LampaVR", "lampaVRPos", room, new Vector3(23.2f, 0, 17.2f), 0, Kind.FloorLamp);
         loose.Add("TavlaVR", "TavlaVRPos", room, new Vector3(21f, 2.2f, 8.1f), 0, Kind.Painting);
         // A tall clock that rings when one walks past it.

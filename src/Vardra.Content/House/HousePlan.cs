@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Content.Building;
 using Vardra.Engine;
 
@@ -96,16 +97,16 @@ public static class HousePlan
     public static readonly OpeningSpec[] Openings =
     [
         // Basement
-        Door("CellarDoorway", Basement, true, CoreZ0, 12, new LeafSpec(Names.CellarDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, false)),
-        Door("CellDoorway", Basement, false, 6, 4, new LeafSpec(Names.PrisonDoor, Tags.Untagged, LeafStyle.Bars, false, true, OpenAngle: 90)),
-        Door("SaunaDoorway", Basement, false, 18, 4, new LeafSpec(Names.BastuDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, true), 1.3f, 2.95f),
+        Door("CellarDoorway", Basement, true, CoreZ0, 12, new LeafSpec(SceneNames.CellarDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, false)),
+        Door("CellDoorway", Basement, false, 6, 4, new LeafSpec(SceneNames.PrisonDoor, Tags.Untagged, LeafStyle.Bars, false, true, OpenAngle: 90)),
+        Door("SaunaDoorway", Basement, false, 18, 4, new LeafSpec(SceneNames.BastuDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, true), 1.3f, 2.95f),
         Door("StorageDoorway", Basement, true, 8, 8, Inner("InnerDoor11", false, true)),
-        Door("BoilerDoorway", Basement, true, 8, 16, new LeafSpec(Names.SteelDoor, DoorTags.SteelLocked, LeafStyle.Steel, true, true)),
+        Door("BoilerDoorway", Basement, true, 8, 16, new LeafSpec(SceneNames.SteelDoor, DoorTags.SteelLocked, LeafStyle.Steel, true, true)),
         Window(CellBars, Basement, true, 8, 3, 1.6f, 0.8f, 1.2f),
         Crawl("DuctWest", Basement, false, 10, 16.2f),
         Crawl("DuctEast", Basement, false, 14, 16.2f),
         // Ground floor
-        Door("FrontDoorway", Ground, true, 0, 12, new LeafSpec(Names.ExitDoor, "exitdoor", LeafStyle.Plank, false, true), 1.6f, 3.0f),
+        Door("FrontDoorway", Ground, true, 0, 12, new LeafSpec(SceneNames.ExitDoor, "exitdoor", LeafStyle.Plank, false, true), 1.6f, 3.0f),
         Door("StudyDoorway", Ground, false, 6, 4, Inner("InnerDoor1", false, false)),
         Door("Bedroom1Doorway", Ground, false, 18, 4, Inner("InnerDoor2", false, true)),
         Door("KitchenDoorway", Ground, true, 8, 8, Inner("InnerDoor3", false, true)),
@@ -113,10 +114,10 @@ public static class HousePlan
         Arch("LivingArch", Ground, true, 8, 16, 2.0f),
         Arch("KitchenBackArch", Ground, false, 10, 16.2f, 1.4f, 3.0f),
         Door("LivingBackDoorway", Ground, false, 14, 16.2f, Inner("InnerDoor4", false, true)),
-        Door("BackDoorway", Ground, true, 18, 12, new LeafSpec(Names.BackDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, true)),
+        Door("BackDoorway", Ground, true, 18, 12, new LeafSpec(SceneNames.BackDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, true)),
         Door("GarageDoorway", Ground, false, 24, 12, Small("SmallDoor2", false, true)),
         Crawl("CrawlHole", Ground, true, 8, 3),
-        new("GaragePortOpening", Ground, DoorwayKind.Port, true, 0, 28, 5.0f, 3.2f, 0, new LeafSpec(Names.GaragePort, Tags.Untagged, LeafStyle.RollUp)),
+        new("GaragePortOpening", Ground, DoorwayKind.Port, true, 0, 28, 5.0f, 3.2f, 0, new LeafSpec(SceneNames.GaragePort, Tags.Untagged, LeafStyle.RollUp)),
         Window("KitchenWindow", Ground, true, 18, 4, 1.2f),
         Window("KitchenWindow2", Ground, true, 18, 7.5f, 1.2f),
         Window("KitchenWindowWest", Ground, false, 0, 13),
@@ -130,15 +131,15 @@ public static class HousePlan
         Window("GarageWindow", Ground, false, 32, 8, 2.0f, 1.5f, 1.0f),
         // Upper floor
         Arch("StairsUpperArch", Upper, true, CoreZ0, 12, 2.4f),
-        Door("Bedroom2Doorway", Upper, false, 6, 6.5f, Inner(Names.DoorRoom2, false, false)),
+        Door("Bedroom2Doorway", Upper, false, 6, 6.5f, Inner(SceneNames.DoorRoom2, false, false)),
         Door("NurseryDoorway", Upper, true, 5, 9, Small("SmallDoor1", false, false)),
         Door("PlayerRoomDoorway", Upper, true, 5, 15, Inner("InnerDoor7", true, false)),
         Door("Bedroom3Doorway", Upper, false, 18, 6.5f, Inner("InnerDoor8", false, true)),
         Door("LibraryDoorway", Upper, true, 8, 8, Inner("InnerDoor9", false, true)),
         Door("WorkroomDoorway", Upper, true, 8, 16, Inner("InnerDoor10", true, true)),
         Door("LibraryBackDoorway", Upper, false, 10, 16.2f, Small("SmallDoor3", false, true)),
-        Door("VaultBackDoorway", Upper, false, 14, 16.2f, new LeafSpec(Names.RemoteDoor, DoorTags.SmallLocked, LeafStyle.Plank, false, true)),
-        new("SlidingDoorway", Upper, DoorwayKind.Door, true, 13, 20.6f, 2.0f, DoorHeight, 0, new LeafSpec(Names.SlidingDoor, Tags.Untagged, LeafStyle.Sliding)),
+        Door("VaultBackDoorway", Upper, false, 14, 16.2f, new LeafSpec(SceneNames.RemoteDoor, DoorTags.SmallLocked, LeafStyle.Plank, false, true)),
+        new("SlidingDoorway", Upper, DoorwayKind.Door, true, 13, 20.6f, 2.0f, DoorHeight, 0, new LeafSpec(SceneNames.SlidingDoor, Tags.Untagged, LeafStyle.Sliding)),
         Window("Bedroom2Window", Upper, true, 0, 3),
         Window("Bedroom2WindowWest", Upper, false, 0, 4),
         Window("NurseryWindow", Upper, true, 0, 9),
@@ -152,8 +153,8 @@ public static class HousePlan
         Window("WorkroomWindow", Upper, false, 24, 10.5f),
         Window("VaultWindow", Upper, true, 18, 19, 1.0f, 1.6f, 0.8f),
         // Attic
-        Door("AtticDoorway", Attic, true, CoreZ0, 12, new LeafSpec(Names.AtticDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, false)),
-        Door("AtticStoreDoorway", Attic, true, 8, 5, new LeafSpec(Names.SpecialKeyDoor, Tags.Untagged, LeafStyle.Steel, false, true), 1.4f, 3.0f),
+        Door("AtticDoorway", Attic, true, CoreZ0, 12, new LeafSpec(SceneNames.AtticDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, false)),
+        Door("AtticStoreDoorway", Attic, true, 8, 5, new LeafSpec(SceneNames.SpecialKeyDoor, Tags.Untagged, LeafStyle.Steel, false, true), 1.4f, 3.0f),
         Arch("SpiderLoftArch", Attic, true, 8, 19, 1.6f, 3.0f),
         Arch("NookArch", Attic, false, 14, 16.2f, 1.4f, 3.0f),
         Window("AtticWindowWest", Attic, false, 0, 4, 1.0f, 1.2f, 1.0f),

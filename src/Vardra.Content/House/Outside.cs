@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -50,22 +51,22 @@ public static class Outside
         var m = ctx.M;
         var well = (WellCenter.X - Shaft, WellCenter.X + Shaft, WellCenter.Z - Shaft, WellCenter.Z + Shaft);
         foreach (var (x0, x1, z0, z1) in StructureBuilder.Subtract((-6f, 36f, 18f + Outer, 46f), [well]))
-            Slab(ctx, "Yard", x0, x1, z0, z1, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "Yard", 24f + Outer, 36f, 16f + Outer, 18f + Outer, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "SideYard", -6f, -Outer, -Outer, 18f + Outer, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "FrontGarden", -6f, 22f, -8f, -Outer, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "Driveway", 22f, 34f, -8f, -Outer, 0f, m.Gravel, Names.GravelTag, "Grus");
+            Slab(ctx, "Yard", x0, x1, z0, z1, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "Yard", 24f + Outer, 36f, 16f + Outer, 18f + Outer, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "SideYard", -6f, -Outer, -Outer, 18f + Outer, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "FrontGarden", -6f, 22f, -8f, -Outer, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "Driveway", 22f, 34f, -8f, -Outer, 0f, m.Gravel, SceneNames.GravelTag, "Grus");
         // Beyond the fence: grass out to the trees, so the garden does not end at a cliff.
-        Slab(ctx, "Yard", -60f, -6f, -60f, 100f, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "Yard", 36f, 100f, -60f, 100f, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "Yard", -6f, 36f, 46f, 100f, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "FrontGarden", -6f, 22f, -60f, -8f, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "Driveway", 22f, 36f, -60f, -8f, 0f, m.Gravel, Names.GravelTag, "Grus");
-        Slab(ctx, "Driveway", 34f, 36f, -8f, 0f, G, m.Grass, Names.TerrainTag, "Ground");
-        Slab(ctx, "Yard", 32f + Outer, 36f, -Outer, 16f + Outer, G, m.Grass, Names.TerrainTag, "Ground");
+        Slab(ctx, "Yard", -60f, -6f, -60f, 100f, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "Yard", 36f, 100f, -60f, 100f, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "Yard", -6f, 36f, 46f, 100f, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "FrontGarden", -6f, 22f, -60f, -8f, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "Driveway", 22f, 36f, -60f, -8f, 0f, m.Gravel, SceneNames.GravelTag, "Grus");
+        Slab(ctx, "Driveway", 34f, 36f, -8f, 0f, G, m.Grass, SceneNames.TerrainTag, "Ground");
+        Slab(ctx, "Yard", 32f + Outer, 36f, -Outer, 16f + Outer, G, m.Grass, SceneNames.TerrainTag, "Ground");
         // Far below everything: whatever falls out of the world lands here.
-        ctx.Static.Solid("ResetFloor", ctx.Room("Yard"), new Vector3(15f, -30f, 20f), new Vector3(400f, 1f, 400f), null, Names.ResetFloorTag);
-        ctx.Volume("ResetFloorVolume", "Yard", new Vector3(15f, -28.5f, 20f), new Vector3(400f, 2f, 400f), Names.ResetFloorTag);
+        ctx.Static.Solid("ResetFloor", ctx.Room("Yard"), new Vector3(15f, -30f, 20f), new Vector3(400f, 1f, 400f), null, SceneNames.ResetFloorTag);
+        ctx.Volume("ResetFloorVolume", "Yard", new Vector3(15f, -28.5f, 20f), new Vector3(400f, 2f, 400f), SceneNames.ResetFloorTag);
     }
 
     static void Paths(HouseContext ctx)
@@ -73,7 +74,7 @@ public static class Outside
         var m = ctx.M;
         void Path(string room, float x0, float x1, float z0, float z1) =>
             ctx.Static.Solid("Grus", ctx.Room(room), new Vector3((x0 + x1) / 2, G + 0.015f, (z0 + z1) / 2), new Vector3(x1 - x0, 0.03f, z1 - z0),
-                new Paint(m.Gravel, room, Faces.PosY | Faces.Sides), Names.GravelTag);
+                new Paint(m.Gravel, room, Faces.PosY | Faces.Sides), SceneNames.GravelTag);
         Path("Yard", 11f, 13f, 18f + Outer, 41f);
         Path("Yard", WellCenter.X + Shaft + WellWall + 0.05f, 11f, 29f, 31f);
         Path("Yard", 13f, 21f, 25f, 27f);
@@ -83,7 +84,7 @@ public static class Outside
         Path("FrontGarden", -5.5f, 21.5f, -3.2f, -1.8f);
         Path("FrontGarden", 11f, 13f, -1.8f, -Outer);
         // A stone step under the front door.
-        ctx.Static.Solid("Grus", ctx.Room("FrontGarden"), new Vector3(12f, G + 0.06f, -0.65f), new Vector3(2.2f, 0.12f, 1.0f), new Paint(m.Stones, "FrontGarden", Faces.PosY | Faces.Sides), Names.GravelTag);
+        ctx.Static.Solid("Grus", ctx.Room("FrontGarden"), new Vector3(12f, G + 0.06f, -0.65f), new Vector3(2.2f, 0.12f, 1.0f), new Paint(m.Stones, "FrontGarden", Faces.PosY | Faces.Sides), SceneNames.GravelTag);
     }
 
     static void Fence(HouseContext ctx)
@@ -134,8 +135,8 @@ public static class Outside
         Wall(c.X - Shaft, c.X + Shaft, c.Z + Shaft, c.Z + outer);
         // The bottom: shallow water over the floor where anything that falls in is reset.
         ctx.Static.Solid("ResetFloor", ctx.Room(room), new Vector3(c.X, bottom - 0.15f, c.Z), new Vector3(2 * Shaft, 0.3f, 2 * Shaft),
-            new Paint(m.Water, room, Faces.PosY), Names.ResetFloorTag);
-        ctx.Volume("ResetFloorVolume", room, new Vector3(c.X, bottom + 0.8f, c.Z), new Vector3(2 * Shaft, 1.6f, 2 * Shaft), Names.ResetFloorTag);
+            new Paint(m.Water, room, Faces.PosY), SceneNames.ResetFloorTag);
+        ctx.Volume("ResetFloorVolume", room, new Vector3(c.X, bottom + 0.8f, c.Z), new Vector3(2 * Shaft, 1.6f, 2 * Shaft), SceneNames.ResetFloorTag);
         ctx.Volume("StratFallTimer", room, new Vector3(c.X, top - 0.6f, c.Z), new Vector3(2 * Shaft, 1.0f, 2 * Shaft));
         ctx.Point("PlayerResetPos", room, new Vector3(c.X + 2.5f, G + 1.4f, c.Z + 1.5f), 270);
         // The lid is the well's collider; fitting the crank opens it.
@@ -185,7 +186,7 @@ public static class Outside
         var wood = m.WoodPainted;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
             ctx.Static.Solid("Wall", parent, new Vector3((ax0 + ax1) / 2, (y0 + y1) / 2, (az0 + az1) / 2), new Vector3(ax1 - ax0, y1 - y0, az1 - az0), new Paint(wood, room, Faces.All));
-        ctx.Static.Solid(Names.Floor, parent, new Vector3((x0 + x1) / 2, (G + floorY) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, floorY - G, z1 - z0), new Paint(m.FloorOak, room, Faces.PosY | Faces.Sides), Names.FloorTag);
+        ctx.Static.Solid(SceneNames.Floor, parent, new Vector3((x0 + x1) / 2, (G + floorY) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, floorY - G, z1 - z0), new Paint(m.FloorOak, room, Faces.PosY | Faces.Sides), SceneNames.FloorTag);
         Wall(x1 - t, x1, z0, z1, floorY, floorY + h);
         Wall(x0, x1 - t, z0, z0 + t, floorY, floorY + h);
         Wall(x0, x1 - t, z1 - t, z1, floorY, floorY + h);
@@ -261,7 +262,7 @@ public static class Outside
         var wood = m.DoorWood;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
             ctx.Static.Solid("Wall", parent, new Vector3((ax0 + ax1) / 2, (y0 + y1) / 2, (az0 + az1) / 2), new Vector3(ax1 - ax0, y1 - y0, az1 - az0), new Paint(wood, room, Faces.All));
-        ctx.Static.Solid(Names.Floor, parent, new Vector3((x0 + x1) / 2, G + 0.05f, (z0 + z1) / 2), new Vector3(x1 - x0, 0.1f, z1 - z0), new Paint(m.FloorDark, room, Faces.PosY | Faces.Sides), Names.FloorTag);
+        ctx.Static.Solid(SceneNames.Floor, parent, new Vector3((x0 + x1) / 2, G + 0.05f, (z0 + z1) / 2), new Vector3(x1 - x0, 0.1f, z1 - z0), new Paint(m.FloorDark, room, Faces.PosY | Faces.Sides), SceneNames.FloorTag);
         Wall(x0, x0 + t, z0, z1, G, G + h);
         Wall(x0 + t, x1, z0, z0 + t, G, G + h);
         Wall(x0 + t, x1, z1 - t, z1, G, G + h);

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -20,7 +21,7 @@ public static class StairBuilder
     {
         float b = storey.Base;
         bool solid = storey == Basement; // nothing below the lowest flights: fill them to the floor
-        var stairs = ctx.World.CreateObject(Names.StairCollider, ctx.Room(room));
+        var stairs = ctx.World.CreateObject(SceneNames.StairCollider, ctx.Room(room));
         stairs.Transform.Position = new Vector3((CoreX0 + CoreX1) / 2, b, (CoreZ0 + CoreZ1) / 2);
         var tread = storey == Basement ? ctx.M.Concrete : ctx.M.FloorDark;
         var under = storey == Basement ? ctx.M.Concrete : ctx.M.Plaster;

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -235,8 +236,8 @@ public sealed class StructureBuilder(HouseContext ctx)
 
         // A threshold across the wall's thickness, a touch above the floors so it never shares their plane.
         var threshold = new Paint(ctx.M.FloorDark, room, Faces.PosY);
-        ctx.Static.Solid(Names.Floor, ctx.Room(room), bottomCenter + new Vector3(0, (0.02f - StoreySpec.SlabThickness) / 2, 0),
-            Size(p, o.Width, StoreySpec.SlabThickness + 0.02f, t), threshold, Names.FloorTag);
+        ctx.Static.Solid(SceneNames.Floor, ctx.Room(room), bottomCenter + new Vector3(0, (0.02f - StoreySpec.SlabThickness) / 2, 0),
+            Size(p, o.Width, StoreySpec.SlabThickness + 0.02f, t), threshold, SceneNames.FloorTag);
         FrameTrim(bottomCenter, along, through, o.Width, o.Height, t, room, p.A?.Name ?? room, p.B?.Name ?? room);
         if (o.Leaf != null) info.Leaf = leaves.Build(o, bottomCenter, along, through, t, room, doorway.Transform);
     }
@@ -276,7 +277,7 @@ public sealed class StructureBuilder(HouseContext ctx)
             var size = new Vector3(x1 - x0, StoreySpec.SlabThickness, z1 - z0);
             // Slab edges show only where they border a hole; elsewhere they are inside walls.
             var paint = new Paint(ctx.M.Plaster, r.Name, Faces.Sides).With(Faces.PosY, r.Floor(ctx.M), r.Name);
-            ctx.Static.Solid(Names.Floor, roomRoot, center, size, paint, Names.FloorTag);
+            ctx.Static.Solid(SceneNames.Floor, roomRoot, center, size, paint, SceneNames.FloorTag);
             PaintUnderside(storey, x0, x1, z0, z1, storey.Base - StoreySpec.SlabThickness);
         }
 

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -42,8 +43,8 @@ public static class UpperFloor
         inBedCam.AddComponent(new Camera { FieldOfView = 60, FarClip = 35, Priority = 5 });
         inBed.SetActive(false);
         // Facing the door to the hall: the first thing the player sees on getting up is the way out.
-        ctx.Point(Names.PlayerStartPos, room, new Vector3(15.0f, Y + 1.4f, 2.6f), 0);
-        ctx.Point(Names.VardraEndPos, room, new Vector3(14.2f, Y, 1.4f), 90);
+        ctx.Point(SceneNames.PlayerStartPos, room, new Vector3(15.0f, Y + 1.4f, 2.6f), 0);
+        ctx.Point(SceneNames.VardraEndPos, room, new Vector3(14.2f, Y, 1.4f), 90);
         var stand = new Place(17.85f - 0.3f, Y, 0.6f, 270);
         kit.Block(room, stand, new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.WoodDark, "Nightstand");
         kit.Round(room, stand.W(0, 0.8f, 0), 0.03f, 0.2f, m.Candle, 6);
@@ -71,7 +72,7 @@ public static class UpperFloor
         new Model().Sphere(new Vector3(0, 1.2f, 0), new Vector3(0.3f, 0.9f, 0.25f), m.FabricLinen).Sphere(new Vector3(0, 2.15f, 0), new Vector3(0.16f, 0.2f, 0.16f), m.Skin).ApplyTo(ghost, room);
         ghost.SetActive(false);
         kit.Block(room, new Place(11.3f, Y, 0.6f), new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f), m.WoodPainted, "ToyChair");
-        ctx.Point(Names.TeddyPos, room, new Vector3(11.3f, Y + 0.62f, 0.6f), 200);
+        ctx.Point(SceneNames.TeddyPos, room, new Vector3(11.3f, Y + 0.62f, 0.6f), 200);
         kit.Block(room, new Place(10.4f, Y, 4.5f), new Vector3(0, 0.45f, 0), new Vector3(1.4f, 0.9f, 0.6f), m.WoodPainted, "ToyChest");
         kit.Block(room, new Place(9.8f, Y, 1.6f), new Vector3(0, 0.5f, 0), new Vector3(0.3f, 1.0f, 1.0f), m.WoodLight, "RockingHorse");
         kit.Rug(room, new Vector3(9f, Y, 2.4f), 2.2f, 2.0f, m.FabricGreen);
@@ -118,7 +119,7 @@ public static class UpperFloor
         var m = ctx.M;
         HideBed.Build(ctx, kit, 3, room, new Place(23.85f - 0.85f, Y, 4.0f, 180));
         kit.Wardrobe(room, new Place(20.0f, Y, 7.9f - 0.4f, 180), "Garderob3");
-        kit.Dresser(room, new Place(23.0f, Y, 0.15f + 0.3f, 0), [(Names.DresserDrawer, DoorTags.Drawer2Closed), (Names.DresserDrawer, DoorTags.Drawer2Closed), (Names.DresserDrawer, DoorTags.Drawer2Closed)]);
+        kit.Dresser(room, new Place(23.0f, Y, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)]);
         loose.Add("LitetBordSR3", "LitetBordSR3Pos", room, new Vector3(19.6f, Y, 2.6f), 0, Kind.SmallTable);
         loose.Add("TavlaSR3", "TavlaSR3Pos", room, new Vector3(18.1f, Y + 2.2f, 4.6f), 90, Kind.Painting);
         kit.Rug(room, new Vector3(21f, Y, 4.0f), 1.6f, 2.8f, m.FabricRed);
@@ -203,7 +204,7 @@ public static class UpperFloor
         kit.Leaf(cabHolder, "VapenskopDoor", "vapenskopdoor", new Vector3(-0.58f, 0.1f, 0.25f), new Vector3(1.16f, 2.2f, 0.05f), new Vector3(0, -100, 0), m.WoodLight, knob: m.Chrome);
         var desk = new Place(14.1f + 0.4f, Y, 10.5f, 90);
         kit.Table(room, desk, 1.8f, 0.8f, 0.85f, m.WoodLight, m.WoodDark, "Workdesk");
-        kit.Dresser(room, desk.Offset(-0.5f, 0.05f), [(Names.Drawer, DoorTags.Drawer1Closed), (Names.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.75f, 0.7f, "WorkdeskDrawers");
+        kit.Dresser(room, desk.Offset(-0.5f, 0.05f), [(SceneNames.Drawer, DoorTags.Drawer1Closed), (SceneNames.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.75f, 0.7f, "WorkdeskDrawers");
         kit.Chair(room, desk.Offset(0, 0.9f, 180), m.WoodLight);
         loose.Add("ManikinDoll", "ManikinPos", room, new Vector3(19.0f, Y, 9.6f), 180, Kind.Mannequin);
         // The pressure plate that slides the vault door open.

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -22,7 +23,7 @@ public static class WeakFloor
         {
             var bit = ctx.World.CreateObject("WeakFloorBit" + (i + 1), ctx.Room(room));
             bit.Transform.Position = new Vector3(x0 + w * (i + 0.5f), y - 0.06f, (z0 + z1) / 2);
-            bit.Tag = Names.FloorTag;
+            bit.Tag = SceneNames.FloorTag;
             var size = new Vector3(w - 0.01f, 0.12f, z1 - z0 - 0.01f);
             bit.AddComponent(new BoxCollider { Size = size });
             bit.AddComponent(new Rigidbody { IsKinematic = true });

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -15,7 +16,7 @@ public static class WindowBuilder
         var glassSize = Abs(along * o.Width + through * 0.02f) + new Vector3(0, h, 0);
         var glass = ctx.World.CreateObject("WindowGlass", parent);
         glass.Transform.Position = center;
-        glass.Layer = Names.HunterLayer;
+        glass.Layer = SceneNames.HunterLayer;
         glass.AddComponent(new BoxCollider { Size = glassSize });
         ctx.Static.Draw(center, glassSize, ctx.M.Glass, room, Faces.Sides);
         Frame(ctx, center, along, through, o.Width, h, room);

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -27,11 +28,11 @@ public static class HunterContent
 
     public static Result Build(World world, HouseAssembly.Result house)
     {
-        var root = Find(world, Names.VardraParent);
-        var body = Find(world, Names.VardraParent + "/VardraBody");
+        var root = Find(world, SceneNames.VardraParent);
+        var body = Find(world, SceneNames.VardraParent + "/VardraBody");
         var hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
-        var gc = Find(world, Names.GameController);
-        var player = Find(world, Names.Player);
+        var gc = Find(world, SceneNames.GameController);
+        var player = Find(world, SceneNames.Player);
 
         RigRoot(root, hunter);
         var (figure, animator, holder) = BuildBody(world, root, body);
@@ -55,7 +56,7 @@ public static class HunterContent
         hunter.doorRay = root.FindChild("DoorRay");
         hunter.checkGround = root.FindChild("checkGround");
         hunter.bearTrapSP = root.FindChild("BearTrapSP");
-        hunter.vardraEyeColor = world.FindByPath(Names.VardraParent + "/VardraBody/VardraEyeColor") ?? FindDeep(root, "VardraEyeColor");
+        hunter.vardraEyeColor = world.FindByPath(SceneNames.VardraParent + "/VardraBody/VardraEyeColor") ?? FindDeep(root, "VardraEyeColor");
         hunter.vardraDisaper = body;
         hunter.gameController = gc;
         hunter.bedtargetTemp1 = world.FindByPath("bedtargetTemp1");
@@ -67,10 +68,10 @@ public static class HunterContent
         hunter.bedCam1 = world.FindByPath("BedCam1");
         hunter.bedCam2 = world.FindByPath("BedCam2");
         hunter.bedCam3 = world.FindByPath("BedCam3");
-        hunter.allBedButtons = world.FindByPath("HUD/" + Names.AllBedButtons);
+        hunter.allBedButtons = world.FindByPath("HUD/" + SceneNames.AllBedButtons);
         hunter.optionButton = world.FindByPath("HUD/OptionButton");
-        hunter.playerHukaKnapp = world.FindByPath(Names.CrouchButton);
-        hunter.playerHukaKnappParent = world.FindByPath("HUD/" + Names.CrouchButtonParent);
+        hunter.playerHukaKnapp = world.FindByPath(SceneNames.CrouchButton);
+        hunter.playerHukaKnappParent = world.FindByPath("HUD/" + SceneNames.CrouchButtonParent);
         hunter.PlayerCoffinPos = world.FindByPath("PlayerCoffinPos");
         hunter.PlayerCoffinBYPos = world.FindByPath("PlayerCoffinBYPos");
         hunter.PlayerCarPos = world.FindByPath("PlayerCarPos");
@@ -79,8 +80,8 @@ public static class HunterContent
         hunter.carHead = world.FindByPath("InCar");
         hunter.coffinLock = world.FindByPath("CoffinLock");
         hunter.coffinLockBY = world.FindByPath("CoffinLockBY");
-        hunter.playerSounds = world.FindByPath(Names.SoundEffects);
-        hunter.bastuDoor = world.FindByPath(Names.BastuDoor);
+        hunter.playerSounds = world.FindByPath(SceneNames.SoundEffects);
+        hunter.bastuDoor = world.FindByPath(SceneNames.BastuDoor);
         hunter.bastuDoorCarv = SaunaCarving(world);
         // Owned by the car, the spider and the car's sound objects: wired here once they are in the house.
         hunter.startCarButton = world.FindByPath("StartCarButton");
@@ -140,9 +141,9 @@ public static class HunterContent
         holder.Transform.SetParent(bone.Transform, keepWorldPose: false);
         holder.Transform.LocalPosition = -bone.Transform.LocalPosition;
         holder.Transform.LocalRotation = Quaternion.Identity;
-        holder.Layer = Names.HunterLayer;
+        holder.Layer = SceneNames.HunterLayer;
 
-        var figure = HunterFigure.Build(holder, HunterLook.Living(), Names.HunterLayer);
+        var figure = HunterFigure.Build(holder, HunterLook.Living(), SceneNames.HunterLayer);
         var animator = holder.AddComponent<Animator>();
         HunterClips.AddStates(animator);
         var breath = holder.AddComponent<ClipPlayer>();
@@ -188,9 +189,9 @@ public static class HunterContent
 
     static EnemyEye WireEye(World world, GameObject root, GameObject player)
     {
-        var eyeObject = root.FindChild(Names.VardraEyes) ?? world.CreateObject(Names.VardraEyes, root.Transform);
+        var eyeObject = root.FindChild(SceneNames.VardraEyes) ?? world.CreateObject(SceneNames.VardraEyes, root.Transform);
         eyeObject.Transform.LocalPosition = new Vector3(0, 2.6f, 0.2f);
-        eyeObject.Layer = Names.HunterLayer;
+        eyeObject.Layer = SceneNames.HunterLayer;
         // It only projects: the eye's view test, never a picture on screen.
         var cam = eyeObject.GetComponent<Camera>() ?? eyeObject.AddComponent(new Camera());
         cam.FieldOfView = HunterTuning.EyeFieldOfView;
@@ -203,24 +204,24 @@ public static class HunterContent
         eye.vardra = root;
         eye.cam = cam;
         eye.aspect = HunterTuning.EyeAspect;
-        eye.playerCrouch = world.FindByPath(Names.CrouchButton);
+        eye.playerCrouch = world.FindByPath(SceneNames.CrouchButton);
         return eye;
     }
 
     static void BuildVolumes(World world, GameObject root, EnemyAIVardra hunter)
     {
-        var eye = root.FindChild(Names.VardraEyes);
+        var eye = root.FindChild(SceneNames.VardraEyes);
         // Close sight: a player standing right by it is seen whatever way it faces.
         var sight = root.FindChild(CloseSightName) ?? world.CreateObject(CloseSightName, root.Transform);
         sight.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
-        sight.Layer = Names.HunterLayer;
+        sight.Layer = SceneNames.HunterLayer;
         sight.AddComponent(new SphereCollider { Radius = 3f, IsTrigger = true });
         sight.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         sight.AddComponent(new vardraSeePlayerTrigger { vardra = root });
 
         // The close sensor, shown while it is blinded.
         var close = root.FindChild("VardraCloseTrigger") ?? world.CreateObject("VardraCloseTrigger", root.Transform);
-        close.Layer = Names.HunterLayer;
+        close.Layer = SceneNames.HunterLayer;
         var sphere = close.GetComponent<SphereCollider>() ?? close.AddComponent(new SphereCollider { IsTrigger = true });
         sphere.Radius = 1.2f;
         close.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -240,7 +241,7 @@ public static class HunterContent
     {
         var voice = world.CreateObject(VoiceName, root.Transform);
         voice.Transform.LocalPosition = new Vector3(0, 2.4f, 0.1f);
-        voice.Layer = Names.HunterLayer;
+        voice.Layer = SceneNames.HunterLayer;
         voice.AddComponent(new AudioSource { PlayOnAwake = false, MinDistance = 2.5f, MaxDistance = 30 });
         voice.AddComponent(new VardraSounds { Vlaugh = HunterSounds.Takes("Vlaugh", 3), skratt = HunterSounds.Get("skratt") });
         hunter.vardraSounds = voice;

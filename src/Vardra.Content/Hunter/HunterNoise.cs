@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -33,7 +34,7 @@ public static class HunterNoise
         {
             if (MakerFor(piece.Name) is { } kind && !piece.Instance.IsRemoved) AddMaker(piece.Instance, kind, beacon);
         }
-        foreach (var name in new[] { Names.AtticPlank1, Names.AtticPlank2, Names.AtticPlank3 })
+        foreach (var name in new[] { SceneNames.AtticPlank1, SceneNames.AtticPlank2, SceneNames.AtticPlank3 })
         {
             var plank = world.FindByPath(name);
             if (plank == null) continue;
@@ -124,7 +125,7 @@ public static class HunterNoise
     {
         var set = world.FindByPath(setName);
         if (set == null) return;
-        var hunter = world.FindByPath(Names.VardraParent);
+        var hunter = world.FindByPath(SceneNames.VardraParent);
         foreach (var board in set.Transform.Children)
         {
             if (board.GameObject.GetComponent<Collider>() == null) continue;
@@ -139,15 +140,15 @@ public static class HunterNoise
         var attic = world.FindByPath("StopVardraTrigger");
         attic?.AddComponent(new stopVardra
         {
-            planka1 = world.FindByPath(Names.AtticPlank1),
-            planka2 = world.FindByPath(Names.AtticPlank2),
-            planka3 = world.FindByPath(Names.AtticPlank3),
+            planka1 = world.FindByPath(SceneNames.AtticPlank1),
+            planka2 = world.FindByPath(SceneNames.AtticPlank2),
+            planka3 = world.FindByPath(SceneNames.AtticPlank3),
             taBortPlanka = HunterSounds.Get("taBortPlanka"),
         });
         world.FindByPath("VardraClosePrisondoor")?.AddComponent(new vardraClosePrisondoor
         {
             vardra = root,
-            camSound = world.FindByPath(Names.CameraLamp),
+            camSound = world.FindByPath(SceneNames.CameraLamp),
         });
         world.FindByPath("VardraStandCarTrigger")?.AddComponent<vardraStandCarTrigger>();
         var hits = world.FindByPath("CarHitTriggers");

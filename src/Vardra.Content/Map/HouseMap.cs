@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -33,8 +34,8 @@ public static class HouseMap
     /// <summary>Names of the start places the map marks (with the waypoints "Nav1" … "Nav16").</summary>
     public static readonly string[] MarkedPlaces =
     [
-        Names.PlayerStartPos, Names.VardraStartPos, "VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4",
-        Names.VardraEndPos, Names.ObjectResetPoint, Names.TeddyPos,
+        SceneNames.PlayerStartPos, SceneNames.VardraStartPos, "VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4",
+        SceneNames.VardraEndPos, SceneNames.ObjectResetPoint, SceneNames.TeddyPos,
     ];
 
     /// <summary>
@@ -86,7 +87,7 @@ public static class HouseMap
         foreach (var go in world.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
-            bool stairs = go.Name == Names.StairCollider;
+            bool stairs = go.Name == SceneNames.StairCollider;
             bool moving = go.GetComponentInParent<Rigidbody>() != null;
             foreach (var comp in go.Components)
             {

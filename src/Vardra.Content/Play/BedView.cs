@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -19,7 +20,7 @@ public static class BedView
     {
         var inBed = world.FindByPath("PlayerInBed")!;
         var cam = world.FindByPath("PlayerInBed/PlayerInBedCam")!;
-        var start = world.FindByPath(Names.PlayerStartPos)!.Transform;
+        var start = world.FindByPath(SceneNames.PlayerStartPos)!.Transform;
 
         var lying = inBed.Transform.Position;
         var e = inBed.Transform.EulerAngles;

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -38,7 +39,7 @@ public sealed class Hud
         h.Swipe.AddComponent<Widget>().Stretch();
 
         // The movement pad: a floating stick in the lower left quarter.
-        h.Joystick = world.FindByPath(Names.JoystickParent) ?? Child(root, Names.JoystickParent);
+        h.Joystick = world.FindByPath(SceneNames.JoystickParent) ?? Child(root, SceneNames.JoystickParent);
         var zone = h.Joystick.AddComponent<Widget>().Place(BottomLeft, BottomLeft, new Vector2(40, 40), new Vector2(360, 300));
         h.Pad = h.Joystick.AddComponent<Joystick>();
         h.Pad.touchPad = true;
@@ -57,10 +58,10 @@ public sealed class Hud
         h.Joystick.SetActive(false);
 
         // The crouch button (C).
-        var crouchParent = world.FindByPath(Names.CrouchButtonParent) ?? Child(root, Names.CrouchButtonParent);
+        var crouchParent = world.FindByPath(SceneNames.CrouchButtonParent) ?? Child(root, SceneNames.CrouchButtonParent);
         crouchParent.AddComponent<Widget>().Place(BottomRight, BottomRight, new Vector2(-40, 40), new Vector2(120, 120));
         h.CrouchButton = crouchParent;
-        var crouch = world.FindByPath(Names.CrouchButtonParent + "/" + Names.CrouchButton) ?? Child(crouchParent, Names.CrouchButton);
+        var crouch = world.FindByPath(SceneNames.CrouchButtonParent + "/" + SceneNames.CrouchButton) ?? Child(crouchParent, SceneNames.CrouchButton);
         crouch.AddComponent<Widget>().Stretch();
         var crouchImage = crouch.AddComponent(new Image { Sprite = HudArt.StandIcon, Color = new Color(1, 1, 1, 0.7f) });
         var crouchButton = crouch.AddComponent(new Button { Key = Key.C, TargetGraphic = crouchImage });

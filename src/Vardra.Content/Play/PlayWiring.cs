@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -20,11 +21,11 @@ public static class PlayWiring
     public static void Build(World world, HouseAssembly.Result house)
     {
         var m = house.Context.M;
-        var gc = world.FindByPath(Names.GameController)!;
-        var vardra = world.FindByPath(Names.VardraParent)!;
+        var gc = world.FindByPath(SceneNames.GameController)!;
+        var vardra = world.FindByPath(SceneNames.VardraParent)!;
         var hud = Hud.Build(world);
 
-        var fxObject = world.FindByPath(Names.SoundEffects)!;
+        var fxObject = world.FindByPath(SceneNames.SoundEffects)!;
         var fx = fxObject.AddComponent<soundEffects>();
         AssignEffects(fx);
         fxObject.AddComponent<FollowListener>();
@@ -33,7 +34,7 @@ public static class PlayWiring
         var bed = BedView.Build(world);
         var hunter = vardra.GetComponent<EnemyAIVardra>() ?? vardra.AddComponent<EnemyAIVardra>();
         hunter.Enabled = false;
-        var eyes = world.FindByPath(Names.VardraParent + "/" + Names.VardraEyes)!;
+        var eyes = world.FindByPath(SceneNames.VardraParent + "/" + SceneNames.VardraEyes)!;
         if (eyes.GetComponent<EnemyEye>() == null) eyes.AddComponent<EnemyEye>();
 
         // Sound holders.
@@ -59,14 +60,14 @@ public static class PlayWiring
         {
             GameController = gc,
             Camera = player.Camera,
-            HandHolder = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/HandHolder")!,
-            SeeRay = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/SeeRay")!,
-            DropPoint = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/DropPoint")!,
-            DropPointFreezeTrap = world.FindByPath(Names.Player + "/DropPointFreezeTrap")!,
+            HandHolder = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/HandHolder")!,
+            SeeRay = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/SeeRay")!,
+            DropPoint = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/DropPoint")!,
+            DropPointFreezeTrap = world.FindByPath(SceneNames.Player + "/DropPointFreezeTrap")!,
             Canvas = hud.Canvas.GetComponent<Vardra.Engine.UI.UiCanvas>()!,
             SoundHolder = fxObject,
             Vardra = vardra,
-            VardraStartPos = world.FindByPath(Names.VardraStartPos),
+            VardraStartPos = world.FindByPath(SceneNames.VardraStartPos),
         });
         Items.ItemSpots.Build(world);
         var placed = Items.ItemPlacements.Build(world, name => world.FindByPath(name), world.CreateObject("ItemLayouts").Transform);
@@ -102,14 +103,14 @@ public static class PlayWiring
 
         // The teddy lies at home (placed with the items); its drop template is the one laid back each day.
         var teddy = items.Templates.Values.First(t => t.Name == "Teddy");
-        var teddyPos = world.FindByPath(Names.TeddyPos)!;
+        var teddyPos = world.FindByPath(SceneNames.TeddyPos)!;
         var cradle = world.FindByPath("Vagga/TeddyInVaggaTrigger") ?? world.FindByPath("TeddyInVaggaTrigger");
         if (cradle != null)
         {
             var c = cradle.AddComponent<teddyInVagga>();
             c.quelmaris = world.FindByPath("Quelmaris");
             c.vardra = vardra;
-            c.VardraStartPos = world.FindByPath(Names.VardraStartPos);
+            c.VardraStartPos = world.FindByPath(SceneNames.VardraStartPos);
             c.gameController = gc;
         }
 
@@ -143,11 +144,11 @@ public static class PlayWiring
         days.joystickRingTexture = hud.JoystickRingTexture;
         days.crouchButton = hud.CrouchButton;
         days.optionButton = hud.OptionButton;
-        days.allBedButtons = world.FindByPath(Names.AllBedButtons);
+        days.allBedButtons = world.FindByPath(SceneNames.AllBedButtons);
         days.mittPrick = hud.MittPrick;
         days.Vardra = vardra;
         days.VardraEye = eyes;
-        days.VardraEyeColor = world.FindByPath(Names.VardraParent + "/VardraBody/VardraEyeColor");
+        days.VardraEyeColor = world.FindByPath(SceneNames.VardraParent + "/VardraBody/VardraEyeColor");
         days.soundHolder = sting;
         days.soundHolder2 = ambience;
         days.musicHolder = music;
@@ -156,7 +157,7 @@ public static class PlayWiring
         days.KnarrandeGolv = world.FindByPath("KnarrandeGolv");
         days.KnarrandeGolvExtreme = world.FindByPath("KnarrandeGolvExtreme");
         days.KnarrandeGolvExtreme?.SetActive(false);
-        days.doorRoom2 = world.FindByPath(Names.DoorRoom2);
+        days.doorRoom2 = world.FindByPath(SceneNames.DoorRoom2);
         days.gameController = gc;
         days.OP1 = op["OP1"]; days.OP1_2 = op["OP1_2"]; days.OP1_3 = op["OP1_3"]; days.OP1_4 = op["OP1_4"]; days.OP1_5 = op["OP1_5"]; days.OP1_6 = op["OP1_6"]; days.OP1_7 = op["OP1_7"];
         days.OP2 = op["OP2"]; days.OP2_2 = op["OP2_2"]; days.OP2_3 = op["OP2_3"]; days.OP2_4 = op["OP2_4"]; days.OP2_5 = op["OP2_5"];
@@ -189,11 +190,11 @@ public static class PlayWiring
         end.swipe = hud.Swipe;
         end.mittPrick = hud.MittPrick;
         end.Player = player.Player;
-        end.PlayerStartPos = world.FindByPath(Names.PlayerStartPos);
+        end.PlayerStartPos = world.FindByPath(SceneNames.PlayerStartPos);
         end.Vardra = vardra;
-        end.VardraStartPos = world.FindByPath(Names.VardraStartPos);
-        end.VardraEyeLock = world.FindByPath(Names.VardraParent + "/VardraEyeLock");
-        end.VardraBlindSensor = world.FindByPath(Names.VardraParent + "/VardraBlindSensor");
+        end.VardraStartPos = world.FindByPath(SceneNames.VardraStartPos);
+        end.VardraEyeLock = world.FindByPath(SceneNames.VardraParent + "/VardraEyeLock");
+        end.VardraBlindSensor = world.FindByPath(SceneNames.VardraParent + "/VardraBlindSensor");
         end.gameController = gc;
         end.daysCountHolder = gc;
         end.furnitureHolder = gc;
@@ -210,8 +211,8 @@ public static class PlayWiring
         underBed.playerInBedCam = bed.InBedCam;
         underBed.Vardra = vardra;
         underBed.Player = player.Player;
-        underBed.PlayerStartPos = world.FindByPath(Names.PlayerStartPos);
-        underBed.VardraStartPos = world.FindByPath(Names.VardraStartPos);
+        underBed.PlayerStartPos = world.FindByPath(SceneNames.PlayerStartPos);
+        underBed.VardraStartPos = world.FindByPath(SceneNames.VardraStartPos);
         underBed.playerCam = player.Camera;
         underBed.joystick = hud.Joystick;
         underBed.joystickTexture = hud.JoystickTexture;
@@ -220,7 +221,7 @@ public static class PlayWiring
         underBed.optionButton = hud.OptionButton;
         underBed.mittPrick = hud.MittPrick;
         underBed.furnitureHolder = gc;
-        underBed.allBedButtons = world.FindByPath(Names.AllBedButtons);
+        underBed.allBedButtons = world.FindByPath(SceneNames.AllBedButtons);
         underBed.PickUpHolder = items.PickUp.GameObject;
         underBed.soundHolder2 = ambience;
 
@@ -228,7 +229,7 @@ public static class PlayWiring
         dead.blackScreenTexture = hud.BlackScreen;
         dead.player = player.Player;
         dead.vardra = vardra;
-        dead.VardraEndPos = world.FindByPath(Names.VardraEndPos);
+        dead.VardraEndPos = world.FindByPath(SceneNames.VardraEndPos);
         dead.gameController = gc;
         dead.bloodscreenEnd = hud.BloodscreenEnd;
         dead.gameOverText = hud.GameOverText;

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -27,14 +28,14 @@ public static class PlayerRig
 
     public static Parts Build(World world, Hud hud, GameObject soundEffects, GameObject vardra)
     {
-        var player = world.FindByPath(Names.Player)!;
+        var player = world.FindByPath(SceneNames.Player)!;
         var old = player.GetComponent<CapsuleCollider>();
         if (old != null) world.Destroy(old);
         var mover = player.AddComponent(new CharacterMover { Height = playerCrawl.StandingHeight, Radius = Actors.PlayerRadius, StepOffset = 0.35f, SlopeLimit = 50 });
         _ = mover;
 
-        var head = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim)!;
-        var camera = world.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera)!;
+        var head = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim)!;
+        var camera = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera)!;
         // A faint warm light at the eye where few lamps reach, so what is within reach reads in the dark; switch its object off to play without it.
         var lantern = world.CreateObject(LanternName, camera.Transform);
         lantern.Layer = camera.Layer;
@@ -52,8 +53,8 @@ public static class PlayerRig
         controller.soundHolder = soundEffects;
         controller.vardra = vardra;
         controller.Player = player;
-        controller.checkGround = world.FindByPath(Names.Player + "/checkGround")?.Transform;
-        var fall = world.FindByPath(Names.Player + "/FallsoundHolder")!;
+        controller.checkGround = world.FindByPath(SceneNames.Player + "/checkGround")?.Transform;
+        var fall = world.FindByPath(SceneNames.Player + "/FallsoundHolder")!;
         controller.FallsoundHolder = fall;
         fall.AddComponent(new AudioSource { Loop = true, Volume = 0, Spatial = false, PlayOnAwake = false });
         fall.AddComponent(new playerFallingSound { fallWindSound = GameSounds.Get("fallWind") });
@@ -61,7 +62,7 @@ public static class PlayerRig
         player.AddComponent(new pushRigidbody { pushPower = 2 });
         var reset = player.AddComponent<playerResetFloor>();
         reset.player = player;
-        reset.playerResetPos = world.FindByPath(Names.PlayerStartPos);
+        reset.playerResetPos = world.FindByPath(SceneNames.PlayerStartPos);
 
         // The camera: look, footsteps, the head-bob clips and the death fall.
         var look = camera.AddComponent<CameraFollowExample>();
@@ -92,7 +93,7 @@ public static class PlayerRig
         caught.footstepScriptHolder = camera;
         caught.soundHolder = soundEffects;
         caught.vardra = vardra.Transform;
-        caught.vardraEye = world.FindByPath(Names.VardraParent + "/" + Names.VardraEyes)?.Transform;
+        caught.vardraEye = world.FindByPath(SceneNames.VardraParent + "/" + SceneNames.VardraEyes)?.Transform;
         caught.playerEye = head.Transform;
         caught.speed = 4f;
         caught.joystick = hud.Joystick;

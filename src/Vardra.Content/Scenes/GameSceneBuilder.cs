@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Debug;
 using Vardra.Content.Flow;
@@ -33,7 +34,7 @@ var house = HouseAssembly.Build(world);
         world.Navigation.Bake(HunterGrid());
 
         PauseScreen.Build(world, GameContent.MenuScene).WayOut =
-            world.FindByPath(Names.GameController)?.GetComponent<Vardra.Game.Monetisation.FetchAds>();
+            world.FindByPath(SceneNames.GameController)?.GetComponent<Vardra.Game.Monetisation.FetchAds>();
         if (DebugFlyCamera) AddFlyCamera(world);
     }
 
@@ -49,7 +50,7 @@ var house = HouseAssembly.Build(world);
         AgentRadius = Vardra.Game.Enemies.HunterTuning.AgentRadius,
         AgentHeight = Vardra.Game.Enemies.HunterTuning.AgentHeight,
         MaxStepHeight = 0.35f,
-        LayerMask = ~((1 << Names.PlayerLayer) | (1 << Names.HunterLayer)),
+        LayerMask = ~((1 << SceneNames.PlayerLayer) | (1 << SceneNames.HunterLayer)),
         BoundsMin = new Vector2(-7f, -9f),
         BoundsMax = new Vector2(37f, 47f),
     };

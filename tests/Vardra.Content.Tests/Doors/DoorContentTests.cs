@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using System.Reflection;
 using Vardra.Content.Building;
@@ -41,8 +42,8 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
         }
         // Every kind is in the house, most several times.
         Assert.Equal(DoorKinds.All.Select(k => k.Name).Order(), S.Doors.Doors.Select(d => d.Kind.Name).Distinct().Order());
-        Assert.Equal(DoorKinds.BackDoor, S.Door(Names.BackDoor).Kind);
-        Assert.Equal(DoorKinds.AtticDoor, S.Door(Names.AtticDoor).Kind);
+        Assert.Equal(DoorKinds.BackDoor, S.Door(SceneNames.BackDoor).Kind);
+        Assert.Equal(DoorKinds.AtticDoor, S.Door(SceneNames.AtticDoor).Kind);
     }
 
     [Fact]
@@ -125,7 +126,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
         var d = S.Doors.Dispatcher;
         Assert.Equal("DoorRay", d.GameObject.Name);
         Assert.Same(d.GameObject, d.doorRay);
-        Assert.Equal(Names.MainCamera, d.doorRay!.Transform.Parent!.GameObject.Name);
+        Assert.Equal(SceneNames.MainCamera, d.doorRay!.Transform.Parent!.GameObject.Name);
         Assert.NotNull(d.GetComponent<AudioSource>());
         var button = S.Doors.Button.GetComponent<Button>()!;
         Assert.Equal(Key.F, button.Key);
@@ -150,7 +151,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
     [Fact]
     public void The_day_finds_the_dispatcher_and_its_reset_closes_the_doors_it_knows()
     {
-        var gc = S.Find(Names.GameController);
+        var gc = S.Find(SceneNames.GameController);
         Assert.Same(S.Doors.Dispatcher.GameObject, gc.GetComponent<endDay>()!.DoorHolder);
         Assert.Same(S.Doors.Dispatcher.GameObject, S.Player.GetComponent<playerCaught>()!.dooropener);
         var reset = gc.GetComponent<resetDay>()!;

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Doors;
 using Vardra.Content.House;
@@ -34,7 +35,7 @@ public sealed class DoorScene : IDisposable
 
     public DoorBehaviour Door(string name) => Doors.Doors.First(d => d.GameObject.Name == name);
 
-    public GameObject Player => Find(Names.Player);
+    public GameObject Player => Find(SceneNames.Player);
 
     /// <summary>Runs the day's start until the player stands up and has the controls.</summary>
     public void UntilPlayerHasControl()
@@ -60,13 +61,13 @@ public sealed class DoorScene : IDisposable
     public void Aim(Vector3 target)
     {
         var player = Player;
-        var head = Find(Names.Player + "/" + Names.CameraShakeAnim);
+        var head = Find(SceneNames.Player + "/" + SceneNames.CameraShakeAnim);
         var eye = head.Transform.Position;
         var d = target - eye;
         float yaw = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
         float pitch = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathX.Rad2Deg;
         player.Transform.Rotation = MathX.Euler(0, yaw, 0);
-        var look = Find(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera).GetComponent<CameraFollowExample>()!;
+        var look = Find(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera).GetComponent<CameraFollowExample>()!;
         look.rotationx = pitch;
         head.Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
     }
@@ -75,7 +76,7 @@ public sealed class DoorScene : IDisposable
     public string LookedAt()
     {
         var ray = Doors.Dispatcher.doorRay!.Transform;
-        return World.Physics.Raycast(ray.Position, ray.Forward, openDoors.RayLength, ~(1 << Names.PlayerLayer), out var hit)
+        return World.Physics.Raycast(ray.Position, ray.Forward, openDoors.RayLength, ~(1 << SceneNames.PlayerLayer), out var hit)
             ? $"{hit.GameObject.Name} ({hit.GameObject.Tag}) at {hit.Distance:0.00}"
             : "nothing";
     }

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -27,7 +28,7 @@ public class DoorTourTests
         using var s = new DoorScene();
         s.UntilPlayerHasControl();
         var seen = new HashSet<DoorKind>();
-        s.Find(Names.GameController).GetComponent<InventoryController>()!.havecarKey = true;
+        s.Find(SceneNames.GameController).GetComponent<InventoryController>()!.havecarKey = true;
 
         foreach (var name in Walked)
         {
@@ -56,7 +57,7 @@ public class DoorTourTests
             Assert.False(door.DoorOpen);
         }
 
-        foreach (var name in new[] { Names.BackDoor, Names.AtticDoor })
+        foreach (var name in new[] { SceneNames.BackDoor, SceneNames.AtticDoor })
         {
             var door = s.Door(name);
             seen.Add(door.Kind);
@@ -155,7 +156,7 @@ public class DoorTourTests
     {
         var physics = leaf.World.Physics;
         var from = new Vector3(p.X, p.Y + 1.5f, p.Z);
-        Assert.True(physics.Raycast(from, -Vector3.UnitY, 6, ~(1 << Names.PlayerLayer), out var hit), $"no floor under {p}");
+        Assert.True(physics.Raycast(from, -Vector3.UnitY, 6, ~(1 << SceneNames.PlayerLayer), out var hit), $"no floor under {p}");
         return hit.Point;
     }
 }

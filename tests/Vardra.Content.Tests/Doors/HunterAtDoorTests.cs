@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -16,8 +17,8 @@ public class HunterAtDoorTests
         using var s = new DoorScene();
         var w = s.World;
         // The house is the hunter's: the day does not start, the player stays in bed.
-        s.Find(Names.GameController).GetComponent<startNewDay>()!.Enabled = false;
-        var hunter = s.Find(Names.VardraParent).GetComponent<EnemyAIVardra>()!;
+        s.Find(SceneNames.GameController).GetComponent<startNewDay>()!.Enabled = false;
+        var hunter = s.Find(SceneNames.VardraParent).GetComponent<EnemyAIVardra>()!;
         hunter.Enabled = true;
         s.T.Frames(2);
 

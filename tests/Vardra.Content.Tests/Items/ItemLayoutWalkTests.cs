@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Content.Items;
@@ -22,17 +23,17 @@ public sealed class WalkedHouse : IDisposable
         HouseAssembly.Build(w);
         ItemSpots.Build(w);
         Placed = ItemPlacements.Build(w, n => w.FindByPath(n));
-        Player = w.FindByPath(Names.Player)!;
-        Camera = w.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera)!;
-        GameObject Rig(string name) => w.FindByPath(Names.Player + "/" + Names.CameraShakeAnim + "/" + Names.MainCamera + "/" + name)!;
+        Player = w.FindByPath(SceneNames.Player)!;
+        Camera = w.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera)!;
+        GameObject Rig(string name) => w.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/" + name)!;
         Items = ItemContent.Build(w, new ItemContentRefs
         {
-            GameController = w.FindByPath(Names.GameController)!,
+            GameController = w.FindByPath(SceneNames.GameController)!,
             Camera = Camera,
             HandHolder = Rig("HandHolder"),
             SeeRay = Rig("SeeRay"),
             DropPoint = Rig("DropPoint"),
-            DropPointFreezeTrap = w.FindByPath(Names.Player + "/DropPointFreezeTrap")!,
+            DropPointFreezeTrap = w.FindByPath(SceneNames.Player + "/DropPointFreezeTrap")!,
             Canvas = T.Create("Canvas").AddComponent<UiCanvas>(),
         });
         T.Frames(2);

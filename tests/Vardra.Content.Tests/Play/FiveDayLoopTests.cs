@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -46,9 +47,9 @@ public class FiveDayLoopTests(ITestOutputHelper output)
         Tap(t, Key.Enter);
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.GameScene, 10), "the menu did not start the game");
 
-        var days = w.FindByPath(Names.GameController)!.GetComponent<startNewDay>()!;
-        var dead = w.FindByPath(Names.GameController)!.GetComponent<playerDead>()!;
-        var hunter = w.FindByPath(Names.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+        var days = w.FindByPath(SceneNames.GameController)!.GetComponent<startNewDay>()!;
+        var dead = w.FindByPath(SceneNames.GameController)!.GetComponent<playerDead>()!;
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         var captionImages = new (string name, Image? image)[]
         {
             ("Day1", days.day1), ("Day2", days.day2), ("Day3", days.day3), ("Day4", days.day4),
@@ -64,7 +65,7 @@ public class FiveDayLoopTests(ITestOutputHelper output)
             {
                 foreach (var (name, image) in captionImages)
                     if (image is { GameObject.ActiveInHierarchy: true } && image.Color.A > 0.95f) seenToday.Add(name);
-                return hunter.Enabled && w.Find(Names.Player) != null;
+                return hunter.Enabled && w.Find(SceneNames.Player) != null;
             }, MaxFramesPerStage);
             Assert.True(handedOver, $"day {day} never handed over the controls");
             Assert.Equal(day, (int)days.daysCounter);
@@ -72,7 +73,7 @@ public class FiveDayLoopTests(ITestOutputHelper output)
             captions.Add(seenToday.Single());
 
             StepIntoItsView(t, hunter);
-            var caught = w.Find(Names.Player)!.GetComponent<playerCaught>()!;
+            var caught = w.Find(SceneNames.Player)!.GetComponent<playerCaught>()!;
             Assert.True(t.Host.RunUntil(() => caught.vardraTakePlayer, 60 * 10), $"day {day}: the hunter never caught the player");
             output.WriteLine($"day {day}: caption {captions[^1]}, caught at {w.Time.Elapsed:0.0} s");
             // The capture and the end of day run with the controls gone.
@@ -95,7 +96,7 @@ public class FiveDayLoopTests(ITestOutputHelper output)
     static void StepIntoItsView(TestWorld t, EnemyAIVardra hunter)
     {
         var w = t.World;
-        var player = w.Find(Names.Player)!;
+        var player = w.Find(SceneNames.Player)!;
         var hall = w.FindByPath("Nav4")!.Transform.Position;
         hunter.navComponent!.Warp(hall);
         hunter.Transform.Rotation = MathX.LookRotation(new Vector3(-1, 0, 0), Vector3.UnitY);

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Content.Flow;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -20,10 +21,10 @@ public class PauseTests
         var w = t.World;
         GameContent.Register(w);
         w.LoadSceneNow(GameContent.GameScene);
-        var hunter = w.FindByPath(Names.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         Assert.True(t.Host.RunUntil(() => hunter.Enabled, 60 * 40));
         var overlay = w.FindByPath(PauseScreen.RootName)!.GetComponent<PauseOverlay>()!;
-        var crouch = w.FindByPath(Names.CrouchButtonParent + "/" + Names.CrouchButton)!;
+        var crouch = w.FindByPath(SceneNames.CrouchButtonParent + "/" + SceneNames.CrouchButton)!;
         var crawl = crouch.GetComponent<Vardra.Game.Player.playerCrawl>()!;
 
         w.Window.RequestPause(reason);

@@ -1,7 +1,7 @@
-namespace Vardra.Content.House;
+namespace Vardra.Game;
 
-/// <summary>Object names and tags the game's behaviours find things by, spelled as they expect.</summary>
-public static class Names
+/// <summary>Object names, tags and layers the behaviours look things up by: the contract the content builds to.</summary>
+public static class SceneNames
 {
     // Found by name at run time.
     public const string GameController = "GameController";
