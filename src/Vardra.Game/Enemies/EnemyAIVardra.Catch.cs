@@ -82,7 +82,6 @@ public sealed partial class EnemyAIVardra
             playerNearVardra = VardraGonnaSmack = false;
             SetSpeed(0);
             if (!Strike()) yield break;
-            if (Spider != null && Spider.ActiveInHierarchy) spider?.vardraCaughtPlayer();
             yield return Wait.Seconds(0.6f);
             playerFx?.playerGetHit();
             yield return Wait.Seconds(0.3f);

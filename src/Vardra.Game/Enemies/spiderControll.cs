@@ -2,16 +2,10 @@ using Vardra.Engine;
 
 namespace Vardra.Game.Enemies;
 
-/// <summary>The spider's controller.</summary>
-public sealed partial class spiderControll : Behaviour
+/// <summary>
+/// The spider's controller. Its answers to a capture (<c>vardraCaughtPlayer</c>, standing down, and
+/// <c>vardraCaughtPlayerReset</c>, going back to its place) are not built yet.
+/// </summary>
+public sealed class spiderControll : Behaviour
 {
-    /// <summary>Puts the spider back when the hunter has caught the player.</summary>
-    public void vardraCaughtPlayerReset() => ResetAfterCapture();
-
-    /// <summary>The hunter has grabbed the player: the spider stands down.</summary>
-    public void vardraCaughtPlayer() => HunterCaughtPlayer();
-
-    partial void ResetAfterCapture();
-
-    partial void HunterCaughtPlayer();
 }

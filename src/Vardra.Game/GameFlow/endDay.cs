@@ -141,7 +141,6 @@ public sealed class endDay : Behaviour
         }
         VardraEyeLock?.SetActive(false);
         VardraBlindSensor?.SetActive(false);
-        if (Spider != null && Spider.ActiveInHierarchy) Spider.GetComponent<spiderControll>()?.vardraCaughtPlayerReset();
 
         if (ai != null && ai.playerInPrison)
         {
@@ -164,8 +163,6 @@ public sealed class endDay : Behaviour
             if (s != null) s.Speed = -50;
         }
 
-        var furniture = furnitureHolder?.GetComponent<furnitureControlls>();
-        if (furniture != null) StartRoutine(furniture.cleanUp());
         var days = daysCountHolder?.GetComponent<startNewDay>();
         if (days != null) StartRoutine(days.newDay());
         daysCountHolder?.GetComponent<resetDay>()?.resetDays();

@@ -101,8 +101,6 @@ public sealed partial class playerCaughtUnderBed
             var s = bed["PlayerInBed"];
             if (s != null) s.Speed = -50;
         }
-        var furniture = furnitureHolder?.GetComponent<furnitureControlls>();
-        if (furniture != null) StartRoutine(furniture.cleanUp());
         var days = daysCountHolder?.GetComponent<startNewDay>();
         if (days != null) StartRoutine(days.newDay());
         daysCountHolder?.GetComponent<resetDay>()?.resetDays();

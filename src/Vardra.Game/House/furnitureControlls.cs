@@ -2,14 +2,7 @@ using Vardra.Engine;
 
 namespace Vardra.Game.House;
 
-/// <summary>The furniture and puzzle reset.</summary>
-public sealed partial class furnitureControlls : Behaviour
+/// <summary>The furniture and puzzle reset's holder; the reset itself (<c>cleanUp</c>) is not built yet.</summary>
+public sealed class furnitureControlls : Behaviour
 {
-    public IEnumerator<object?> cleanUp()
-    {
-        CleanUpNow();
-        yield break;
-    }
-
-    partial void CleanUpNow();
 }

@@ -137,17 +137,8 @@ public sealed partial class openDoors
 
     void Window()
     {
-        var climb = winController?.GetComponent<PlayerWindowController>();
-        if (canJumpOut)
-        {
-            climb?.jumpOut();
-            canJumpOut = false;
-        }
-        else if (canJumpIn)
-        {
-            climb?.jumpIn();
-            canJumpIn = false;
-        }
+        if (canJumpOut) canJumpOut = false;
+        else if (canJumpIn) canJumpIn = false;
         else return;
         SetButton(false);
         checkPcrouch?.SetActive(false);

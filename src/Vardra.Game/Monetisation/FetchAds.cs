@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Monetisation;
 
 /// <summary>The way back to the menu from a game scene.</summary>
-public sealed partial class FetchAds : Behaviour
+public sealed class FetchAds : Behaviour
 {
     public GameObject? blackScreen;
     public GameObject? optionMenu;

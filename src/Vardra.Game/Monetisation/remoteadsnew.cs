@@ -6,7 +6,7 @@ namespace Vardra.Game.Monetisation;
 /// The advert presenter every caller asks for a banner or an interstitial. On the desktop no advert
 /// network is reachable: a request shows nothing, never blocks, and the first one logs a line.
 /// </summary>
-public sealed partial class remoteadsnew : Behaviour
+public sealed class remoteadsnew : Behaviour
 {
     bool loggedUnavailable;
 

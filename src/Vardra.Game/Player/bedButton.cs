@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Player;
 
 /// <summary>A bed's hide toggle: its shared state.</summary>
-public sealed partial class bedButton : Behaviour
+public sealed class bedButton : Behaviour
 {
     public bool PlayerHiding;
 }

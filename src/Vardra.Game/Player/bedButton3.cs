@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Player;
 
 /// <summary>A bed's hide toggle: its shared state.</summary>
-public sealed partial class bedButton3 : Behaviour
+public sealed class bedButton3 : Behaviour
 {
     public bool PlayerHiding;
 }

@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Player;
 
 /// <summary>A hiding-place button's shared state.</summary>
-public sealed partial class coffinButton : Behaviour
+public sealed class coffinButton : Behaviour
 {
     public bool PlayerHiding;
 }

@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Player;
 
 /// <summary>A hiding-place button's shared state.</summary>
-public sealed partial class insideCarButton : Behaviour
+public sealed class insideCarButton : Behaviour
 {
     public bool PlayerHiding;
 }

@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Enemies;
 
 /// <summary>The follower enemy: the flag its house's wardrobe sets while the player hides inside.</summary>
-public sealed partial class AIfollow : Behaviour
+public sealed class AIfollow : Behaviour
 {
     public bool playerHiding;
 }

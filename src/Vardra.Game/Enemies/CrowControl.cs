@@ -3,7 +3,7 @@ using Vardra.Engine;
 namespace Vardra.Game.Enemies;
 
 /// <summary>The crow: the flags the open button's cage rows set.</summary>
-public sealed partial class CrowControl : Behaviour
+public sealed class CrowControl : Behaviour
 {
     /// <summary>The player reached for the guarded item: the crow attacks.</summary>
     public bool playerSteal;

@@ -1,0 +1,4 @@
+namespace Vardra.Game.Player;
+
+/// <summary>The under-bed view of bed 3.</summary>
+public sealed class bedEyes3 : UnderBedView;
