@@ -93,6 +93,8 @@ internal sealed class RoutineRunner(World world)
                 anyFinished = true;
                 return;
             }
+            // The step may have ended its own routine (it removed or switched off its object).
+            if (r.IsFinished) return;
             if (!more)
             {
                 if (!r.Pop()) { r.Finish(); anyFinished = true; return; }

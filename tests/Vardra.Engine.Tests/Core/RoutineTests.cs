@@ -174,4 +174,34 @@ public class RoutineTests
             throw new InvalidOperationException("bad step");
         }
     }
+
+    [Theory]
+    [InlineData(Ending.Remove, false)]
+    [InlineData(Ending.Remove, true)]
+    [InlineData(Ending.Deactivate, false)]
+    [InlineData(Ending.Deactivate, true)]
+    public void A_routine_that_ends_its_own_object_stops_there_and_the_frame_goes_on(Ending ending, bool yieldsAfter)
+    {
+        var (t, h) = Setup();
+        using var _ = t;
+        var other = t.Add<Host>("other");
+        t.Frame();
+        other.StartRoutine(other.EveryFrame("o"));
+        h.StartRoutine(EndsItself());
+        t.Frames(3);
+        Assert.Equal(["self:begin"], h.Steps);
+        Assert.Equal(0, h.RunningRoutineCount);
+        Assert.Contains("o:2", other.Steps);
+        Assert.DoesNotContain(t.Log.Tail, l => l.Contains("routine"));
+
+        IEnumerator<object?> EndsItself()
+        {
+            h.Steps.Add("self:begin");
+            if (ending == Ending.Remove) t.World.Destroy(h.GameObject);
+            else h.GameObject.SetActive(false);
+            if (!yieldsAfter) yield break;
+            yield return null;
+            h.Steps.Add("self:after");
+        }
+    }
 }
