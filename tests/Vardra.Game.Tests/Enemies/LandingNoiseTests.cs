@@ -16,14 +16,14 @@ public sealed class LandingNoiseTests
 
     /// <summary>One member's rules as the game states them.</summary>
     public sealed record Member(
-        string Name, Func<GameObject, NoiseMaker> Add, bool Once, bool FullAlert, bool VariantA,
+        string Name, Func<GameObject, LandingNoise> Add, bool Once, bool FullAlert, bool VariantA,
         bool SoundNeedsBeacon, double? SettlesAfter, double? GoneAfter, bool PlayerWalksThrough)
     {
         public override string ToString() => Name;
     }
 
     static Member M<T>(bool once, bool full, bool variantA, bool soundNeedsBeacon, double? settles, double? gone, bool walkThrough)
-        where T : NoiseMaker, new() =>
+        where T : LandingNoise, new() =>
         new(typeof(T).Name, static go => go.AddComponent<T>(), once, full, variantA, soundNeedsBeacon, settles, gone, walkThrough);
 
     public static TheoryData<Member> Members =>
@@ -37,11 +37,18 @@ public sealed class LandingNoiseTests
         M<objectSoundAndDestroys>(once: false, full: true, variantA: false, soundNeedsBeacon: false, settles: null, gone: 10, walkThrough: true),
     ];
 
+    [Fact]
+    public void Every_landing_kind_has_its_case_here()
+    {
+        var cases = Members.Select(static (object[] row) => ((Member)row[0]).Name).Order();
+        Assert.Equal(LandingKinds.All.Select(k => k.Name).Order(), cases);
+    }
+
     sealed class Stage : IDisposable
     {
         public readonly HunterFixture F = new HunterFixture().Started();
         public readonly RecordingAudioBackend Audio = new();
-        public readonly NoiseMaker Maker;
+        public readonly LandingNoise Maker;
         public readonly GameObject Parent;
         public readonly Collider Floor, PlayerBody;
 
@@ -56,7 +63,7 @@ public sealed class LandingNoiseTests
             Maker = m.Add(volume);
             Maker.ParentObject = Parent;
             Maker.spawnObject = Beacon;
-            Maker.GetType().GetField("ObjectLjud")!.SetValue(Maker, Thud);
+            Maker.ObjectLjud = Thud;
             var floor = F.World.CreateObject("Golv");
             floor.Tag = SceneNames.FloorTag;
             Floor = floor.AddComponent<BoxCollider>();

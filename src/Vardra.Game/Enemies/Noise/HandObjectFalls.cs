@@ -11,14 +11,14 @@ public sealed class HandObjectFalls : NoiseMaker
     public override void Start()
     {
         base.Start();
-        objectResetPos = World.Find("ObjectResetPoint");
+        objectResetPos = World.Find(SceneNames.ObjectResetPoint);
     }
 
     public override void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
-        if (go.CompareTag(FloorTag)) StartRoutine(Land());
-        else if (go.CompareTag(ResetFloorTag) && ParentObject != null && objectResetPos != null)
+        if (go.CompareTag(SceneNames.FloorTag)) StartRoutine(Land());
+        else if (go.CompareTag(SceneNames.ResetFloorTag) && ParentObject != null && objectResetPos != null)
             ParentObject.Transform.Position = objectResetPos.Transform.Position;
     }
 

@@ -1,32 +1,11 @@
-using Vardra.Engine;
-
 namespace Vardra.Game.Enemies;
 
 /// <summary>A cardboard box: every landing calls the hunter; 2 s after its first noise the player walks through it.</summary>
-public sealed class KartongMakeSound : NoiseMaker
+public sealed class KartongMakeSound : LandingNoise
 {
-    public AudioClip? ObjectLjud;
     public bool haveMakedSound;
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        var go = other.GameObject;
-        if (go.CompareTag(FloorTag)) StartRoutine(Land());
-        else if (go.CompareTag(PlayerTag) && haveMakedSound) IgnorePlayer(other);
-    }
-
-    IEnumerator<object?> Land()
-    {
-        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
-        PlayOwn(ObjectLjud);
-        DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
-        StartRoutine(HaveMakedSound());
-        yield return Linger(World, renamed);
-    }
-
-    public IEnumerator<object?> HaveMakedSound()
-    {
-        yield return Wait.Seconds(2);
-        haveMakedSound = true;
-    }
+    public override LandingKind Kind => LandingKinds.CardboardBox;
+    protected override ref bool WalkThrough => ref haveMakedSound;
+    public IEnumerator<object?> HaveMakedSound() => WalkThroughLater();
 }

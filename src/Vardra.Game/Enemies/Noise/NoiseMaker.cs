@@ -8,7 +8,8 @@ namespace Vardra.Game.Enemies;
 /// </summary>
 public abstract class NoiseMaker : Behaviour
 {
-    internal const string FloorTag = "golv", GravelTag = "grus", PlayerTag = "Player", ResetFloorTag = "resetfloor";
+    // Kept for the hunter's own volumes that still name the tags through here.
+    internal const string FloorTag = SceneNames.FloorTag, PlayerTag = SceneNames.PlayerTag;
 
     /// <summary>The hunter's root, found at start by the name "VardraParent".</summary>
     public GameObject? Vardra;
@@ -23,7 +24,7 @@ public abstract class NoiseMaker : Behaviour
 
     public override void Start()
     {
-        Vardra = World.Find("VardraParent");
+        Vardra = World.Find(SceneNames.VardraParent);
         hunter = Vardra?.GetComponent<EnemyAIVardra>();
         source = GetComponent<AudioSource>();
         foreach (var c in GameObject.Components)

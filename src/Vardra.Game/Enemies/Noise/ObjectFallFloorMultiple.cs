@@ -1,25 +1,7 @@
-using Vardra.Engine;
-
 namespace Vardra.Game.Enemies;
 
 /// <summary>A thing that may fall more than once: each landing calls the hunter, sound after the beacon.</summary>
-public sealed class ObjectFallFloorMultiple : NoiseMaker
+public sealed class ObjectFallFloorMultiple : LandingNoise
 {
-    public AudioClip? ObjectLjud;
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.CompareTag(FloorTag)) StartRoutine(Land());
-    }
-
-    IEnumerator<object?> Land()
-    {
-        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
-        DropBeacon(NoiseBeacon.Variant.A, out bool renamed);
-        PlayOwn(ObjectLjud);
-        yield return Linger(World, renamed);
-        SetOwnVolume(false);
-        yield return Wait.Seconds(5);
-        SettleParent(appendClone: true);
-    }
+    public override LandingKind Kind => LandingKinds.FallFloorMultiple;
 }

@@ -1,31 +1,11 @@
-using Vardra.Engine;
-
 namespace Vardra.Game.Enemies;
 
 /// <summary>Loose planks: as the cardboard box, but they clatter only when a beacon is dropped.</summary>
-public sealed class PlanksMakesSound : NoiseMaker
+public sealed class PlanksMakesSound : LandingNoise
 {
-    public AudioClip? ObjectLjud;
     public bool haveMakedSound;
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        var go = other.GameObject;
-        if (go.CompareTag(FloorTag)) StartRoutine(Land());
-        else if (go.CompareTag(PlayerTag) && haveMakedSound) IgnorePlayer(other);
-    }
-
-    IEnumerator<object?> Land()
-    {
-        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
-        if (DropBeacon(NoiseBeacon.Variant.B, out bool renamed)) PlayOwn(ObjectLjud);
-        StartRoutine(HaveMakedSound());
-        yield return Linger(World, renamed);
-    }
-
-    public IEnumerator<object?> HaveMakedSound()
-    {
-        yield return Wait.Seconds(2);
-        haveMakedSound = true;
-    }
+    public override LandingKind Kind => LandingKinds.Planks;
+    protected override ref bool WalkThrough => ref haveMakedSound;
+    public IEnumerator<object?> HaveMakedSound() => WalkThroughLater();
 }

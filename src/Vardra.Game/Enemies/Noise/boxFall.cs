@@ -5,8 +5,6 @@ namespace Vardra.Game.Enemies;
 /// <summary>A box landing on the outdoor ground: a thud the hunter does not hear.</summary>
 public sealed class boxFall : Behaviour
 {
-    public const string TerrainTag = "Terrain";
-
     public AudioClip? boxLjud;
     AudioSource? source;
 
@@ -14,6 +12,6 @@ public sealed class boxFall : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(TerrainTag) && boxLjud != null) source?.PlayOneShot(boxLjud, 1f);
+        if (other.GameObject.CompareTag(SceneNames.TerrainTag) && boxLjud != null) source?.PlayOneShot(boxLjud, 1f);
     }
 }

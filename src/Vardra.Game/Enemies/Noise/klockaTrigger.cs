@@ -17,7 +17,7 @@ public sealed class klockaTrigger : NoiseMaker
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(PlayerTag)) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: false)) return;
         if (ringer != null) ringer.startKlock = true;
         DropBeacon(NoiseBeacon.Variant.BPrime, out _);

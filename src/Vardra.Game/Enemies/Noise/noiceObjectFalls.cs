@@ -8,7 +8,7 @@ public sealed class noiceObjectFalls : NoiseMaker
     public override void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
-        if (go.CompareTag(FloorTag) || go.CompareTag(GravelTag)) StartRoutine(Land());
+        if (go.CompareTag(SceneNames.FloorTag) || go.CompareTag(SceneNames.GravelTag)) StartRoutine(Land());
     }
 
     IEnumerator<object?> Land()

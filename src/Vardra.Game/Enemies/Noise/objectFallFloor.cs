@@ -1,28 +1,10 @@
-using Vardra.Engine;
-
 namespace Vardra.Game.Enemies;
 
 /// <summary>A throwable or breakable thing: the first time it lands on the floor it calls the hunter, then settles.</summary>
-public sealed class objectFallFloor : NoiseMaker
+public sealed class objectFallFloor : LandingNoise
 {
-    public AudioClip? ObjectLjud;
     public bool touchGround;
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (!other.GameObject.CompareTag(FloorTag) || touchGround) return;
-        StartRoutine(Land());
-    }
-
-    IEnumerator<object?> Land()
-    {
-        touchGround = true;
-        if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
-        PlayOwn(ObjectLjud);
-        DropBeacon(NoiseBeacon.Variant.A, out bool renamed);
-        yield return Linger(World, renamed);
-        SetOwnVolume(false);
-        yield return Wait.Seconds(5);
-        SettleParent(appendClone: true);
-    }
+    public override LandingKind Kind => LandingKinds.FallFloor;
+    protected override ref bool Landed => ref touchGround;
 }

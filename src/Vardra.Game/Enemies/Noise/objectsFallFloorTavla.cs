@@ -10,7 +10,7 @@ public sealed class objectsFallFloorTavla : NoiseMaker
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(FloorTag)) StartRoutine(Land());
+        if (other.GameObject.CompareTag(SceneNames.FloorTag)) StartRoutine(Land());
     }
 
     IEnumerator<object?> Land()

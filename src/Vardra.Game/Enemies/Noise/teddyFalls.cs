@@ -10,16 +10,16 @@ public sealed class teddyFalls : Behaviour
 
     public override void Start()
     {
-        objectResetPos = World.Find("ObjectResetPoint");
-        var playerBody = World.Find(NoiseMaker.PlayerTag)?.GetComponent<Collider>();
+        objectResetPos = World.Find(SceneNames.ObjectResetPoint);
+        var playerBody = World.Find(SceneNames.Player)?.GetComponent<Collider>();
         if (playerBody != null) IgnorePlayer(playerBody);
     }
 
     public override void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
-        if (go.CompareTag(NoiseMaker.PlayerTag)) IgnorePlayer(other);
-        else if (go.CompareTag(NoiseMaker.ResetFloorTag) && ParentObject != null && objectResetPos != null)
+        if (go.CompareTag(SceneNames.PlayerTag)) IgnorePlayer(other);
+        else if (go.CompareTag(SceneNames.ResetFloorTag) && ParentObject != null && objectResetPos != null)
             ParentObject.Transform.Position = objectResetPos.Transform.Position;
     }
 
