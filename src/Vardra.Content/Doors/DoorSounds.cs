@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.Audio;
 
 namespace Vardra.Content.Doors;
 
@@ -8,11 +9,11 @@ namespace Vardra.Content.Doors;
 /// </summary>
 public static class DoorSounds
 {
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSoundBank shared = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => shared.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => shared.Get(name);
 
     /// <summary>Every sound name the bank holds.</summary>
     public static readonly string[] Names =

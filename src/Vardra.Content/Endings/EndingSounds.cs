@@ -1,15 +1,16 @@
 using Vardra.Engine;
+using Vardra.Game.Audio;
 
 namespace Vardra.Content.Endings;
 
 /// <summary>The endings' sounds, synthesised once per run: blows, the blade, the car, the hunter's voice, the wind.</summary>
 public static class EndingSounds
 {
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSoundBank shared = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => shared.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => shared.Get(name);
 
     /// <summary>When the blow of the first ending lands, from the start of its staging sound.</summary>
     public const float BedsideBlowAt = 1.65f;

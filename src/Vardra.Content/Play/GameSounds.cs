@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.Audio;
 
 namespace Vardra.Content.Play;
 
@@ -8,18 +9,13 @@ namespace Vardra.Content.Play;
 /// </summary>
 public static class GameSounds
 {
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSoundBank shared = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => shared.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => shared.Get(name);
 
-    public static AudioClip[] Takes(string prefix, int count)
-    {
-        var clips = new AudioClip[count];
-        for (int i = 0; i < count; i++) clips[i] = Bank.Get(prefix + (i + 1));
-        return clips;
-    }
+    public static AudioClip[] Takes(string prefix, int count) => shared.Takes(prefix, count);
 
     static SoundBank Create()
     {

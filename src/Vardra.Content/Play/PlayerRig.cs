@@ -1,3 +1,4 @@
+using Vardra.Game.Audio;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Game.Audio;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;

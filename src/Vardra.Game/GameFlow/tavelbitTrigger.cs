@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.Audio;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.Player;
 

@@ -1,6 +1,6 @@
 using Vardra.Engine;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
-using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
 
 namespace Vardra.Game.Player;

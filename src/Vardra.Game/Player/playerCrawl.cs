@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
-using Vardra.Game.FrontEnd;
+using Vardra.Game.Audio;
 
 namespace Vardra.Game.Player;
 

@@ -1,5 +1,5 @@
 using Vardra.Engine;
-using Vardra.Game.FrontEnd;
+using Vardra.Game.Audio;
 
 namespace Vardra.Game.Player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.House;
 

@@ -1,6 +1,6 @@
 using Vardra.Engine;
 
-namespace Vardra.Game.FrontEnd;
+namespace Vardra.Game.Audio;
 
 /// <summary>The capture sound at one bed, for a player found under it.</summary>
 public sealed class soundEffectsBeds : Behaviour

@@ -1,6 +1,6 @@
 using Vardra.Engine;
 
-namespace Vardra.Game.GameFlow;
+namespace Vardra.Game.Audio;
 
 /// <summary>Plays the short sting under each day caption.</summary>
 public sealed class SoundEffectsPlayerInBed : Behaviour

@@ -1,6 +1,6 @@
 using Vardra.Engine;
 
-namespace Vardra.Game.Enemies;
+namespace Vardra.Game.Audio;
 
 /// <summary>The hunter's voice after a search: a mutter, or a laugh at a player locked in the cell.</summary>
 public sealed class VardraSounds : Behaviour

@@ -1,6 +1,6 @@
 using Vardra.Engine;
 
-namespace Vardra.Game.FrontEnd;
+namespace Vardra.Game.Audio;
 
 /// <summary>
 /// The shared one-shot effects: each operation plays its clip once, fully positional, at this

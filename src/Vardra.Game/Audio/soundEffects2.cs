@@ -1,6 +1,6 @@
 using Vardra.Engine;
 
-namespace Vardra.Game.FrontEnd;
+namespace Vardra.Game.Audio;
 
 /// <summary>A three-clip player on its own source (the sword swing and the ghost's cries).</summary>
 public sealed class soundEffects2 : Behaviour
