@@ -60,4 +60,26 @@ public static class SceneNames
 
     /// <summary>Physics layer the hunter's own body sits on; its line of sight skips it.</summary>
     public const int HunterLayer = 10;
+
+    // Scenes, places and tags the player, the open button and the front end use.
+    public const string MenuScene = "Menu";
+    public const string PlayerSpawn = "PlayerSpawn";
+    public const string WaterTag = "water";
+    public const string DoorOpenerTag = "dooropener";
+    public const string CloneSuffix = "(Clone)";
+    public const string GaragePortTag = "garageport";
+    public const string MicrowaveDoorTag = "microdoor";
+    public const string FanTag = "fanhurt";
+    public const string WindowTag = "window";
+    public const string GuillotineLeverTag = "giljotinspak";
+    public const string SecretDoorButtonTag = "secretdoorbutton";
+    public const string SaunaSwitchOffTag = "bastuspakOff", SaunaSwitchOnTag = "bastuspakOn";
+    public const string SaunaBarUpTag = "bastubomUppe", SaunaBarDownTag = "bastubomNere";
+    public const string BrokenCarDoorTag = "brokencardoor";
+    public const string GloveBoxTag = "handskfack";
+    public const string CrowStealTag = "playersteal";
+    public const string PaintingLeverTag = "tavelspak";
+    public const string CageDoorTag = "burdoor";
+    public const string HoleBarsTag = "gallerhole";
+    public const string RemoteLockTag = "remoteLock";
 }

@@ -124,7 +124,7 @@ public abstract class DoorBehaviour : Behaviour
     {
         var passage = Kind.Passage;
         if (passage == DoorPassage.None || solid == null) return;
-        bool isPlayer = other.GameObject.CompareTag("Player");
+        bool isPlayer = other.GameObject.CompareTag(SceneNames.PlayerTag);
         if (passage == DoorPassage.PlayerOnly)
         {
             if (!isPlayer) return;

@@ -140,4 +140,29 @@ public static class DoorKinds
         OpenDelay = 1, CloseDelay = 1,
         ColliderOff = true, Obstacle = true,
     };
+
+    // Locked states the content starts doors in; their own behaviour never publishes them.
+    public const string SmallLockedTag = "smalldoorLocked";
+    public const string SteelLockedTag = "steeldoorLocked";
+    public const string BootLockedTag = "bakluckaLocked";
+    /// <summary>The sauna door while the bar is down (the sauna door is an inner door otherwise).</summary>
+    public const string SaunaDoorLockedTag = "bastudoorLocked";
+    /// <summary>The prison cell's door, and the clip it plays when tried.</summary>
+    public const string CellDoorLockedTag = "prisondoorlocked", CellDoorLocked = "prisondoorLocked";
+
+    // The follower's house: its doors' own clips and tags.
+    public const string OldDoorOpenTag = "doorOpen", OldDoorClosedTag = "doorClosed";
+    public const string OldDoorLeftOpen = "InnerdoorLeftOpen", OldDoorLeftClose = "InnerdoorLeftClose";
+    public const string OldDoorLeftOpenTag = "doorLeftOpen", OldDoorLeftClosedTag = "doorLeftClosed";
+    /// <summary>A door of the follower's house that never offers itself.</summary>
+    public const string NoKeyTag = "doorLockedNoKey";
+    public const string SwingDoorHOpen = "InnerDoorHOpen", SwingDoorVOpen = "InnerDoorVOpen";
+    public const string SwingDoorHClose = "InnerDoorHClose", SwingDoorVClose = "InnerDoorVClose", SwingDoorSmash = "InnerDoorVSmash";
+    public const string SwingDoorHOpenTag = "innerdoorHOpen", SwingDoorVOpenTag = "innerdoorVOpen";
+    public const string SwingDoorHClosedTag = "innerdoorHClosed", SwingDoorVClosedTag = "innerdoorVClosed";
+    public const string WardrobeLeftOpen = "VgarderobDoorOpen", WardrobeRightOpen = "HgarderobDoorOpen";
+    public const string WardrobeLeftClose = "VgarderobDoorClose", WardrobeRightClose = "HgarderobDoorClose";
+    /// <summary>The follower's wardrobe leaves while the player hides behind them.</summary>
+    public const string WardrobeLeftHidingTag = "garderobDoorV", WardrobeRightHidingTag = "garderobDoorH";
+    public const string LockerOpen = "LockerDoorOpen", LockerClose = "LockerDoorClose";
 }

@@ -8,7 +8,7 @@ public sealed class IfHgarderobDoorOpens : WardrobeLeaf
     /// <summary>The left leaf.</summary>
     public GameObject? gardeDoorV;
 
-    protected override string OwnOpenClip => "HgarderobDoorOpen";
-    protected override string OtherOpenClip => "VgarderobDoorOpen";
+    protected override string OwnOpenClip => DoorKinds.WardrobeRightOpen;
+    protected override string OtherOpenClip => DoorKinds.WardrobeLeftOpen;
     protected override GameObject? OtherLeaf => gardeDoorV;
 }

@@ -9,8 +9,8 @@ public sealed class IfgarderobDoorOpens : WardrobeLeaf
     public GameObject? gardeDoorH;
     public AudioClip? gardeDoorsOpen;
 
-    protected override string OwnOpenClip => "VgarderobDoorOpen";
-    protected override string OtherOpenClip => "HgarderobDoorOpen";
+    protected override string OwnOpenClip => DoorKinds.WardrobeLeftOpen;
+    protected override string OtherOpenClip => DoorKinds.WardrobeRightOpen;
     protected override GameObject? OtherLeaf => gardeDoorH;
     protected override AudioClip? OpenSound => gardeDoorsOpen;
 }

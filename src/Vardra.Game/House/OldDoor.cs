@@ -11,7 +11,7 @@ public abstract class OldDoor : Behaviour
     public bool DoorOpen;
     /// <summary>The door stop carrying <see cref="enableDisableCarve"/>.</summary>
     public GameObject? doorStop;
-    /// <summary>Scene setting: the door never offers itself ("doorLockedNoKey").</summary>
+    /// <summary>Scene setting: the door never offers itself (<see cref="DoorKinds.NoKeyTag"/>).</summary>
     public bool DoorBlocked;
 
     ClipPlayer? clips;
@@ -46,7 +46,7 @@ public abstract class OldDoor : Behaviour
                 StartRoutine(timerDoorclosed());
             }
         }
-        if (DoorBlocked) GameObject.Tag = "doorLockedNoKey";
+        if (DoorBlocked) GameObject.Tag = DoorKinds.NoKeyTag;
     }
 
     void Move(bool opening)

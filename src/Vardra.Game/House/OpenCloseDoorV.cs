@@ -35,13 +35,13 @@ public sealed class OpenCloseDoorV : Behaviour
         if (clips == null) return;
         if (!doorOpen)
         {
-            if (clips.IsPlaying("InnerDoorHOpen")) Move(true, "innerdoorHOpen");
-            else if (clips.IsPlaying("InnerDoorVOpen")) Move(true, "innerdoorVOpen");
+            if (clips.IsPlaying(DoorKinds.SwingDoorHOpen)) Move(true, DoorKinds.SwingDoorHOpenTag);
+            else if (clips.IsPlaying(DoorKinds.SwingDoorVOpen)) Move(true, DoorKinds.SwingDoorVOpenTag);
         }
         else
         {
-            if (clips.IsPlaying("InnerDoorHClose")) Move(false, "innerdoorHClosed");
-            else if (clips.IsPlaying("InnerDoorVClose")) Move(false, "innerdoorVClosed");
+            if (clips.IsPlaying(DoorKinds.SwingDoorHClose)) Move(false, DoorKinds.SwingDoorHClosedTag);
+            else if (clips.IsPlaying(DoorKinds.SwingDoorVClose)) Move(false, DoorKinds.SwingDoorVClosedTag);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class OpenCloseDoorV : Behaviour
     void Smash()
     {
         doorDead = true;
-        clips?.Play("InnerDoorVSmash");
+        clips?.Play(DoorKinds.SwingDoorSmash);
         GameObject.Tag = Tags.Untagged;
         if (solid != null) solid.Enabled = false;
         doorStop?.SetActive(false);

@@ -14,11 +14,11 @@ public sealed class lockerdoorscript : Behaviour
     public override void Update()
     {
         if (clips == null) return;
-        if (!doorOpen && clips.IsPlaying("LockerDoorOpen"))
+        if (!doorOpen && clips.IsPlaying(DoorKinds.LockerOpen))
         {
             doorOpen = true;
             GameObject.Tag = Tags.Untagged;
         }
-        if (doorOpen && clips.IsPlaying("LockerDoorClose")) doorOpen = false;
+        if (doorOpen && clips.IsPlaying(DoorKinds.LockerClose)) doorOpen = false;
     }
 }

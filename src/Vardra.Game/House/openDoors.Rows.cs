@@ -5,6 +5,7 @@ using Vardra.Game.Player;
 
 namespace Vardra.Game.House;
 
+/// <summary>The open button's table of rows, and the actions of the one-off contraptions it works.</summary>
 public sealed partial class openDoors
 {
     static readonly Func<openDoors, bool> Always = static _ => true;
@@ -15,59 +16,65 @@ public sealed partial class openDoors
     /// </summary>
     public static readonly IReadOnlyList<DoorRow> Table =
     [
-        Plain(1, "innerdoorClosed", "InnerdoorOpen"),
-        Plain(2, "innerdoorOpen", "InnerdoorClose"),
-        new(3, ["innerdoorLocked", "steeldoorLocked"], static (_, hit) => PlayOn(hit, "InnerdoorLocked"), Always),
-        Plain(4, "smalldoorClosed", "SmallDoorOpen"),
-        Plain(5, "smalldoorOpen", "SmallDoorClose"),
-        new(6, ["smalldoorLocked"], static (_, hit) => PlayOn(hit, "SmallDoorLocked"), Always),
-        Plain(7, "vitrindoorRclosed", "VitrindoorHallOpen"),
-        Plain(8, "vitrindoorRopen", "VitrindoorHallClose"),
-        Plain(9, "vitrindoorLclosed", "VitrindoorHallLOpen"),
-        Plain(10, "vitrindoorLopen", "VitrindoorHallLClose"),
-        Plain(11, "vitrindoorVRLclosed", "VitrindoorVRLOpen"),
-        Plain(12, "vitrindoorVRLopen", "VitrindoorVRLClose"),
-        Plain(13, "vitrindoorVRRclosed", "VitrindoorVRROpen"),
-        Plain(14, "vitrindoorVRRopen", "VitrindoorVRRClose"),
-        Plain(15, "kylClosed", "KylOpen"),
-        Plain(16, "kylOpen", "KylClose"),
-        Plain(17, "kitchenDoor1Closed", "KitchenDoor1Open"),
-        Plain(18, "kitchenDoor1Open", "KitchenDoor1Close"),
-        Plain(19, "kitchenDoor2Closed", "KitchenDoor2Open"),
-        Plain(20, "kitchenDoor2Open", "KitchenDoor2Close"),
-        Plain(21, "loda1Closed", "Loda1Open"),
-        Plain(22, "loda1Open", "Loda1Close"),
-        Plain(23, "loda2Closed", "Loda2Open"),
-        Plain(24, "loda2Open", "Loda2Close"),
-        Plain(25, "garde1Closed", "Garde1Open"),
-        Plain(26, "garde1Open", "Garde1Close"),
-        new(27, ["bakluckaLocked"], static (d, hit) => d.LockedBoot(hit), Always),
-        Plain(28, "bakluckaClosed", "bakluckaOpen"),
-        Plain(29, "bakluckaOpen", "bakluckaClose"),
-        Plain(30, "motorhuvClosed", "motorhuvOpen"),
-        Plain(31, "motorhuvOpen", "motorhuvClose"),
-        new(32, ["garageport"], static (d, hit) => d.GaragePort(hit), static d => !d.garageportLock),
-        new(33, ["microdoor"], static (d, hit) => d.Microwave(hit)),
-        new(34, ["prisondoorlocked"], static (d, hit) => d.LockedCell(hit), Always),
-        new(35, ["fanhurt"], static (d, _) => d.Fan(), Always,
+        Opens(1, DoorKinds.InnerDoor),
+        Closes(2, DoorKinds.InnerDoor),
+        new(3, [DoorKinds.InnerLockedTag, DoorKinds.SteelLockedTag], static (_, hit) => PlayOn(hit, DoorKinds.InnerLocked), Always),
+        Opens(4, DoorKinds.SmallDoor),
+        Closes(5, DoorKinds.SmallDoor),
+        new(6, [DoorKinds.SmallLockedTag], static (_, hit) => PlayOn(hit, DoorKinds.SmallDoor.LockedClips[0]), Always),
+        Opens(7, DoorKinds.CabinetHallR),
+        Closes(8, DoorKinds.CabinetHallR),
+        Opens(9, DoorKinds.CabinetHallL),
+        Closes(10, DoorKinds.CabinetHallL),
+        Opens(11, DoorKinds.CabinetVrl),
+        Closes(12, DoorKinds.CabinetVrl),
+        Opens(13, DoorKinds.CabinetVrr),
+        Closes(14, DoorKinds.CabinetVrr),
+        Opens(15, DoorKinds.Fridge),
+        Closes(16, DoorKinds.Fridge),
+        Opens(17, DoorKinds.KitchenDoor1),
+        Closes(18, DoorKinds.KitchenDoor1),
+        Opens(19, DoorKinds.KitchenDoor2),
+        Closes(20, DoorKinds.KitchenDoor2),
+        Opens(21, DoorKinds.Drawer1),
+        Closes(22, DoorKinds.Drawer1),
+        Opens(23, DoorKinds.Drawer2),
+        Closes(24, DoorKinds.Drawer2),
+        Opens(25, DoorKinds.Wardrobe),
+        Closes(26, DoorKinds.Wardrobe),
+        new(27, [DoorKinds.BootLockedTag], static (d, hit) => d.LockedBoot(hit), Always),
+        Opens(28, DoorKinds.CarBoot),
+        Closes(29, DoorKinds.CarBoot),
+        Opens(30, DoorKinds.Bonnet),
+        Closes(31, DoorKinds.Bonnet),
+        new(32, [SceneNames.GaragePortTag], static (d, hit) => d.GaragePort(hit), static d => !d.garageportLock),
+        new(33, [SceneNames.MicrowaveDoorTag], static (d, hit) => d.Microwave(hit)),
+        new(34, [DoorKinds.CellDoorLockedTag], static (d, hit) => d.LockedCell(hit), Always),
+        new(35, [SceneNames.FanTag], static (d, _) => d.Fan(), Always,
             static (d, _) => d.playerFanHurt ? RowOffer.Nothing : RowOffer.Show),
-        new(36, ["window"], static (d, _) => d.Window(), Always, static (d, _) => d.WindowOffer()),
-        new(37, ["giljotinspak"], static (d, hit) => d.GuillotineLever(hit), Always),
-        new(38, ["secretdoorbutton"], static (d, hit) => d.SecretDoorButton(hit), Always),
-        new(39, ["bastuspakOff"], static (d, hit) => d.SaunaSwitch(hit, on: true), Always),
-        new(40, ["bastuspakOn"], static (d, hit) => d.SaunaSwitch(hit, on: false), Always),
-        new(41, ["bastubomUppe"], static (d, hit) => d.LowerSaunaBar(hit), Always,
+        new(36, [SceneNames.WindowTag], static (d, _) => d.Window(), Always, static (d, _) => d.WindowOffer()),
+        new(37, [SceneNames.GuillotineLeverTag], static (d, hit) => d.GuillotineLever(hit), Always),
+        new(38, [SceneNames.SecretDoorButtonTag], static (d, hit) => d.SecretDoorButton(hit), Always),
+        new(39, [SceneNames.SaunaSwitchOffTag], static (d, hit) => d.SaunaSwitch(hit, on: true), Always),
+        new(40, [SceneNames.SaunaSwitchOnTag], static (d, hit) => d.SaunaSwitch(hit, on: false), Always),
+        new(41, [SceneNames.SaunaBarUpTag], static (d, hit) => d.LowerSaunaBar(hit), Always,
             static (d, _) => d.bastuDoor != null && d.bastuDoor.CompareTag(DoorKinds.InnerClosedTag) ? RowOffer.Show : RowOffer.Nothing),
-        new(42, ["bastubomNere"], static (d, hit) => d.RaiseSaunaBar(hit), Always),
-        new(43, ["brokencardoor"], static (d, hit) => d.BreakCarDoor(hit), Always),
-        new(44, ["handskfack"], static (d, hit) => d.GloveBox(hit), Always),
-        new(45, ["playersteal"], static (d, _) => d.Steal(), Always,
+        new(42, [SceneNames.SaunaBarDownTag], static (d, hit) => d.RaiseSaunaBar(hit), Always),
+        new(43, [SceneNames.BrokenCarDoorTag], static (d, hit) => d.BreakCarDoor(hit), Always),
+        new(44, [SceneNames.GloveBoxTag], static (d, hit) => d.GloveBox(hit), Always),
+        new(45, [SceneNames.CrowStealTag], static (d, _) => d.Steal(), Always,
             static (d, _) => d.playerTrySteal ? RowOffer.Nothing : RowOffer.Show),
-        new(46, ["tavelspak"], static (d, hit) => d.PaintingLever(hit), Always),
-        new(47, ["burdoor"], static (d, hit) => d.CageDoor(hit), Always),
-        new(48, ["gallerhole"], static (d, hit) => d.HoleBars(hit), Always),
-        new(49, ["golv", Tags.Untagged, "remoteLock"], null, offer: static (_, _) => RowOffer.Drop),
+        new(46, [SceneNames.PaintingLeverTag], static (d, hit) => d.PaintingLever(hit), Always),
+        new(47, [SceneNames.CageDoorTag], static (d, hit) => d.CageDoor(hit), Always),
+        new(48, [SceneNames.HoleBarsTag], static (d, hit) => d.HoleBars(hit), Always),
+        new(49, [SceneNames.FloorTag, Tags.Untagged, SceneNames.RemoteLockTag], null, offer: static (_, _) => RowOffer.Drop),
     ];
+
+    /// <summary>A closed door of the kind: a press plays its open clip.</summary>
+    static DoorRow Opens(int number, DoorKind kind) => Plain(number, kind.ClosedTag, kind.OpenClips[0]);
+
+    /// <summary>An open door of the kind: a press plays its close clip.</summary>
+    static DoorRow Closes(int number, DoorKind kind) => Plain(number, kind.OpenTag, kind.CloseClips[0]);
 
     /// <summary>
     /// A plain door row. The press is spent on the clip: a door whose collider goes off while it moves
@@ -82,7 +89,7 @@ public sealed partial class openDoors
 
     void LockedBoot(GameObject hit)
     {
-        if (Inventory is { havecarKey: true }) PlayOn(hit, "bakluckaOpen");
+        if (Inventory is { havecarKey: true }) PlayOn(hit, DoorKinds.CarBoot.OpenClips[0]);
         else
         {
             ShowMessage(needCarkeyText);
@@ -94,7 +101,7 @@ public sealed partial class openDoors
     {
         if (garageportLock)
         {
-            PlayOn(garageportAnimHolder, "garageportOpen");
+            PlayOn(garageportAnimHolder, GaragePortOpen);
             PlaySound(garagePortSound);
             World.Destroy(hit);
             var sensor = carSensorFront?.GetComponent<carFrontSensor>();
@@ -109,7 +116,7 @@ public sealed partial class openDoors
 
     void Microwave(GameObject hit)
     {
-        PlayOn(hit, "MicroDoorOpen");
+        PlayOn(hit, MicrowaveDoorOpen);
         hit.Tag = Tags.Untagged;
         PlaySound(microDoor);
         microSparks?.SetActive(true);
@@ -117,7 +124,7 @@ public sealed partial class openDoors
 
     void LockedCell(GameObject hit)
     {
-        PlayOn(hit, "prisondoorLocked");
+        PlayOn(hit, DoorKinds.CellDoorLocked);
         PlaySound(doorLockedLjud);
     }
 
@@ -146,7 +153,7 @@ public sealed partial class openDoors
 
     void GuillotineLever(GameObject hit)
     {
-        PlayOn(giljotin, "giljotinOn");
+        PlayOn(giljotin, GuillotineOn);
         PlaySound(giljotinLjud);
         SetButton(false);
         hit.Tag = Tags.Untagged;
@@ -154,7 +161,7 @@ public sealed partial class openDoors
 
     void SecretDoorButton(GameObject hit)
     {
-        PlayOn(secretDoor, "SecretDoorOpenLittle");
+        PlayOn(secretDoor, SecretDoorOpenLittle);
         PlaySound(secretDoorButton);
         secretDoorTrigger?.SetActive(true);
         SetButton(false);
@@ -163,9 +170,9 @@ public sealed partial class openDoors
 
     void SaunaSwitch(GameObject hit, bool on)
     {
-        PlayOn(bastuSpak, on ? "BastuSpakOn" : "BastuSpakOff");
+        PlayOn(bastuSpak, on ? SaunaSwitchOn : SaunaSwitchOff);
         PlaySound(switchOnOff);
-        hit.Tag = on ? "bastuspakOn" : "bastuspakOff";
+        hit.Tag = on ? SceneNames.SaunaSwitchOnTag : SceneNames.SaunaSwitchOffTag;
         if (bastuSteam != null) bastuSteam.Emitting = on;
         var h = Hunter;
         if (h == null) return;
@@ -175,10 +182,10 @@ public sealed partial class openDoors
 
     void LowerSaunaBar(GameObject hit)
     {
-        PlayOn(bastuBom, "BastuBomNer");
+        PlayOn(bastuBom, SaunaBarDown);
         PlaySound(bastuBomNer);
         hit.Tag = Tags.Untagged;
-        if (bastuDoor != null) bastuDoor.Tag = "bastudoorLocked";
+        if (bastuDoor != null) bastuDoor.Tag = DoorKinds.SaunaDoorLockedTag;
         var h = Hunter;
         if (h is { vardraInBastu: true })
         {
@@ -192,7 +199,7 @@ public sealed partial class openDoors
 
     void RaiseSaunaBar(GameObject hit)
     {
-        PlayOn(bastuBom, "BastuBomUpp");
+        PlayOn(bastuBom, SaunaBarUp);
         hit.Tag = Tags.Untagged;
         if (bastuDoorCarv != null) bastuDoorCarv.Carving = false;
         StartRoutine(bastuBommenUppe());
@@ -218,7 +225,7 @@ public sealed partial class openDoors
 
     void GloveBox(GameObject hit)
     {
-        PlayOn(hit, "handskfackOpen");
+        PlayOn(hit, GloveBoxOpen);
         PlaySound(secretDoorButton);
         hit.Tag = Tags.Untagged;
         Done();
@@ -237,8 +244,8 @@ public sealed partial class openDoors
 
     void PaintingLever(GameObject hit)
     {
-        PlayOn(tavelspak, "Tavelspak");
-        PlayOn(bokhylla, "BookShelfMove");
+        PlayOn(tavelspak, PaintingLeverPull);
+        PlayOn(bokhylla, BookShelfMove);
         if (bokhyllaLjud != null) bokhylla?.GetComponent<AudioSource>()?.PlayOneShot(bokhyllaLjud);
         hit.Tag = Tags.Untagged;
         Done();
@@ -246,7 +253,7 @@ public sealed partial class openDoors
 
     void CageDoor(GameObject hit)
     {
-        PlayOn(hit, "BurDoorOpen");
+        PlayOn(hit, CageDoorOpen);
         var crow = Crow?.GetComponent<CrowControl>();
         if (crow != null) crow.burdoorIsOpen = true;
         PlaySound(burDoor);
@@ -256,7 +263,7 @@ public sealed partial class openDoors
 
     void HoleBars(GameObject hit)
     {
-        PlayOn(hit, "GallerHole");
+        PlayOn(hit, HoleBarsMove);
         PlaySound(moveGaller);
         hit.Tag = Tags.Untagged;
         Done();

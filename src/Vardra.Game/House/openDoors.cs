@@ -16,6 +16,12 @@ public sealed partial class openDoors : Behaviour
     public const float RayLength = 4f;
     public const float MessageSeconds = 3f;
 
+    // Clips the button plays on the contraptions it works (their content builds them by these names).
+    public const string GaragePortOpen = "garageportOpen", MicrowaveDoorOpen = "MicroDoorOpen", GuillotineOn = "giljotinOn";
+    public const string SecretDoorOpenLittle = "SecretDoorOpenLittle", SaunaSwitchOn = "BastuSpakOn", SaunaSwitchOff = "BastuSpakOff";
+    public const string SaunaBarDown = "BastuBomNer", SaunaBarUp = "BastuBomUpp", GloveBoxOpen = "handskfackOpen";
+    public const string PaintingLeverPull = "Tavelspak", BookShelfMove = "BookShelfMove", CageDoorOpen = "BurDoorOpen", HoleBarsMove = "GallerHole";
+
     // Designer-wired references.
     public GameObject? doorRay, openDoorButton;
     public GameObject? vardra, gameController, footstepScriptHolder, bloodScreenHolder, checkPcrouch, winController, Crow, carSensorFront;
@@ -154,21 +160,21 @@ public sealed partial class openDoors : Behaviour
 
     void HurtPlayer()
     {
-        PlayOn(footstepScriptHolder, "playerHurt");
+        PlayOn(footstepScriptHolder, HeadBob.HurtClip);
         bloodScreenHolder?.GetComponent<playerInBeartrap>()?.playerStuck();
     }
 
     IEnumerator<object?> bastuBommenNere()
     {
         yield return Wait.Seconds(1);
-        if (bastuBom != null) bastuBom.Tag = "bastubomNere";
+        if (bastuBom != null) bastuBom.Tag = SceneNames.SaunaBarDownTag;
         noiceObjectBastu?.SetActive(false);
     }
 
     IEnumerator<object?> bastuBommenUppe()
     {
         yield return Wait.Seconds(1);
-        if (bastuBom != null) bastuBom.Tag = "bastubomUppe";
+        if (bastuBom != null) bastuBom.Tag = SceneNames.SaunaBarUpTag;
         if (bastuDoor != null) bastuDoor.Tag = DoorKinds.InnerClosedTag;
     }
 

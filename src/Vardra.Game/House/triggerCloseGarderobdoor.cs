@@ -21,11 +21,11 @@ public sealed class triggerCloseGarderobdoor : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         playerInLocker = true;
         doorButton?.SetActive(true);
-        doorV?.GetComponent<ClipPlayer>()?.Play("VgarderobDoorClose");
-        doorH?.GetComponent<ClipPlayer>()?.Play("HgarderobDoorClose");
+        doorV?.GetComponent<ClipPlayer>()?.Play(DoorKinds.WardrobeLeftClose);
+        doorH?.GetComponent<ClipPlayer>()?.Play(DoorKinds.WardrobeRightClose);
         var left = doorV?.GetComponent<IfgarderobDoorOpens>();
         if (left != null) left.doorsClosed = true;
         var right = doorH?.GetComponent<IfHgarderobDoorOpens>();
@@ -34,8 +34,8 @@ public sealed class triggerCloseGarderobdoor : Behaviour
         if (controller != null) controller.forwardSpeed = controller.sidestepSpeed = HidingSpeed;
         var follower = nos?.GetComponent<AIfollow>();
         if (follower != null) follower.playerHiding = true;
-        if (doorV != null) doorV.Tag = "garderobDoorV";
-        if (doorH != null) doorH.Tag = "garderobDoorH";
+        if (doorV != null) doorV.Tag = DoorKinds.WardrobeLeftHidingTag;
+        if (doorH != null) doorH.Tag = DoorKinds.WardrobeRightHidingTag;
         if (gardeDoorsClose != null) World.Audio.PlayClipAtPoint(gardeDoorsClose, Transform.Position);
     }
 }

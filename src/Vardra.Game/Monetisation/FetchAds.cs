@@ -15,12 +15,12 @@ public sealed class FetchAds : Behaviour
         blackScreen?.SetActive(true);
         optionMenu?.SetActive(false);
         vardra?.SetActive(false);
-        World.LoadScene("Menu");
+        World.LoadScene(SceneNames.MenuScene);
     }
 
     public void readyToMainMenu()
     {
         World.Time.TimeScale = 1;
-        World.LoadScene("Menu");
+        World.LoadScene(SceneNames.MenuScene);
     }
 }

@@ -50,14 +50,14 @@ public sealed class FPSControllerNEW : Behaviour
     ClipState? bobState;
 
     /// <summary>The head-bob clip for the current day.</summary>
-    public string HeadBobClip => day2 ? "HeadBobAnimation2" : day3 ? "HeadBobAnimation3" : "HeadBobAnimation";
+    public string HeadBobClip => HeadBob.ClipFor(day2, day3);
 
     public override void Start()
     {
         timeInAir = 0;
         thisTransform = Transform;
         character = GetComponent<CharacterMover>();
-        var spawn = World.Find("PlayerSpawn");
+        var spawn = World.Find(SceneNames.PlayerSpawn);
         if (spawn != null) Transform.Position = spawn.Transform.Position;
     }
 
@@ -65,21 +65,31 @@ public sealed class FPSControllerNEW : Behaviour
     {
         if (character == null || thisTransform == null) return;
         float dt = Time.DeltaTime;
-
-        // 1. Pad direction in world space.
         var pad = moveTouchPad != null ? moveTouchPad.position : Vector2.Zero;
-        var movement = thisTransform.TransformDirection(new Vector3(pad.X, 0, pad.Y));
+        var movement = ScaleByStick(UprightPadDirection(thisTransform, pad), pad);
+        movement = FallOrJump(character, movement, dt);
+        character.Move((movement + velocity + gravity) * dt);
+        LandOrKeepFalling(character, dt);
+        if (character.IsGrounded) Turn(thisTransform, dt);
+        ReadFootstepSurface(character);
+    }
 
-        // 2. Keep the body upright: only the yaw stays.
-        var e = thisTransform.EulerAngles;
-        thisTransform.Rotation = MathX.Euler(0, e.Y, 0);
-
-        // 3. Flatten and normalise.
+    /// <summary>
+    /// The pad's direction in world space, flattened and normalised; the body is set upright (only
+    /// its yaw stays) once the direction is taken.
+    /// </summary>
+    static Vector3 UprightPadDirection(Transform body, Vector2 pad)
+    {
+        var movement = body.TransformDirection(new Vector3(pad.X, 0, pad.Y));
+        body.Rotation = MathX.Euler(0, body.EulerAngles.Y, 0);
         movement.Y = 0;
         float len = movement.Length();
-        movement = len > 1e-5f ? movement / len : Vector3.Zero;
+        return len > 1e-5f ? movement / len : Vector3.Zero;
+    }
 
-        // 4. Scale and head-bob speed by the stick.
+    /// <summary>Scales the step by how far the stick is pushed and sets the head-bob speed to match.</summary>
+    Vector3 ScaleByStick(Vector3 movement, Vector2 pad)
+    {
         float ax = MathF.Abs(pad.X), ay = MathF.Abs(pad.Y), y = pad.Y;
         float? bob = null;
         if (ay > ax)
@@ -94,106 +104,110 @@ public sealed class FPSControllerNEW : Behaviour
             movement *= ax * sidestepSpeed;
             bob = playerCrouch ? 0.6f : 0.7f;
         }
-        if (bob is float b)
-        {
-            var clips = headBobClips.Of(headBobAnimHolder);
-            string name = HeadBobClip;
-            // The day's clip changes at most once a day: look its state up only then.
-            if (clips != null && (!ReferenceEquals(name, bobName) || bobState == null))
-            {
-                bobName = name;
-                bobState = clips[name];
-            }
-            if (bobState != null) bobState.Speed = b;
-        }
+        if (bob is float b) SetHeadBobSpeed(b);
+        return movement;
+    }
 
-        // 5. Gravity in the air, jump on the ground.
-        if (!character.IsGrounded)
+    void SetHeadBobSpeed(float speed)
+    {
+        var clips = headBobClips.Of(headBobAnimHolder);
+        string name = HeadBobClip;
+        // The day's clip changes at most once a day: look its state up only then.
+        if (clips != null && (!ReferenceEquals(name, bobName) || bobState == null))
+        {
+            bobName = name;
+            bobState = clips[name];
+        }
+        if (bobState != null) bobState.Speed = speed;
+    }
+
+    /// <summary>Gravity and a slower step in the air; on the ground, the pad's double tap jumps.</summary>
+    Vector3 FallOrJump(CharacterMover mover, Vector3 movement, float dt)
+    {
+        if (!mover.IsGrounded)
         {
             velocity.Y += gravity.Y * dt;
             movement.X *= inAirMultiplier;
             movement.Z *= inAirMultiplier;
+            return movement;
         }
-        else
+        var jumpPad = rotateTouchPad ?? moveTouchPad;
+        if (jumpPad == null) return movement;
+        if (!jumpPad.IsFingerDown()) canJump = true;
+        if (canJump && jumpPad.tapCount >= 2)
         {
-            var jumpPad = rotateTouchPad ?? moveTouchPad;
-            if (jumpPad != null)
-            {
-                if (!jumpPad.IsFingerDown()) canJump = true;
-                if (canJump && jumpPad.tapCount >= 2)
-                {
-                    canJump = false;
-                    velocity = character.Velocity with { Y = jumpSpeed };
-                }
-            }
+            canJump = false;
+            velocity = mover.Velocity with { Y = jumpSpeed };
         }
+        return movement;
+    }
 
-        // 6. Move.
-        character.Move((movement + velocity + gravity) * dt);
-
-        // 7. Landing, the fall timer and fall death.
+    /// <summary>On landing the fall sound stops, and a fall that lasted over half a second kills; in the air the fall timer runs.</summary>
+    void LandOrKeepFalling(CharacterMover mover, float dt)
+    {
         var falling = fallSound.Of(FallsoundHolder);
-        if (character.IsGrounded)
+        if (mover.IsGrounded)
         {
             velocity = Vector3.Zero;
             falling?.playerFallingNot();
-            if (timeInAir > 0.5f)
-            {
-                timeInAir = 0;
-                fallTimerStarted = false;
-                soundHolder?.GetComponent<soundEffects>()?.playerLandSound();
-                var ai = vardra?.GetComponent<EnemyAIVardra>();
-                if (ai != null)
-                {
-                    ai.playerGetCaught = true;
-                    ai.playerFallDeath = true;
-                }
-                var caught = Player?.GetComponent<playerCaught>();
-                caught?.StartRoutine(caught.fallingDead());
-                forwardSpeed = backwardSpeed = sidestepSpeed = 0;
-            }
+            if (timeInAir > 0.5f) FallDeath();
         }
         else if (fallTimerStarted)
         {
             timeInAir += dt;
             falling?.playerFalling();
         }
+    }
 
-        // 8. Turning, only on the ground.
-        if (character.IsGrounded)
+    void FallDeath()
+    {
+        timeInAir = 0;
+        fallTimerStarted = false;
+        soundHolder?.GetComponent<soundEffects>()?.playerLandSound();
+        var ai = vardra?.GetComponent<EnemyAIVardra>();
+        if (ai != null)
         {
-            Vector2 look = Vector2.Zero;
-            if (rotateTouchPad != null) look = rotateTouchPad.position;
-            else
-            {
-                var acc = World.Touch.Acceleration;
-                if (acc.Z < 0 && acc.X < 0)
-                {
-                    float axAbs = MathF.Abs(acc.X);
-                    if (axAbs >= tiltPositiveYAxis) look.Y = (axAbs - tiltPositiveYAxis) / (1 - tiltPositiveYAxis);
-                    else if (axAbs <= tiltNegativeYAxis) look.Y = (axAbs - tiltNegativeYAxis) / tiltNegativeYAxis;
-                }
-                if (MathF.Abs(acc.Y) >= tiltXAxisMinimum) look.X = (tiltXAxisMinimum - acc.Y) / (1 - tiltXAxisMinimum);
-            }
-            if (look.X != 0) thisTransform.Rotate(new Vector3(0, look.X * rotationSpeed.X * dt, 0), worldSpace: true);
-            if (look.Y != 0 && cameraPivot != null) cameraPivot.Rotate(new Vector3(-(look.Y * rotationSpeed.Y * dt), 0, 0));
+            ai.playerGetCaught = true;
+            ai.playerFallDeath = true;
         }
+        var caught = Player?.GetComponent<playerCaught>();
+        caught?.StartRoutine(caught.fallingDead());
+        forwardSpeed = backwardSpeed = sidestepSpeed = 0;
+    }
 
-        // 9. Footstep surface.
-        var steps = footsteps.Of(footstepScriptHolder);
-        if (steps != null)
+    /// <summary>Turning by the look pad, or by tilting the device when there is none.</summary>
+    void Turn(Transform body, float dt)
+    {
+        Vector2 look = Vector2.Zero;
+        if (rotateTouchPad != null) look = rotateTouchPad.position;
+        else
         {
-            var v = character.Velocity;
-            steps.isWalking = new Vector2(v.X, v.Z).Length() > 0;
-            if (checkGround != null && World.Physics.Raycast(checkGround.Position, -Vector3.UnitY, 5f, out var hit))
+            var acc = World.Touch.Acceleration;
+            if (acc.Z < 0 && acc.X < 0)
             {
-                switch (hit.GameObject.Tag)
-                {
-                    case "grus": steps.walkGrus = true; steps.walkWater = false; break;
-                    case "golv": steps.walkGrus = false; steps.walkWater = false; break;
-                    case "water": steps.walkWater = true; steps.walkGrus = false; break;
-                }
+                float axAbs = MathF.Abs(acc.X);
+                if (axAbs >= tiltPositiveYAxis) look.Y = (axAbs - tiltPositiveYAxis) / (1 - tiltPositiveYAxis);
+                else if (axAbs <= tiltNegativeYAxis) look.Y = (axAbs - tiltNegativeYAxis) / tiltNegativeYAxis;
             }
+            if (MathF.Abs(acc.Y) >= tiltXAxisMinimum) look.X = (tiltXAxisMinimum - acc.Y) / (1 - tiltXAxisMinimum);
+        }
+        if (look.X != 0) body.Rotate(new Vector3(0, look.X * rotationSpeed.X * dt, 0), worldSpace: true);
+        if (look.Y != 0 && cameraPivot != null) cameraPivot.Rotate(new Vector3(-(look.Y * rotationSpeed.Y * dt), 0, 0));
+    }
+
+    /// <summary>Tells the footsteps whether the player walks and on which floor, from the tag below the feet.</summary>
+    void ReadFootstepSurface(CharacterMover mover)
+    {
+        var steps = footsteps.Of(footstepScriptHolder);
+        if (steps == null) return;
+        var v = mover.Velocity;
+        steps.isWalking = new Vector2(v.X, v.Z).Length() > 0;
+        if (checkGround == null || !World.Physics.Raycast(checkGround.Position, -Vector3.UnitY, 5f, out var hit)) return;
+        switch (hit.GameObject.Tag)
+        {
+            case SceneNames.GravelTag: steps.walkGrus = true; steps.walkWater = false; break;
+            case SceneNames.FloorTag: steps.walkGrus = false; steps.walkWater = false; break;
+            case SceneNames.WaterTag: steps.walkWater = true; steps.walkGrus = false; break;
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class Footsteps : Behaviour
     AudioSource? source;
     ComponentRef<ClipPlayer> headBobClips;
 
-    public string HeadBobClip => day2 ? "HeadBobAnimation2" : day3 ? "HeadBobAnimation3" : "HeadBobAnimation";
+    public string HeadBobClip => HeadBob.ClipFor(day2, day3);
 
     public override void Awake() => source = GetComponent<AudioSource>();
 
@@ -43,7 +43,7 @@ public sealed class Footsteps : Behaviour
     public void walk()
     {
         var clips = headBobClips.Of(headBob);
-        if (clips == null || clips.IsPlaying("playerHurt")) return;
+        if (clips == null || clips.IsPlaying(HeadBob.HurtClip)) return;
         if (isWalking)
         {
             if (!clips.IsPlaying(HeadBobClip)) clips.Play(HeadBobClip);

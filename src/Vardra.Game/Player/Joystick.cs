@@ -45,7 +45,7 @@ public sealed class Joystick : Behaviour
 
     public override void Start()
     {
-        footstepScriptHolder = World.Find("Main Camera");
+        footstepScriptHolder = World.Find(SceneNames.MainCamera);
         if (touchPad) SetGuiAlpha(0.025f);
     }
 

@@ -15,7 +15,8 @@ public sealed class PickUp : Behaviour
 {
     public const float SightRange = 5f;
     public const float HintSeconds = 3f;
-    public const string UntaggedTag = "Untagged";
+    /// <summary>The shotgun's clips: shells going in, and the empty gun broken open.</summary>
+    public const string ShotgunLoadClip = "Load", ShotgunEmptyClip = "OpenEmpty";
 
     /// <summary>The object carrying the inventory, the exit door, the car and the day cycle.</summary>
     public GameObject? gameController;
@@ -141,7 +142,7 @@ public sealed class PickUp : Behaviour
             return;
         }
 
-        if (string.Equals(tag, UntaggedTag, StringComparison.Ordinal))
+        if (string.Equals(tag, Tags.Untagged, StringComparison.Ordinal))
         {
             Hide(pickUpButton);
             Hide(mittenRing);
@@ -207,14 +208,14 @@ public sealed class PickUp : Behaviour
                 if (oldShotgunLoaded)
                 {
                     Show(ammo);
-                    oldShotgunAnim?.Play("Load");
+                    oldShotgunAnim?.Play(ShotgunLoadClip);
                     Show(shootButton);
                     Show(shootRay);
                     Effects?.loadedPickup();
                 }
                 else
                 {
-                    oldShotgunAnim?.Play("OpenEmpty");
+                    oldShotgunAnim?.Play(ShotgunEmptyClip);
                     Hide(shootButton);
                     Hide(shootRay);
                     Hide(ammo);
@@ -291,7 +292,7 @@ public sealed class PickUp : Behaviour
         Show(shootButton);
         Show(shootRay);
         Show(ammo);
-        oldShotgunAnim?.Play("Load");
+        oldShotgunAnim?.Play(ShotgunLoadClip);
         Hide(mittenRing);
         Hide(name);
         Play(plockaUppObject);

@@ -20,8 +20,8 @@ public sealed class SeeDooropener : Behaviour
             return;
         }
         var tag = hit.Collider.GameObject.Tag;
-        if (string.Equals(tag, "dooropener", StringComparison.Ordinal)) hitDoorButton?.SetActive(true);
-        else if (string.Equals(tag, PickUp.UntaggedTag, StringComparison.Ordinal)) hitDoorButton?.SetActive(false);
+        if (string.Equals(tag, SceneNames.DoorOpenerTag, StringComparison.Ordinal)) hitDoorButton?.SetActive(true);
+        else if (string.Equals(tag, Tags.Untagged, StringComparison.Ordinal)) hitDoorButton?.SetActive(false);
         // Any other tag leaves the button as it was.
     }
 }

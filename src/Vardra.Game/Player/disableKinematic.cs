@@ -10,7 +10,7 @@ public sealed class disableKinematic : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (done || !other.GameObject.CompareTag("Player")) return;
+        if (done || !other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         done = true;
         var body = GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
+using Vardra.Game.House;
 
 namespace Vardra.Game.Player;
 
@@ -29,7 +30,7 @@ public sealed class haveObjects : Behaviour
     {
         if (plankaDoorTag) return;
         plankaDoorTag = true;
-        if (plankaDoorHolder != null) plankaDoorHolder.Tag = "doorClosed";
+        if (plankaDoorHolder != null) plankaDoorHolder.Tag = DoorKinds.OldDoorClosedTag;
         crowbarBild?.SetActive(false);
     }
 

@@ -9,11 +9,11 @@ public sealed class hideCrouchButton : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag("Player")) crouchButton?.SetActive(false);
+        if (other.GameObject.CompareTag(SceneNames.PlayerTag)) crouchButton?.SetActive(false);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag("Player")) crouchButton?.SetActive(true);
+        if (other.GameObject.CompareTag(SceneNames.PlayerTag)) crouchButton?.SetActive(true);
     }
 }

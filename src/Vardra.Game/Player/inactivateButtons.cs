@@ -9,7 +9,7 @@ public sealed class inactivateButtons : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         forwardButton?.SetActive(false);
         backButton?.SetActive(false);
         startButton?.SetActive(false);

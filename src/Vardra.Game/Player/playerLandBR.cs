@@ -10,7 +10,7 @@ public sealed class playerLandBR : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         soundHolder?.GetComponent<soundEffects>()?.playerLandBRSound();
         GameObject.SetActive(false);
     }

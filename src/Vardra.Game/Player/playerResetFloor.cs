@@ -11,7 +11,7 @@ public sealed class playerResetFloor : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("resetfloor")) return;
+        if (!other.GameObject.CompareTag(SceneNames.ResetFloorTag)) return;
         if (player != null && playerResetPos != null)
             player.Transform.Position = playerResetPos.Transform.Position;
         AmbienceSwap.Swap(Sound1, Sound2);

@@ -10,7 +10,7 @@ public sealed class resetFloorTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         bats?.SetActive(true);
         World.Destroy(triggerHolder);
     }

@@ -11,7 +11,7 @@ public sealed class stratFallTimer : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         var c = player?.GetComponent<FPSControllerNEW>();
         if (c != null) c.fallTimerStarted = true;
         AmbienceSwap.Swap(Sound1, Sound2);

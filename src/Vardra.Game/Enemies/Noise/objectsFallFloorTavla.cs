@@ -29,6 +29,6 @@ public sealed class objectsFallFloorTavla : NoiseMaker
     {
         if (notMore || ParentObject == null) return;
         notMore = true;
-        ParentObject.Name += "(Clone)";
+        ParentObject.Name += SceneNames.CloneSuffix;
     }
 }
