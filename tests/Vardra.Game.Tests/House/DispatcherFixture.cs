@@ -59,11 +59,11 @@ public sealed class DispatcherFixture : IDisposable
         ButtonObject.AddComponent(new pressOpenDoor { btn1 = Button, doorHolder = ray });
         Doors.openDoorButton = ButtonObject;
 
-        var vardra = T.Create("VardraParent");
+        var vardra = T.Create(SceneNames.VardraParent);
         Hunter = vardra.AddComponent<EnemyAIVardra>();
         Hunter.Enabled = false;
         Doors.vardra = vardra;
-        var gc = T.Create("GameController");
+        var gc = T.Create(SceneNames.GameController);
         Inventory = gc.AddComponent<InventoryController>();
         var injury = gc.AddComponent<playerInBeartrap>();
         BloodScreen = T.Create("BloodScreenTexture", canvas.Transform);
@@ -72,13 +72,13 @@ public sealed class DispatcherFixture : IDisposable
         Doors.gameController = gc;
         Doors.bloodScreenHolder = gc;
 
-        var camera = T.Create("CameraShakeAnim");
+        var camera = T.Create(SceneNames.CameraShakeAnim);
         var shake = camera.AddComponent(new ClipPlayer { PlayAutomatically = false });
-        shake.Add(ClipCounter.Counted("playerHurt"));
+        shake.Add(ClipCounter.Counted(HeadBob.HurtClip));
         Shake = camera.AddComponent<ClipCounter>();
         Doors.footstepScriptHolder = camera;
 
-        var crouch = T.Create("PlayerHukarSigButton", canvas.Transform);
+        var crouch = T.Create(SceneNames.CrouchButton, canvas.Transform);
         Crawl = crouch.AddComponent<playerCrawl>();
         Doors.checkPcrouch = crouch;
         Doors.winController = T.Create("WindowController");
@@ -101,11 +101,11 @@ public sealed class DispatcherFixture : IDisposable
         SaunaCarve = SaunaDoor.AddComponent(new NavObstacle());
         SaunaBar = T.Create("BastuBom");
         SaunaBar.Transform.Position = new Vector3(0, 1.5f, 2);
-        SaunaBar.Tag = "bastubomUppe";
+        SaunaBar.Tag = SceneNames.SaunaBarUpTag;
         SaunaBar.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 0.2f) });
         var barClips = SaunaBar.AddComponent(new ClipPlayer { PlayAutomatically = false });
-        barClips.Add(ClipCounter.Counted("BastuBomNer"));
-        barClips.Add(ClipCounter.Counted("BastuBomUpp"));
+        barClips.Add(ClipCounter.Counted(openDoors.SaunaBarDown));
+        barClips.Add(ClipCounter.Counted(openDoors.SaunaBarUp));
         SaunaBarClips = SaunaBar.AddComponent<ClipCounter>();
         SaunaBar.SetActive(false);
         SaunaNoise = T.Create("NoiceObjectBastu");

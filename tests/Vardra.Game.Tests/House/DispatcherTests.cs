@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.House;
+using Vardra.Game.Player;
 
 namespace Vardra.Game.Tests.House;
 
@@ -10,7 +11,7 @@ public class DispatcherTests
     public void With_nothing_ahead_the_button_hides_and_a_pending_press_is_dropped()
     {
         using var f = new DispatcherFixture();
-        var door = f.Target("innerdoorLocked", "InnerdoorLocked");
+        var door = f.Target(DoorKinds.InnerLockedTag, DoorKinds.InnerLocked);
         f.LookAt(door);
         f.Press();
         Assert.True(f.Doors.openTheDoor);
@@ -53,7 +54,7 @@ public class DispatcherTests
         Assert.Equal(Enumerable.Range(1, 49), rows.Select(r => r.Number));
         var tags = rows.SelectMany(r => r.Tags).ToList();
         Assert.Equal(tags.Count, tags.Distinct().Count());
-        Assert.Equal(3, rows.Single(r => r.Matches("steeldoorLocked")).Number);
+        Assert.Equal(3, rows.Single(r => r.Matches(DoorKinds.SteelLockedTag)).Number);
         Assert.Equal(49, rows.Single(r => r.Matches(Tags.Untagged)).Number);
     }
 
@@ -61,7 +62,7 @@ public class DispatcherTests
     public void A_tag_not_in_the_table_leaves_the_button_as_it_was_and_does_nothing()
     {
         using var f = new DispatcherFixture();
-        var door = f.Target("innerdoorClosed", "InnerdoorOpen");
+        var door = f.Target(DoorKinds.InnerClosedTag, DoorKinds.InnerOpen);
         var item = f.Target("hammer");
         f.LookAt(door);
         Assert.True(f.ButtonShown);
@@ -69,14 +70,14 @@ public class DispatcherTests
         Assert.True(f.ButtonShown);
         f.Press();
         Assert.True(f.Doors.openTheDoor);
-        Assert.Equal(0, door.GetComponent<ClipCounter>()!.Count("InnerdoorOpen"));
+        Assert.Equal(0, door.GetComponent<ClipCounter>()!.Count(DoorKinds.InnerOpen));
     }
 
     [Fact]
     public void The_button_goes_when_the_ray_goes_inactive_with_the_player()
     {
         using var f = new DispatcherFixture();
-        f.LookAt(f.Target("innerdoorClosed", "InnerdoorOpen"));
+        f.LookAt(f.Target(DoorKinds.InnerClosedTag, DoorKinds.InnerOpen));
         f.T.Frame();
         Assert.True(f.ButtonShown);
         f.Doors.GameObject.SetActive(false);
@@ -87,11 +88,11 @@ public class DispatcherTests
     public void A_press_on_a_closed_door_plays_its_clip_and_is_dropped_once_the_door_moves()
     {
         using var f = new DispatcherFixture();
-        var door = f.Target("innerdoorClosed", "InnerdoorOpen");
+        var door = f.Target(DoorKinds.InnerClosedTag, DoorKinds.InnerOpen);
         var behaviour = door.AddComponent<OpenCloseDoors>();
         f.LookAt(door);
         f.Press();
-        Assert.Equal(1, door.GetComponent<ClipCounter>()!.Count("InnerdoorOpen"));
+        Assert.Equal(1, door.GetComponent<ClipCounter>()!.Count(DoorKinds.InnerOpen));
         f.T.Frame();
         Assert.True(behaviour.DoorOpen);
         Assert.Equal(Tags.Untagged, door.Tag);
@@ -99,29 +100,59 @@ public class DispatcherTests
         Assert.False(f.ButtonShown);
     }
 
+    public static TheoryData<string> DoorKindNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var kind in DoorKinds.All) data.Add(kind.Name);
+        return data;
+    }
+
+    /// <summary>
+    /// A closed door of every kind opens by the button and an open one shuts, by a clip the kind answers
+    /// to (a locked one opens by its key instead).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DoorKindNames))]
+    public void The_button_plays_a_clip_each_door_kind_answers_to(string name)
+    {
+        var kind = DoorKinds.All.Single(k => k.Name == name);
+        using var f = new DispatcherFixture();
+        var door = f.Target(kind.ClosedTag, [.. kind.OpenClips, .. kind.CloseClips]);
+        var clips = door.GetComponent<ClipCounter>()!;
+        int Played(string[] names) => names.Sum(clips.Count);
+        f.LookAt(door);
+        f.Press();
+        Assert.Equal(kind.ClosedTag == DoorKinds.InnerLockedTag ? 0 : 1, Played(kind.OpenClips));
+
+        door.Tag = kind.OpenTag;
+        f.T.Frame();
+        f.Press();
+        Assert.Equal(1, Played(kind.CloseClips));
+    }
+
     [Fact]
     public void One_press_opens_one_door_even_when_another_stands_behind_it()
     {
         using var f = new DispatcherFixture();
         // A cupboard door whose collider goes off while it swings, with a second one right behind it.
-        var front = f.Target("kitchenDoor1Closed", "KitchenDoor1Open");
+        var front = f.Target(DoorKinds.KitchenDoor1.ClosedTag, DoorKinds.KitchenDoor1.OpenClips[0]);
         front.AddComponent<OpenCloseKitchenDoor1>();
-        var back = f.Target("kitchenDoor1Closed", "KitchenDoor1Open");
+        var back = f.Target(DoorKinds.KitchenDoor1.ClosedTag, DoorKinds.KitchenDoor1.OpenClips[0]);
         back.Transform.Position += new Vector3(0, 0, 0.5f);
         back.AddComponent<OpenCloseKitchenDoor1>();
         foreach (var t in new[] { front, back }) t.SetActive(true);
         f.T.Frames(2);
         f.Press();
         f.T.Seconds(0.3f);
-        Assert.Equal(1, front.GetComponent<ClipCounter>()!.Count("KitchenDoor1Open"));
-        Assert.Equal(0, back.GetComponent<ClipCounter>()!.Count("KitchenDoor1Open"));
-        Assert.Equal("kitchenDoor1Closed", back.Tag);
+        Assert.Equal(1, front.GetComponent<ClipCounter>()!.Count(DoorKinds.KitchenDoor1.OpenClips[0]));
+        Assert.Equal(0, back.GetComponent<ClipCounter>()!.Count(DoorKinds.KitchenDoor1.OpenClips[0]));
+        Assert.Equal(DoorKinds.KitchenDoor1.ClosedTag, back.Tag);
     }
 
     [Theory]
-    [InlineData("innerdoorLocked", "InnerdoorLocked")]
-    [InlineData("steeldoorLocked", "InnerdoorLocked")]
-    [InlineData("smalldoorLocked", "SmallDoorLocked")]
+    [InlineData(DoorKinds.InnerLockedTag, DoorKinds.InnerLocked)]
+    [InlineData(DoorKinds.SteelLockedTag, DoorKinds.InnerLocked)]
+    [InlineData(DoorKinds.SmallLockedTag, "SmallDoorLocked")]
     public void A_press_on_a_locked_door_stays_pending_and_rattles_it_once_per_press(string tag, string clip)
     {
         using var f = new DispatcherFixture();
@@ -140,23 +171,23 @@ public class DispatcherTests
 
         // Unlocked under the pending press: it now applies to the new state.
         var open = door.GetComponent<ClipPlayer>()!;
-        open.Add(ClipCounter.Counted("InnerdoorOpen"));
-        open.Add(ClipCounter.Counted("SmallDoorOpen"));
-        door.Tag = tag == "smalldoorLocked" ? "smalldoorClosed" : "innerdoorClosed";
+        open.Add(ClipCounter.Counted(DoorKinds.InnerOpen));
+        open.Add(ClipCounter.Counted(DoorKinds.SmallDoor.OpenClips[0]));
+        door.Tag = tag == DoorKinds.SmallLockedTag ? DoorKinds.SmallDoor.ClosedTag : DoorKinds.InnerClosedTag;
         f.T.Frame();
-        Assert.Equal(1, counter.Count(tag == "smalldoorLocked" ? "SmallDoorOpen" : "InnerdoorOpen"));
+        Assert.Equal(1, counter.Count(tag == DoorKinds.SmallLockedTag ? DoorKinds.SmallDoor.OpenClips[0] : DoorKinds.InnerOpen));
     }
 
     [Fact]
     public void The_fan_hurts_the_player_only_the_first_time()
     {
         using var f = new DispatcherFixture();
-        var fan = f.Target("fanhurt");
+        var fan = f.Target(SceneNames.FanTag);
         f.LookAt(fan);
         Assert.True(f.ButtonShown);
         f.Press();
         Assert.True(f.Doors.playerFanHurt);
-        Assert.Equal(1, f.Shake.Count("playerHurt"));
+        Assert.Equal(1, f.Shake.Count(HeadBob.HurtClip));
         Assert.True(f.BloodScreen.ActiveSelf);
         Assert.Equal(1, f.Played("fingerFan"));
         Assert.False(f.ButtonShown);
@@ -164,13 +195,13 @@ public class DispatcherTests
         // Later the fan shows no button change at all, whether the button was hidden or shown.
         f.T.Seconds(1);
         Assert.False(f.ButtonShown);
-        var door = f.Target("innerdoorClosed");
+        var door = f.Target(DoorKinds.InnerClosedTag);
         f.LookAt(door);
         f.LookAt(fan);
         Assert.True(f.ButtonShown);
         f.Press();
         f.T.Seconds(0.5f);
-        Assert.Equal(1, f.Shake.Count("playerHurt"));
+        Assert.Equal(1, f.Shake.Count(HeadBob.HurtClip));
         Assert.Equal(1, f.Played("fingerFan"));
         Assert.True(f.ButtonShown);
     }
@@ -179,8 +210,8 @@ public class DispatcherTests
     public void A_window_offers_the_climb_only_to_a_standing_player_at_it()
     {
         using var f = new DispatcherFixture();
-        var window = f.Target("window");
-        var door = f.Target("innerdoorClosed");
+        var window = f.Target(SceneNames.WindowTag);
+        var door = f.Target(DoorKinds.InnerClosedTag);
         f.LookAt(window);
         Assert.False(f.ButtonShown);
 
@@ -212,12 +243,12 @@ public class DispatcherTests
     public void The_crow_row_is_blocked_for_two_seconds_after_a_steal()
     {
         using var f = new DispatcherFixture();
-        var guarded = f.Target("playersteal");
+        var guarded = f.Target(SceneNames.CrowStealTag);
         f.LookAt(guarded);
         f.Press();
         Assert.True(f.Crow.playerSteal);
         Assert.True(f.Doors.playerTrySteal);
-        Assert.Equal(1, f.Shake.Count("playerHurt"));
+        Assert.Equal(1, f.Shake.Count(HeadBob.HurtClip));
         Assert.Equal(1, f.Played("crowAttack"));
         Assert.False(f.ButtonShown);
 
@@ -235,8 +266,8 @@ public class DispatcherTests
     public void The_sauna_bar_drops_only_while_the_sauna_door_is_closed_and_cycles_with_it()
     {
         using var f = new DispatcherFixture();
-        f.SaunaDoor.Tag = "innerdoorOpen";
-        var door = f.Target("innerdoorClosed");
+        f.SaunaDoor.Tag = DoorKinds.InnerOpenTag;
+        var door = f.Target(DoorKinds.InnerClosedTag);
         f.LookAt(f.SaunaBar);
         Assert.False(f.ButtonShown);
         f.LookAt(door);
@@ -244,49 +275,49 @@ public class DispatcherTests
         Assert.True(f.ButtonShown); // the door is open: the bar row changes nothing
         f.Button.Click();
         f.T.Seconds(0.5f);
-        Assert.Equal(0, f.SaunaBarClips.Count("BastuBomNer"));
-        Assert.Equal("bastubomUppe", f.SaunaBar.Tag);
+        Assert.Equal(0, f.SaunaBarClips.Count(openDoors.SaunaBarDown));
+        Assert.Equal(SceneNames.SaunaBarUpTag, f.SaunaBar.Tag);
 
-        f.SaunaDoor.Tag = "innerdoorClosed";
+        f.SaunaDoor.Tag = DoorKinds.InnerClosedTag;
         f.Hunter.vardraInBastu = true;
         f.T.Frame();
-        Assert.Equal(1, f.SaunaBarClips.Count("BastuBomNer"));
+        Assert.Equal(1, f.SaunaBarClips.Count(openDoors.SaunaBarDown));
         Assert.Equal(Tags.Untagged, f.SaunaBar.Tag);
-        Assert.Equal("bastudoorLocked", f.SaunaDoor.Tag);
+        Assert.Equal(DoorKinds.SaunaDoorLockedTag, f.SaunaDoor.Tag);
         Assert.True(f.SaunaCarve.Carving);
         Assert.True(f.SaunaNoise.ActiveSelf);
         Assert.True(f.Hunter.bastuBomNere);
         Assert.False(f.Doors.openTheDoor);
         f.T.Seconds(1.05f);
-        Assert.Equal("bastubomNere", f.SaunaBar.Tag);
+        Assert.Equal(SceneNames.SaunaBarDownTag, f.SaunaBar.Tag);
         Assert.False(f.SaunaNoise.ActiveSelf);
 
         f.Hunter.bastuSafeTimer = 7;
         f.Press();
-        Assert.Equal(1, f.SaunaBarClips.Count("BastuBomUpp"));
+        Assert.Equal(1, f.SaunaBarClips.Count(openDoors.SaunaBarUp));
         Assert.False(f.SaunaCarve.Carving);
         Assert.False(f.Hunter.bastuBomNere);
         Assert.Equal(0, f.Hunter.bastuSafeTimer);
-        Assert.Equal("bastudoorLocked", f.SaunaDoor.Tag);
+        Assert.Equal(DoorKinds.SaunaDoorLockedTag, f.SaunaDoor.Tag);
         f.T.Seconds(1.05f);
-        Assert.Equal("bastubomUppe", f.SaunaBar.Tag);
-        Assert.Equal("innerdoorClosed", f.SaunaDoor.Tag);
+        Assert.Equal(SceneNames.SaunaBarUpTag, f.SaunaBar.Tag);
+        Assert.Equal(DoorKinds.InnerClosedTag, f.SaunaDoor.Tag);
     }
 
     [Fact]
     public void The_sauna_switch_toggles_once_per_press()
     {
         using var f = new DispatcherFixture();
-        var sw = f.Target("bastuspakOff", "BastuSpakOn", "BastuSpakOff");
+        var sw = f.Target(SceneNames.SaunaSwitchOffTag, openDoors.SaunaSwitchOn, openDoors.SaunaSwitchOff);
         f.Doors.bastuSpak = sw;
         f.LookAt(sw);
         f.Press();
         f.T.Seconds(0.5f);
-        Assert.Equal("bastuspakOn", sw.Tag);
+        Assert.Equal(SceneNames.SaunaSwitchOnTag, sw.Tag);
         Assert.True(f.Hunter.bastuswitchOn);
         Assert.Equal(1, f.Played("switchOnOff"));
         f.Press();
-        Assert.Equal("bastuspakOff", sw.Tag);
+        Assert.Equal(SceneNames.SaunaSwitchOffTag, sw.Tag);
         Assert.False(f.Hunter.bastuswitchOn);
         Assert.Equal(20, f.Hunter.bastuTimer);
         Assert.Equal(2, f.Played("switchOnOff"));
@@ -296,7 +327,7 @@ public class DispatcherTests
     public void A_locked_boot_message_hides_after_three_seconds_and_the_car_key_opens_it()
     {
         using var f = new DispatcherFixture();
-        var boot = f.Target("bakluckaLocked", "bakluckaOpen");
+        var boot = f.Target(DoorKinds.BootLockedTag, DoorKinds.CarBoot.OpenClips[0]);
         f.LookAt(boot);
         f.Press();
         Assert.True(f.NeedCarKey.ActiveSelf);
@@ -311,7 +342,7 @@ public class DispatcherTests
 
         f.Inventory.havecarKey = true;
         f.Press();
-        Assert.Equal(1, boot.GetComponent<ClipCounter>()!.Count("bakluckaOpen"));
+        Assert.Equal(1, boot.GetComponent<ClipCounter>()!.Count(DoorKinds.CarBoot.OpenClips[0]));
         Assert.False(f.NeedCarKey.ActiveSelf);
     }
 
@@ -320,7 +351,7 @@ public class DispatcherTests
     {
         using var f = new DispatcherFixture();
         var port = T(f);
-        var handle = f.Target("garageport");
+        var handle = f.Target(SceneNames.GaragePortTag);
         f.LookAt(handle);
         f.Press();
         Assert.True(f.PortLocked.ActiveSelf);
@@ -330,7 +361,7 @@ public class DispatcherTests
 
         f.Doors.garageportLock = true;
         f.Press();
-        Assert.Equal(1, port.GetComponent<ClipCounter>()!.Count("garageportOpen"));
+        Assert.Equal(1, port.GetComponent<ClipCounter>()!.Count(openDoors.GaragePortOpen));
         Assert.True(handle.IsRemoved);
         Assert.True(f.CarSensor.garagedoorOpen);
         Assert.Equal(1, f.Played("garagePortSound"));
@@ -338,7 +369,7 @@ public class DispatcherTests
         static GameObject T(DispatcherFixture f)
         {
             var p = f.T.Create("GaragePort");
-            p.AddComponent(new ClipPlayer { PlayAutomatically = false }).Add(ClipCounter.Counted("garageportOpen"));
+            p.AddComponent(new ClipPlayer { PlayAutomatically = false }).Add(ClipCounter.Counted(openDoors.GaragePortOpen));
             p.AddComponent<ClipCounter>();
             f.Doors.garageportAnimHolder = p;
             return p;
@@ -349,7 +380,7 @@ public class DispatcherTests
     public void While_the_player_is_taken_the_button_stays_hidden()
     {
         using var f = new DispatcherFixture();
-        var door = f.Target("innerdoorClosed");
+        var door = f.Target(DoorKinds.InnerClosedTag);
         f.LookAt(door);
         Assert.True(f.ButtonShown);
         f.Doors.playerTaken = true;
@@ -361,12 +392,12 @@ public class DispatcherTests
     public void The_ray_skips_the_layers_of_the_mask()
     {
         using var f = new DispatcherFixture();
-        var door = f.Target("innerdoorClosed");
+        var door = f.Target(DoorKinds.InnerClosedTag);
         var hand = f.T.Create("HeldItem");
         hand.Layer = 8;
         hand.Transform.Position = DispatcherFixture.Eye + new Vector3(0, 0, 0.8f);
         hand.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 0.1f) });
-        hand.Tag = "golv";
+        hand.Tag = SceneNames.FloorTag;
         f.LookAt(door);
         Assert.True(f.ButtonShown);
     }

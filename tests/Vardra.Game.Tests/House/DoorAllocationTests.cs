@@ -8,7 +8,7 @@ public class DoorAllocationTests
     public void Steady_frames_of_resting_doors_and_the_dispatcher_allocate_nothing()
     {
         using var f = new DispatcherFixture();
-        var door = f.Target("innerdoorClosed", "InnerdoorOpen");
+        var door = f.Target(DoorKinds.InnerClosedTag, DoorKinds.InnerOpen);
         door.AddComponent<OpenCloseDoors>();
         f.LookAt(door);
         // Warm up past the first opening, so the routines' and the clips' first-use costs are paid.

@@ -102,7 +102,7 @@ public class DoorBehaviourTests
     public void The_locked_clip_sounds_at_most_once_per_locked_delay_and_leaves_the_tag(string kindName)
     {
         var kind = Kind(kindName);
-        using var f = new DoorFixture(kind, kind.ClosedTag == DoorKinds.InnerLockedTag ? null : "innerdoorLocked");
+        using var f = new DoorFixture(kind, kind.ClosedTag == DoorKinds.InnerLockedTag ? null : DoorKinds.InnerLockedTag);
         string tag = f.Tag;
         // Rattled every frame for 2.5 s, as the hunter does at a locked door.
         const float seconds = 2.5f;
@@ -134,11 +134,11 @@ public class DoorBehaviourTests
     }
 
     [Theory]
-    [InlineData(nameof(OpenCloseDoors), "innerdoorLocked", DoorFixture.UnlockSound)]
-    [InlineData(nameof(OpenCloseDoors), "innerdoorClosed", DoorFixture.OpenSound)]
-    [InlineData(nameof(OpenCloseDoorVind), "innerdoorLocked", DoorFixture.UnlockSound)]
-    [InlineData(nameof(OpenCloseBackdoor), "innerdoorLocked", DoorFixture.UnlockSound)]
-    [InlineData(nameof(OpenCloseSmallDoors), "smalldoorLocked", DoorFixture.OpenSound)]
+    [InlineData(nameof(OpenCloseDoors), DoorKinds.InnerLockedTag, DoorFixture.UnlockSound)]
+    [InlineData(nameof(OpenCloseDoors), DoorKinds.InnerClosedTag, DoorFixture.OpenSound)]
+    [InlineData(nameof(OpenCloseDoorVind), DoorKinds.InnerLockedTag, DoorFixture.UnlockSound)]
+    [InlineData(nameof(OpenCloseBackdoor), DoorKinds.InnerLockedTag, DoorFixture.UnlockSound)]
+    [InlineData(nameof(OpenCloseSmallDoors), DoorKinds.SmallLockedTag, DoorFixture.OpenSound)]
     public void Opening_a_locked_door_plays_the_unlock_sound_where_the_kind_has_one(string kindName, string startTag, string sound)
     {
         var kind = Kind(kindName);
@@ -204,8 +204,8 @@ public class DoorBehaviourTests
     public void The_player_passes_a_moving_inner_door_and_collides_again_once_it_rests()
     {
         using var f = new DoorFixture(DoorKinds.InnerDoor);
-        var player = f.T.Create("Player");
-        player.Tag = "Player";
+        var player = f.T.Create(SceneNames.Player);
+        player.Tag = SceneNames.PlayerTag;
         var mover = player.AddComponent(new CharacterMover { Height = 2.76f, Radius = 0.5f });
         var box = f.T.Create("Box").AddComponent(new BoxCollider());
         var physics = f.T.World.Physics;
@@ -226,14 +226,14 @@ public class DoorBehaviourTests
     public void A_small_door_lets_only_the_players_mover_through()
     {
         using var f = new DoorFixture(DoorKinds.SmallDoor);
-        var player = f.T.Create("Player");
-        player.Tag = "Player";
+        var player = f.T.Create(SceneNames.Player);
+        player.Tag = SceneNames.PlayerTag;
         var mover = player.AddComponent(new CharacterMover { Height = 2.76f, Radius = 0.5f });
         var crate = f.T.Create("Crate").AddComponent(new BoxCollider());
         var physics = f.T.World.Physics;
         physics.IgnoreCollision(f.Solid, crate);
 
-        f.Play("SmallDoorOpen");
+        f.Play(DoorKinds.SmallDoor.OpenClips[0]);
         f.T.Frame();
         f.Behaviour.OnTriggerEnter(mover);
         Assert.True(physics.GetIgnoreCollision(f.Solid, mover));

@@ -20,8 +20,8 @@ public class FollowerHouseDoorTests
     }
 
     [Theory]
-    [InlineData(false, "InnerdoorOpen", "InnerdoorClose", "doorOpen", "doorClosed")]
-    [InlineData(true, "InnerdoorLeftOpen", "InnerdoorLeftClose", "doorLeftOpen", "doorLeftClosed")]
+    [InlineData(false, DoorKinds.InnerOpen, DoorKinds.InnerClose, DoorKinds.OldDoorOpenTag, DoorKinds.OldDoorClosedTag)]
+    [InlineData(true, DoorKinds.OldDoorLeftOpen, DoorKinds.OldDoorLeftClose, DoorKinds.OldDoorLeftOpenTag, DoorKinds.OldDoorLeftClosedTag)]
     public void An_old_door_takes_two_seconds_and_carves_its_stop_while_open(bool left, string open, string close, string openTag, string closedTag)
     {
         using var t = new TestWorld();
@@ -56,15 +56,15 @@ public class FollowerHouseDoorTests
     public void A_blocked_old_door_never_offers_itself_and_only_frees_its_collider_after_closing()
     {
         using var t = new TestWorld();
-        var (door, clips, solid) = Leaf(t, "OldDoor", "InnerdoorOpen", "InnerdoorClose");
+        var (door, clips, solid) = Leaf(t, "OldDoor", DoorKinds.InnerOpen, DoorKinds.InnerClose);
         var b = door.AddComponent(new OpenCloseOldDoor { DoorBlocked = true, DoorOpen = true });
         t.Frames(2);
-        Assert.Equal("doorLockedNoKey", door.Tag);
-        clips.Play("InnerdoorClose");
+        Assert.Equal(DoorKinds.NoKeyTag, door.Tag);
+        clips.Play(DoorKinds.InnerClose);
         t.Seconds(1.05f);
         Assert.True(solid.Enabled);
         t.Seconds(2);
-        Assert.Equal("doorLockedNoKey", door.Tag);
+        Assert.Equal(DoorKinds.NoKeyTag, door.Tag);
         Assert.False(b.DoorOpen);
     }
 
@@ -72,10 +72,10 @@ public class FollowerHouseDoorTests
     public void The_wardrobe_shuts_on_the_player_and_either_leaf_lets_them_out()
     {
         using var t = new TestWorld();
-        var (left, leftClips, _) = Leaf(t, "LeafV", "VgarderobDoorClose", "VgarderobDoorOpen");
-        var (right, rightClips, _) = Leaf(t, "LeafH", "HgarderobDoorClose", "HgarderobDoorOpen");
-        var player = t.Create("Player");
-        player.Tag = "Player";
+        var (left, leftClips, _) = Leaf(t, "LeafV", DoorKinds.WardrobeLeftClose, DoorKinds.WardrobeLeftOpen);
+        var (right, rightClips, _) = Leaf(t, "LeafH", DoorKinds.WardrobeRightClose, DoorKinds.WardrobeRightOpen);
+        var player = t.Create(SceneNames.Player);
+        player.Tag = SceneNames.PlayerTag;
         var mover = player.AddComponent(new CharacterMover { Height = 2.76f, Radius = 0.5f });
         var controller = player.AddComponent<FPSControllerNEW>();
         var follower = t.Create("Nos").AddComponent<AIfollow>();
@@ -92,15 +92,15 @@ public class FollowerHouseDoorTests
         volume.OnTriggerEnter(mover);
         Assert.True(volume.playerInLocker);
         Assert.True(button.ActiveSelf);
-        Assert.True(leftClips.IsPlaying("VgarderobDoorClose") && rightClips.IsPlaying("HgarderobDoorClose"));
+        Assert.True(leftClips.IsPlaying(DoorKinds.WardrobeLeftClose) && rightClips.IsPlaying(DoorKinds.WardrobeRightClose));
         Assert.True(l.doorsClosed && r.doorsClosed);
         Assert.Equal((1f, 1f), (controller.forwardSpeed, controller.sidestepSpeed));
         Assert.True(follower.playerHiding);
-        Assert.Equal(("garderobDoorV", "garderobDoorH"), (left.Tag, right.Tag));
+        Assert.Equal((DoorKinds.WardrobeLeftHidingTag, DoorKinds.WardrobeRightHidingTag), (left.Tag, right.Tag));
 
-        rightClips.Play("HgarderobDoorOpen");
+        rightClips.Play(DoorKinds.WardrobeRightOpen);
         t.Frames(2);
-        Assert.True(leftClips.IsPlaying("VgarderobDoorOpen"));
+        Assert.True(leftClips.IsPlaying(DoorKinds.WardrobeLeftOpen));
         Assert.Equal((Tags.Untagged, Tags.Untagged), (left.Tag, right.Tag));
         Assert.False(follower.playerHiding);
         Assert.Equal((8f, 6f), (controller.forwardSpeed, controller.sidestepSpeed));
@@ -112,15 +112,15 @@ public class FollowerHouseDoorTests
     public void A_locker_is_untagged_once_opened_and_stays_so()
     {
         using var t = new TestWorld();
-        var (door, clips, _) = Leaf(t, "Locker", "LockerDoorOpen", "LockerDoorClose");
+        var (door, clips, _) = Leaf(t, "Locker", DoorKinds.LockerOpen, DoorKinds.LockerClose);
         door.Tag = "locker";
         var b = door.AddComponent<lockerdoorscript>();
         t.Frames(2);
-        clips.Play("LockerDoorOpen");
+        clips.Play(DoorKinds.LockerOpen);
         t.Frames(2);
         Assert.True(b.doorOpen);
         Assert.Equal(Tags.Untagged, door.Tag);
-        clips.Play("LockerDoorClose");
+        clips.Play(DoorKinds.LockerClose);
         t.Frames(2);
         Assert.False(b.doorOpen);
         Assert.Equal(Tags.Untagged, door.Tag);
@@ -130,24 +130,24 @@ public class FollowerHouseDoorTests
     public void The_two_way_door_tags_the_side_it_moved_to_and_breaks_when_its_health_is_gone()
     {
         using var t = new TestWorld();
-        var (door, clips, solid) = Leaf(t, "TwoWay", "InnerDoorHOpen", "InnerDoorVOpen", "InnerDoorHClose", "InnerDoorVClose", "InnerDoorVSmash");
+        var (door, clips, solid) = Leaf(t, "TwoWay", DoorKinds.SwingDoorHOpen, DoorKinds.SwingDoorVOpen, DoorKinds.SwingDoorHClose, DoorKinds.SwingDoorVClose, DoorKinds.SwingDoorSmash);
         var stop = t.Create("Stop");
         var b = door.AddComponent(new OpenCloseDoorV { doorStop = stop });
         t.Frames(2);
-        clips.Play("InnerDoorHOpen");
+        clips.Play(DoorKinds.SwingDoorHOpen);
         t.Frames(2);
         Assert.Equal(Tags.Untagged, door.Tag);
         t.Seconds(1.05f);
-        Assert.Equal("innerdoorHOpen", door.Tag);
-        clips.Play("InnerDoorVClose");
+        Assert.Equal(DoorKinds.SwingDoorHOpenTag, door.Tag);
+        clips.Play(DoorKinds.SwingDoorVClose);
         t.Seconds(1.1f);
-        Assert.Equal("innerdoorVClosed", door.Tag);
+        Assert.Equal(DoorKinds.SwingDoorVClosedTag, door.Tag);
         Assert.False(b.doorOpen);
 
         b.doorHealth = 0;
         t.Frames(2);
         Assert.True(b.doorDead);
-        Assert.True(clips.IsPlaying("InnerDoorVSmash"));
+        Assert.True(clips.IsPlaying(DoorKinds.SwingDoorSmash));
         Assert.False(solid.Enabled);
         Assert.False(stop.ActiveSelf);
         t.Seconds(9.5f);

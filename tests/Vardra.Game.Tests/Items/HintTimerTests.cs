@@ -1,3 +1,5 @@
+using Vardra.Engine;
+
 namespace Vardra.Game.Tests.Items;
 
 /// <summary>The dispatcher's and the inventory's 3-second timers, and what each of them hides.</summary>
@@ -154,7 +156,7 @@ public sealed class HintTimerTests
 
     [Theory]
     [InlineData("freezetrap")]
-    [InlineData("Untagged")]
+    [InlineData(Tags.Untagged)]
     [InlineData(null)]
     public void Steady_dispatcher_frames_allocate_nothing(string? tag)
     {

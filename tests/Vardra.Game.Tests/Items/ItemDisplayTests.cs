@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game.GameFlow;
+using Vardra.Game.House;
 using Vardra.Game.Player;
 using Vardra.TestSupport;
 
@@ -11,9 +12,9 @@ namespace Vardra.Game.Tests.Items;
 public sealed class ItemDisplayTests
 {
     [Theory]
-    [InlineData("dooropener", false, true)]
-    [InlineData("dooropener", true, true)]
-    [InlineData("Untagged", true, false)]
+    [InlineData(SceneNames.DoorOpenerTag, false, true)]
+    [InlineData(SceneNames.DoorOpenerTag, true, true)]
+    [InlineData(Tags.Untagged, true, false)]
     [InlineData("wall", true, true)]
     [InlineData("wall", false, false)]
     [InlineData(null, true, false)]
@@ -48,7 +49,7 @@ public sealed class ItemDisplayTests
         see.hitDoorButton = t.Create("hitDoorButton");
         see.hitDoorButton.SetActive(false);
         var opener = t.Create("Opener");
-        opener.Tag = "dooropener";
+        opener.Tag = SceneNames.DoorOpenerTag;
         opener.Transform.Position = new Vector3(0, 0, 4.8f);
         opener.AddComponent<BoxCollider>();
         t.Frames(3);
@@ -149,13 +150,13 @@ public sealed class ItemDisplayTests
 
         status.brakedPlanka2 = true;
         t.Frame();
-        Assert.Equal("doorClosed", door.Tag);
+        Assert.Equal(DoorKinds.OldDoorClosedTag, door.Tag);
         Assert.False(crowbar.ActiveSelf);
 
         // Once only: the door behaviour may retag it while it moves.
-        door.Tag = "Untagged";
+        door.Tag = Tags.Untagged;
         t.Frame();
-        Assert.Equal("Untagged", door.Tag);
+        Assert.Equal(Tags.Untagged, door.Tag);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class ItemFixture : IDisposable
         var canvas = T.Create("Canvas");
         canvas.AddComponent<UiCanvas>();
 
-        GameController = T.Create("GameController");
+        GameController = T.Create(SceneNames.GameController);
         Inv = GameController.AddComponent<InventoryController>();
         Car = GameController.AddComponent<checkTheCar>();
 
@@ -113,8 +113,8 @@ public sealed class ItemFixture : IDisposable
         Pick.ArmborstOladdad = Ui("ArmborstOladdad", null, bow);
         var gun = Pick.oldShotgun!;
         ShotgunClips = gun.AddComponent<ClipPlayer>();
-        ShotgunClips.Add(new AnimationClip("Load") { Length = 1f });
-        ShotgunClips.Add(new AnimationClip("OpenEmpty") { Length = 1f });
+        ShotgunClips.Add(new AnimationClip(PickUp.ShotgunLoadClip) { Length = 1f });
+        ShotgunClips.Add(new AnimationClip(PickUp.ShotgunEmptyClip) { Length = 1f });
         Pick.oldShotgunAnim = ShotgunClips;
         Pick.ammo = Ui("ammo", null, gun.Transform);
         Pick.ammo.SetActive(false);
@@ -135,7 +135,7 @@ public sealed class ItemFixture : IDisposable
         ArrowTemplate = new Template("Arrow", root => root.Tag = "arrow");
         Pick.newArrow = Inv.newArrow = ArrowTemplate;
 
-        var soundHolder = T.Create("SoundEffects");
+        var soundHolder = T.Create(SceneNames.SoundEffects);
         var fx = soundHolder.AddComponent<soundEffects>();
         fx.crossbowLoad = Clip("CrossbowLoad");
         fx.shotgunLoad = Clip("loadShotgun");
@@ -148,7 +148,7 @@ public sealed class ItemFixture : IDisposable
         Pick.pickUpTeddy = Clip("pickUpTeddy");
         Pick.pickUpGascan = Clip("pickUpGascan");
 
-        var vardra = T.Create("VardraParent");
+        var vardra = T.Create(SceneNames.VardraParent);
         Hunter = vardra.AddComponent<EnemyAIVardra>();
         Hunter.Enabled = false;
         Pick.Vardra = Inv.Vardra = vardra;

@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.House;
 using Vardra.Game.Player;
 
 namespace Vardra.Game.Tests.Items;
@@ -27,11 +28,11 @@ public sealed class PickUpTests
     }
 
     [Theory]
-    [InlineData("Untagged")]
-    [InlineData("golv")]
-    [InlineData("grus")]
+    [InlineData(Tags.Untagged)]
+    [InlineData(SceneNames.FloorTag)]
+    [InlineData(SceneNames.GravelTag)]
     [InlineData("car")]
-    [InlineData("innerdoorClosed")]
+    [InlineData(DoorKinds.InnerClosedTag)]
     public void Tags_that_name_no_item_clear_the_item_captions(string tag)
     {
         using var f = new ItemFixture();
@@ -188,7 +189,7 @@ public sealed class PickUpTests
     {
         using var f = new ItemFixture();
         var hammer = f.Place("hammer");
-        var body = f.Place("Untagged");
+        var body = f.Place(Tags.Untagged);
         body.Layer = 8;
         body.Transform.Position = hammer.Transform.Position - new System.Numerics.Vector3(0, 0, 1);
         f.LookAt(hammer);

@@ -1,3 +1,5 @@
+using Vardra.Game.Player;
+
 namespace Vardra.Game.Tests.Items;
 
 /// <summary>Darts and shells: they load the weapon in hand instead of being carried.</summary>
@@ -110,7 +112,7 @@ public sealed class WeaponItemTests
     {
         using var f = new ItemFixture();
         f.Carry("shotgun");
-        Assert.True(f.ShotgunClips.IsPlaying("OpenEmpty"));
+        Assert.True(f.ShotgunClips.IsPlaying(PickUp.ShotgunEmptyClip));
         Assert.False(f.Shown("shootButton") || f.Shown("ammo"));
         Assert.Equal(1, f.Played("emptyShotgun"));
 
@@ -119,7 +121,7 @@ public sealed class WeaponItemTests
         Assert.True(shells.IsRemoved);
         Assert.True(f.Pick.oldShotgunLoaded);
         Assert.True(f.Shown("shootButton") && f.Shown("shootRay") && f.Shown("ammo"));
-        Assert.True(f.ShotgunClips.IsPlaying("Load"));
+        Assert.True(f.ShotgunClips.IsPlaying(PickUp.ShotgunLoadClip));
         Assert.Equal(1, f.Played("loadShotgun"));
 
         f.Drop();

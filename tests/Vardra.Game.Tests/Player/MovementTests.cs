@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Game.Player;
 using Vardra.Game.Tests.Fixtures;
 
 namespace Vardra.Game.Tests.Player;
@@ -29,7 +30,7 @@ public class MovementTests
         Assert.InRange(moved.Length(), speed * 0.9f, speed * 1.1f);
         if (forwardSign != 0) Assert.Equal(forwardSign, Math.Sign(moved.Z));
         else Assert.True(moved.X > 0, "a stick to the right sidesteps right");
-        var state = f.HeadBob["HeadBobAnimation"]!;
+        var state = f.HeadBob[HeadBob.Day1]!;
         if (bob is float b) Assert.Equal(b, state.Speed, 3);
         else Assert.Equal(1f, state.Speed, 3);
         Assert.True(f.Mover.IsGrounded);
@@ -116,10 +117,10 @@ public class MovementTests
     }
 
     [Theory]
-    [InlineData("grus", false, "gravel")]
-    [InlineData("golv", false, "concrete")]
-    [InlineData("golv", true, "sticky")]
-    [InlineData("water", false, "water")]
+    [InlineData(SceneNames.GravelTag, false, "gravel")]
+    [InlineData(SceneNames.FloorTag, false, "concrete")]
+    [InlineData(SceneNames.FloorTag, true, "sticky")]
+    [InlineData(SceneNames.WaterTag, false, "water")]
     public void Footstep_clips_follow_the_floor_tag_and_nightmare_mode(string tag, bool nightmare, string expected)
     {
         using var f = new PlayerFixture(floorTag: tag);
