@@ -14,6 +14,9 @@ public sealed class FPSControllerNEW : Behaviour
 {
     static readonly Vector3 gravity = new(0, -9.81f, 0);
 
+    /// <summary>The walking speeds other behaviours give back: standing forward, backward and sideways, and crouched.</summary>
+    public const float StandingForward = 5, StandingBackward = 4, StandingSidestep = 5, CrouchedSpeed = 1;
+
     public Joystick? moveTouchPad;
     public Joystick? rotateTouchPad;
     public Transform? cameraPivot;
@@ -48,6 +51,18 @@ public sealed class FPSControllerNEW : Behaviour
     ComponentRef<Footsteps> footsteps;
     string? bobName;
     ClipState? bobState;
+
+    public void WalkStanding()
+    {
+        forwardSpeed = StandingForward;
+        backwardSpeed = StandingBackward;
+        sidestepSpeed = StandingSidestep;
+    }
+
+    public void WalkCrouched() => forwardSpeed = backwardSpeed = sidestepSpeed = CrouchedSpeed;
+
+    /// <summary>The player cannot walk until a caller gives the speeds back.</summary>
+    public void StandStill() => forwardSpeed = backwardSpeed = sidestepSpeed = 0;
 
     /// <summary>The head-bob clip for the current day.</summary>
     public string HeadBobClip => HeadBob.ClipFor(day2, day3);
@@ -172,7 +187,7 @@ public sealed class FPSControllerNEW : Behaviour
         }
         var caught = Player?.GetComponent<playerCaught>();
         caught?.StartRoutine(caught.fallingDead());
-        forwardSpeed = backwardSpeed = sidestepSpeed = 0;
+        StandStill();
     }
 
     /// <summary>Turning by the look pad, or by tilting the device when there is none.</summary>

@@ -5,7 +5,7 @@ using Vardra.Game.Audio;
 
 namespace Vardra.Game.Player;
 
-/// <summary>The crouch button: toggles between standing (2.76 high, speeds 5/4/5) and crouched (1.8, 1/1/1).</summary>
+/// <summary>The crouch button: toggles between standing (2.76 high, the standing speeds) and crouched (1.8, the crouched speed).</summary>
 public sealed class playerCrawl : Behaviour
 {
     public const float StandingHeight = 2.76f;
@@ -38,7 +38,7 @@ public sealed class playerCrawl : Behaviour
         if (mover != null) mover.Resize(CrouchedHeight);
         if (controller != null)
         {
-            controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 1;
+            controller.WalkCrouched();
             controller.playerCrouch = true;
         }
         if (playerHead != null) playerHead.LocalPosition = new Vector3(0, 0.016f, 0);
@@ -54,9 +54,7 @@ public sealed class playerCrawl : Behaviour
         if (mover != null) mover.Resize(StandingHeight);
         if (controller != null)
         {
-            controller.forwardSpeed = 5;
-            controller.backwardSpeed = 4;
-            controller.sidestepSpeed = 5;
+            controller.WalkStanding();
             controller.playerCrouch = false;
         }
         if (playerHead != null) playerHead.LocalPosition = new Vector3(0, 0.786f, 0);
