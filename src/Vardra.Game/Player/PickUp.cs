@@ -243,13 +243,7 @@ public sealed class PickUp : Behaviour
     {
         var inv = Inventory;
         if (inv == null) return;
-        if (!inv.havearmborst)
-        {
-            inv.NoText();
-            Show(NeedCrossbowText);
-            StartHintTimer();
-            return;
-        }
+        if (MissingWeapon(inv.havearmborst, inv, NeedCrossbowText)) return;
 
         bool alreadyLoaded = inv.haveArrow;
         inv.haveArrow = true;
@@ -273,13 +267,7 @@ public sealed class PickUp : Behaviour
     {
         var inv = Inventory;
         if (inv == null) return;
-        if (!inv.haveoldShotgun)
-        {
-            inv.NoText();
-            Show(NeedShotgunText);
-            StartHintTimer();
-            return;
-        }
+        if (MissingWeapon(inv.haveoldShotgun, inv, NeedShotgunText)) return;
         if (oldShotgunLoaded)
         {
             Show(ShotgunLoadedText);
@@ -297,6 +285,16 @@ public sealed class PickUp : Behaviour
         Hide(name);
         Play(plockaUppObject);
         Effects?.loadShotgun();
+    }
+
+    /// <summary>Without its weapon in hand, ammunition stays where it lies and a hint says what it needs.</summary>
+    bool MissingWeapon(bool carried, InventoryController inv, GameObject? hint)
+    {
+        if (carried) return false;
+        inv.NoText();
+        Show(hint);
+        StartHintTimer();
+        return true;
     }
 
     void RunHintTimer()

@@ -10,6 +10,8 @@ public sealed class playerCrawl : Behaviour
 {
     public const float StandingHeight = 2.76f;
     public const float CrouchedHeight = 1.8f;
+    /// <summary>The head's height on the body, standing and crouched.</summary>
+    public const float StandingHeadY = 0.786f, CrouchedHeadY = 0.016f;
 
     public GameObject? player;
     public Transform? playerHead;
@@ -31,35 +33,26 @@ public sealed class playerCrawl : Behaviour
         else Crouch();
     }
 
-    void Crouch()
-    {
-        var controller = player?.GetComponent<FPSControllerNEW>();
-        var mover = player?.GetComponent<CharacterMover>();
-        if (mover != null) mover.Resize(CrouchedHeight);
-        if (controller != null)
-        {
-            controller.WalkCrouched();
-            controller.playerCrouch = true;
-        }
-        if (playerHead != null) playerHead.LocalPosition = new Vector3(0, 0.016f, 0);
-        PlayerHukarSig = true;
-        soundHolder?.GetComponent<soundEffects>()?.hukarSig();
-        if (button != null) button.Sprite = crouchTexture;
-    }
+    void Crouch() => SetStance(crouched: true);
 
-    public void standUp()
+    public void standUp() => SetStance(crouched: false);
+
+    void SetStance(bool crouched)
     {
         var controller = player?.GetComponent<FPSControllerNEW>();
         var mover = player?.GetComponent<CharacterMover>();
-        if (mover != null) mover.Resize(StandingHeight);
+        if (mover != null) mover.Resize(crouched ? CrouchedHeight : StandingHeight);
         if (controller != null)
         {
-            controller.WalkStanding();
-            controller.playerCrouch = false;
+            if (crouched) controller.WalkCrouched();
+            else controller.WalkStanding();
+            controller.playerCrouch = crouched;
         }
-        if (playerHead != null) playerHead.LocalPosition = new Vector3(0, 0.786f, 0);
-        PlayerHukarSig = false;
-        soundHolder?.GetComponent<soundEffects>()?.standUp();
-        if (button != null) button.Sprite = standTexture;
+        if (playerHead != null) playerHead.LocalPosition = new Vector3(0, crouched ? CrouchedHeadY : StandingHeadY, 0);
+        PlayerHukarSig = crouched;
+        var effects = soundHolder?.GetComponent<soundEffects>();
+        if (crouched) effects?.hukarSig();
+        else effects?.standUp();
+        if (button != null) button.Sprite = crouched ? crouchTexture : standTexture;
     }
 }
