@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Vardra.Engine;
-using Vardra.Engine.UI;
 using Vardra.Engine.Input;
+using Vardra.Engine.UI;
 
 namespace Vardra.Game.Player;
 

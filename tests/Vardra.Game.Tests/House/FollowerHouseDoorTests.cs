@@ -83,7 +83,11 @@ public class FollowerHouseDoorTests
         button.SetActive(false);
         var volume = t.Create("WardrobeVolume").AddComponent(new triggerCloseGarderobdoor
         {
-            doorV = left, doorH = right, doorButton = button, nos = follower.GameObject, player = player,
+            doorV = left,
+            doorH = right,
+            doorButton = button,
+            nos = follower.GameObject,
+            player = player,
         });
         var l = left.AddComponent(new IfgarderobDoorOpens { gardeDoorH = right, doorButton = button, nos = follower.GameObject, doorV = left, doorH = right, player = player });
         var r = right.AddComponent(new IfHgarderobDoorOpens { gardeDoorV = left, doorButton = button, nos = follower.GameObject, doorV = left, doorH = right, player = player });

@@ -10,7 +10,10 @@ public static class LandingKinds
     public static readonly LandingKind FallFloor = new()
     {
         Name = nameof(objectFallFloor),
-        Once = true, FullAlert = true, Sound = LandingSound.BeforeBeacon, Beacon = NoiseBeacon.Variant.A,
+        Once = true,
+        FullAlert = true,
+        Sound = LandingSound.BeforeBeacon,
+        Beacon = NoiseBeacon.Variant.A,
         SettleAfter = 5,
     };
 
@@ -18,7 +21,8 @@ public static class LandingKinds
     public static readonly LandingKind FallFloorMultiple = new()
     {
         Name = nameof(ObjectFallFloorMultiple),
-        Sound = LandingSound.AfterBeacon, Beacon = NoiseBeacon.Variant.A,
+        Sound = LandingSound.AfterBeacon,
+        Beacon = NoiseBeacon.Variant.A,
         SettleAfter = 5,
     };
 
@@ -26,21 +30,28 @@ public static class LandingKinds
     public static readonly LandingKind FallFloorDestroys = new()
     {
         Name = nameof(ObjectFallFloorDestroys),
-        Once = true, Sound = LandingSound.BeforeBeacon, Beacon = NoiseBeacon.Variant.A,
-        SettleAfter = 3, RemoveAfter = 10,
+        Once = true,
+        Sound = LandingSound.BeforeBeacon,
+        Beacon = NoiseBeacon.Variant.A,
+        SettleAfter = 3,
+        RemoveAfter = 10,
     };
 
     public static readonly LandingKind Candlestick = new()
     {
         Name = nameof(ljusstakeFallFloar),
-        FullAlert = true, Sound = LandingSound.BeforeBeacon, Beacon = NoiseBeacon.Variant.A,
+        FullAlert = true,
+        Sound = LandingSound.BeforeBeacon,
+        Beacon = NoiseBeacon.Variant.A,
         SettleAfter = 3,
     };
 
     public static readonly LandingKind CardboardBox = new()
     {
         Name = nameof(KartongMakeSound),
-        FullAlert = true, Sound = LandingSound.BeforeBeacon, Beacon = NoiseBeacon.Variant.B,
+        FullAlert = true,
+        Sound = LandingSound.BeforeBeacon,
+        Beacon = NoiseBeacon.Variant.B,
         PlayerWalksThrough = true,
     };
 
@@ -48,7 +59,9 @@ public static class LandingKinds
     public static readonly LandingKind Planks = new()
     {
         Name = nameof(PlanksMakesSound),
-        FullAlert = true, Sound = LandingSound.WithNewBeacon, Beacon = NoiseBeacon.Variant.B,
+        FullAlert = true,
+        Sound = LandingSound.WithNewBeacon,
+        Beacon = NoiseBeacon.Variant.B,
         PlayerWalksThrough = true,
     };
 
@@ -56,8 +69,11 @@ public static class LandingKinds
     public static readonly LandingKind SoundAndDestroys = new()
     {
         Name = nameof(objectSoundAndDestroys),
-        FullAlert = true, Sound = LandingSound.BeforeBeacon, Beacon = NoiseBeacon.Variant.B,
-        RemoveAfter = 10, PlayerWalksThrough = true,
+        FullAlert = true,
+        Sound = LandingSound.BeforeBeacon,
+        Beacon = NoiseBeacon.Variant.B,
+        RemoveAfter = 10,
+        PlayerWalksThrough = true,
     };
 
     public static readonly IReadOnlyList<LandingKind> All =
