@@ -609,7 +609,7 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>
     /// The phone buttons of a canvas of key hints, as a column of chips up from its lower right
     /// corner (first in tree order at the bottom): each shows its key and what it does, and catches
-    /// the mouse where it is drawn.
+    /// the mouse where it is drawn (its state says when the mouse is over it).
     /// </summary>
     void LayOutChips(Pass pass, in UiMapping map, UiRect canvasRect)
     {
@@ -639,8 +639,6 @@ public sealed class UiSystem : IWorldSystem
                 State = b.State,
                 Source = b,
             });
-            if (pass.Interactive && (b.IsHovered || b.IsFocused))
-                pass.Draw.Add(new UiDrawCommand { Kind = UiDrawKind.FocusFrame, Rect = ToWindow(screen), Color = Color.White, Selected = b.IsFocused, State = b.State, Source = b });
         }
     }
 

@@ -158,33 +158,40 @@ internal sealed class UiRenderer
         Raylib.DrawRectangleLinesEx(box, thick, c.Selected ? FocusInk : HoverInk);
     }
 
-    /// <summary>A dark tab with the key on a light cap, then what the button does or its picture.</summary>
+    /// <summary>
+    /// A dark tab with the key on a light cap, then what the button does or its picture; as wide as
+    /// its content and flush with the right of its place, so the column lines up on the screen edge.
+    /// </summary>
     void DrawKeyChip(in UiDrawCommand c, long frame)
     {
         var r = c.Rect;
-        bool pressed = c.State == SelectableState.Pressed;
-        Raylib.DrawRectangleRounded(ToRl(r), 0.3f, 6, pressed ? ChipFillPressed : ChipFill);
         float size = MathF.Max(8f, c.FontSize);
         var font = fonts.For(size);
         float pad = MathF.Round(r.Height * 0.16f);
-        float x = r.X + pad;
+        float inner = r.Height - 2 * pad;
         var key = c.Text ?? "";
-        if (key.Length > 0)
+        float capW = key.Length > 0 ? MathF.Max(inner, Raylib.MeasureTextEx(font, key, size, 0).X + 2 * pad) : 0;
+        bool hasCaption = !string.IsNullOrEmpty(c.Caption);
+        float rest = hasCaption ? Raylib.MeasureTextEx(font, c.Caption, size, 0).X : c.Texture != null ? inner : 0;
+        float width = MathF.Min(r.Width, pad + capW + (capW > 0 && rest > 0 ? pad : 0) + rest + pad * 1.5f);
+        var box = new Rectangle(r.X + r.Width - width, r.Y, width, r.Height);
+        Raylib.DrawRectangleRounded(box, 0.3f, 6, c.State == SelectableState.Pressed ? ChipFillPressed : ChipFill);
+        if (c.State == SelectableState.Highlighted) Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 6, 2, HoverInk);
+
+        float x = box.X + pad;
+        if (capW > 0)
         {
-            float capH = r.Height - 2 * pad;
-            float capW = MathF.Max(capH, Raylib.MeasureTextEx(font, key, size, 0).X + 2 * pad);
-            Raylib.DrawRectangleRounded(new Rectangle(x, r.Y + pad, capW, capH), 0.25f, 4, KeyCapFill);
-            DrawText(key, new UiRect(x, r.Y + pad, capW, capH), size, TextAlignment.MiddleCenter, false, ToEngine(KeyCapInk));
+            Raylib.DrawRectangleRounded(new Rectangle(x, r.Y + pad, capW, inner), 0.25f, 4, KeyCapFill);
+            DrawText(key, new UiRect(x, r.Y + pad, capW, inner), size, TextAlignment.MiddleCenter, false, ToEngine(KeyCapInk));
             x += capW + pad;
         }
         var ink = ToEngine(ChipInk) with { A = c.State == SelectableState.Disabled ? 0.5f : 1f };
-        if (!string.IsNullOrEmpty(c.Caption))
-            DrawText(c.Caption, new UiRect(x, r.Y, MathF.Max(1, r.X + r.Width - pad - x), r.Height), size, TextAlignment.MiddleLeft, false, ink);
+        if (hasCaption)
+            DrawText(c.Caption!, new UiRect(x, r.Y, MathF.Max(1, box.X + box.Width - x), r.Height), size, TextAlignment.MiddleLeft, false, ink);
         else if (c.Texture != null)
         {
-            float icon = r.Height - 2 * pad;
             var tex = textures.Get(c.Texture, frame);
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(x, r.Y + pad, icon, icon), Vector2.Zero, 0, SceneRenderer.ToRl(ink));
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(x, r.Y + pad, inner, inner), Vector2.Zero, 0, SceneRenderer.ToRl(ink));
         }
     }
 
