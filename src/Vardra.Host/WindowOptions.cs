@@ -24,7 +24,7 @@ public sealed record WindowOptions
     public bool Hidden { get; init; }
     /// <summary>Null: the "display.vsync" setting (on by default).</summary>
     public bool? VSync { get; init; }
-    /// <summary>Null: the "display.frameCap" setting (0, no cap, by default).</summary>
+    /// <summary>Null: the "display.frameCap" setting (unset: the display's refresh rate, or 60); 0: no cap.</summary>
     public int? FrameCap { get; init; }
     /// <summary>Null: 4x MSAA when the world starts at the highest quality level (it is fixed once the window is open).</summary>
     public bool? Antialiasing { get; init; }

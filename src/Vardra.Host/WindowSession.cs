@@ -38,7 +38,10 @@ public sealed class WindowSession : IDisposable
     bool vsync;
     bool dynamicOn = true, dynamicReported;
     readonly DynamicResolution dynamicResolution = new();
+    readonly TouchControlsChooser touchControls = new();
+    int touchControlsSetting;
     int frameCap;
+    readonly int refreshRate;
     double elapsedSeconds;
     long frame;
 
@@ -52,7 +55,6 @@ public sealed class WindowSession : IDisposable
 
         Antialiasing = options.Antialiasing ?? QualityProfile.For(world.Quality.Level).Msaa;
         vsync = options.VSync ?? world.Settings.GetInt(HostSettings.VSync, 1) != 0;
-        frameCap = Math.Max(0, options.FrameCap ?? world.Settings.GetInt(HostSettings.FrameCap, 0));
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
@@ -67,6 +69,8 @@ public sealed class WindowSession : IDisposable
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        frameCap = options.FrameCap is { } cap ? Math.Max(0, cap) : FramePacing.CapFor(world.Settings, refreshRate);
         Raylib.SetTargetFPS(frameCap);
 
         fonts = new Fonts(world.Log);
@@ -86,6 +90,7 @@ public sealed class WindowSession : IDisposable
         bool fullscreen = options.Fullscreen ?? world.Settings.GetInt(HostSettings.Fullscreen, 0) != 0;
         if (fullscreen) SetFullscreen(true);
         Mapper.InvertY = world.Settings.GetInt(HostSettings.InvertLookY, 0) != 0;
+        touchControlsSetting = world.Settings.GetInt(HostSettings.TouchControls, TouchControlsChooser.Auto);
         world.Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync {(vsync ? "on" : "off")}, cap {(frameCap > 0 ? frameCap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none")}, msaa {(Antialiasing ? "4x" : "off")}");
         options.CaptureAvailable?.Invoke(QueueScreenshot);
     }
@@ -101,6 +106,9 @@ public sealed class WindowSession : IDisposable
 
     /// <summary>The read-back of the last frame that was asked for with <see cref="RequestCapture"/>.</summary>
     public ScreenImage? LastCapture { get; private set; }
+
+    /// <summary>Frames per second the window is held to (0: none).</summary>
+    public int FrameCap => frameCap;
 
     /// <summary>True once the run should end (limits, quit, close button, AfterFrame).</summary>
     public bool Finished { get; private set; }
@@ -135,6 +143,7 @@ public sealed class WindowSession : IDisposable
         HandleWindowKeys();
         if (frame % SettingsPollFrames == 0) PollSettings();
         Mapper.Apply(raw, world, cursor.Captured, dt);
+        world.Ui.TouchControlsShown = touchControls.Shown(raw, touchControlsSetting);
 
         options.BeforeFrame?.Invoke(world);
         world.Step(dt);
@@ -189,6 +198,7 @@ public sealed class WindowSession : IDisposable
             foreach (var path in pendingShots) Screenshots.Save(shot, path, world.Log);
             pendingShots.Clear();
         }
+        RaylibInputReader.HoldBuiltInCaptureKey();
         Raylib.EndDrawing();
     }
 
@@ -251,7 +261,7 @@ public sealed class WindowSession : IDisposable
         }
         if (options.FrameCap == null)
         {
-            int cap = Math.Max(0, s.GetInt(HostSettings.FrameCap, 0));
+            int cap = FramePacing.CapFor(s, refreshRate);
             if (cap != frameCap) Raylib.SetTargetFPS(frameCap = cap);
         }
         if (options.Fullscreen == null)
@@ -260,6 +270,7 @@ public sealed class WindowSession : IDisposable
             if (want != world.Window.Fullscreen) SetFullscreen(want);
         }
         Mapper.InvertY = s.GetInt(HostSettings.InvertLookY, 0) != 0;
+        touchControlsSetting = s.GetInt(HostSettings.TouchControls, TouchControlsChooser.Auto);
         dynamicOn = s.GetInt(HostSettings.DynamicResolution, 1) != 0;
         Bindings.Load(s, world.Log);
     }

@@ -9,7 +9,11 @@ using Vardra.Game.Player;
 
 namespace Vardra.Content.Play;
 
-/// <summary>The on-screen controls, captions and overlays of the game scene.</summary>
+/// <summary>
+/// The on-screen controls, captions and overlays of the game scene. The controls are the phone's:
+/// the movement pad and round buttons are drawn while touch or a gamepad's stick is used; with keys
+/// and a mouse the buttons stand as key chips and a row of key hints runs along the bottom.
+/// </summary>
 public sealed class Hud
 {
     public GameObject Canvas = null!;
@@ -20,11 +24,15 @@ public sealed class Hud
     public Image BlackScreen = null!;
     public readonly Dictionary<string, (GameObject holder, Image image)> Captions = new();
     public GameObject HaveToLeaveText = null!, ExtraDayText = null!, GameOverText = null!;
+    public Text KeyHints = null!;
     public Image GameOverTexture = null!;
     public GameObject BloodscreenDay4 = null!, BloodscreenEnd = null!;
     public (GameObject holder, Image image) BloodStuck, BloodHit, BloodBiten;
 
     static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), TopRight = new(1, 1), Centre = new(0.5f, 0.5f);
+
+    /// <summary>The keys of play, for keyboard-and-mouse players; the buttons' own chips repeat theirs.</summary>
+    public const string KeyHintWords = "W A S D  move   \u00b7   Mouse  look   \u00b7   Space  jump   \u00b7   C  crouch   \u00b7   E  pick up   \u00b7   F  open   \u00b7   G  drop   \u00b7   Esc  pause";
 
     public static Hud Build(World world)
     {
@@ -32,7 +40,7 @@ public sealed class Hud
         // The content's control parents sit under "HUD"; the canvas goes on it.
         var root = world.FindByPath("HUD") ?? world.CreateObject("HUD");
         h.Canvas = root;
-        root.AddComponent(new UiCanvas { SortOrder = 0 });
+        root.AddComponent(new UiCanvas { SortOrder = 0, TouchControls = true });
 
         // The look pad: the whole screen while the controls are up (the mouse feeds its axes).
         h.Swipe = Child(root, "Swipe");
@@ -41,6 +49,8 @@ public sealed class Hud
         // The movement pad: a floating stick in the lower left quarter.
         h.Joystick = world.FindByPath(SceneNames.JoystickParent) ?? Child(root, SceneNames.JoystickParent);
         var zone = h.Joystick.AddComponent<Widget>().Place(BottomLeft, BottomLeft, new Vector2(40, 40), new Vector2(360, 300));
+        // Only its art follows the way of playing: WASD still hold a finger on it when it is not drawn.
+        zone.ShownWith = ShownWith.TouchControls;
         h.Pad = h.Joystick.AddComponent<Joystick>();
         h.Pad.touchPad = true;
         h.Pad.zoneWidget = zone;
@@ -77,6 +87,14 @@ public sealed class Hud
         h.OptionButton = Child(root, "OptionButton");
         h.OptionButton.AddComponent<Widget>().Place(TopRight, TopRight, new Vector2(-24, -24), new Vector2(64, 64));
         h.OptionButton.SetActive(false);
+
+        // The key hints along the bottom, left of the key chips' column.
+        var hints = Child(root, "KeyHints");
+        hints.AddComponent<Widget>().Place(BottomLeft, BottomLeft, new Vector2(24, 24), new Vector2(980, 40)).ShownWith = ShownWith.KeyHints;
+        hints.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f), RaycastTarget = false });
+        var hintLine = Child(hints, "Label");
+        hintLine.AddComponent<Widget>().Stretch(10, 0, 10, 0);
+        h.KeyHints = hintLine.AddComponent(new Text { Value = KeyHintWords, FontSize = 18, Color = new Color(0.95f, 0.92f, 0.86f), Wrap = false });
 
         // The centre dot.
         h.MittPrick = Child(root, "MittPrick");

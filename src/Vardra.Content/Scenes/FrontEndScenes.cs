@@ -46,12 +46,8 @@ public static class FrontEndScenes
         TitleStage.Camera(world, new Vector3(0, 1.8f, -6), new Vector3(0, 1.9f, 0));
         TitleStage.Floor(world, m);
         BlockText.Centered(world, "Title", "HOUSE OF VARDRA", new Vector3(0, 3.0f, 0), 0.07f, m.Bulb);
-        BlockText.Centered(world, "PlayLine", "ENTER - PLAY", new Vector3(0, 1.6f, 0), 0.04f, m.Paper);
-        BlockText.Centered(world, "QuitLine", "ESC - QUIT", new Vector3(0, 1.0f, 0), 0.04f, m.Paper);
         TitleStage.Lamp(world, new Vector3(0, 4f, -2f), new Color(1f, 0.85f, 0.6f), 10, 1.0f, 0.1f);
-        ControlsLine(world);
-        Flow(world, GameContent.GameScene, 0, confirm);
-        world.CreateObject("QuitOnEscape").AddComponent(new LoadSceneOnKeyOrTimer { Quits = true, Keys = [Key.Escape, Key.PadBack] });
+        MenuCanvas(world);
     }
 
     public static void End(World world)
@@ -71,18 +67,21 @@ public static class FrontEndScenes
         Flow(world, GameContent.MenuScene, 10f, confirm);
     }
 
-    /// <summary>The keys a first game needs, along the bottom of the menu.</summary>
-    static void ControlsLine(World world)
+    /// <summary>
+    /// The menu's buttons (Play on Enter, Quit on Esc; the first has the keyboard focus) and, along
+    /// the bottom, the keys a first game needs.
+    /// </summary>
+    static void MenuCanvas(World world)
     {
         var canvas = world.CreateObject("MenuCanvas");
-        canvas.AddComponent(new UiCanvas());
-        var line = world.CreateObject("ControlsLine", canvas.Transform);
-        line.AddComponent(new Text
-        {
-            Value = "W A S D  move     Mouse  look     Space  jump     C  crouch     E  pick up     F  open     G  drop     Esc  pause",
-            FontSize = 22,
-            Color = new Color(0.75f, 0.7f, 0.62f, 0.9f),
-        }).Widget.Place(new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(1240, 40));
+        canvas.AddComponent(new UiCanvas { Navigable = true });
+        var menu = canvas.AddComponent(new MenuScreen { PlayScene = GameContent.GameScene });
+        var size = new Vector2(360, 72);
+        menu.PlayButton = MenuButtons.Add(world, canvas, "PlayButton", "Play", Key.Enter, new Vector2(0.5f, 0.46f), size);
+        menu.QuitButton = MenuButtons.Add(world, canvas, "QuitButton", "Quit", Key.Escape, new Vector2(0.5f, 0.33f), size);
+        MenuButtons.PlatedLine(world, canvas, "ControlsLine",
+            "W A S D  move     Mouse  look     Space  jump     C  crouch     E  pick up     F  open     G  drop     Esc  pause",
+            22, new Vector2(0.5f, 0.08f), new Vector2(1240, 44));
     }
 
     static void Flow(World world, string next, float after, Key[] keys) =>

@@ -21,6 +21,13 @@ public sealed class Button : Selectable, IPressable
     /// <summary>The key that acts on this button while it is shown (None: no key).</summary>
     public Key Key { get; set; }
 
+    /// <summary>
+    /// A word or two for what the button does ("Pick up"), shown beside its key where key hints
+    /// replace the phone's buttons; unset, the first text under the button is used, and without
+    /// one the button's own picture.
+    /// </summary>
+    public string? Caption { get; set; }
+
     /// <summary>The label of the key shown on the button; the key's own name unless set.</summary>
     public string KeyHint
     {

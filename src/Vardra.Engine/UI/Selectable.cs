@@ -50,10 +50,13 @@ public abstract class Selectable : UiComponent
     /// <summary>The mouse pointer is over it (set each frame by the widget system).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>It has the keyboard focus of its menu (see <see cref="UiCanvas.Navigable"/>).</summary>
+    public bool IsFocused { get; internal set; }
+
     public SelectableState State =>
         !interactable ? SelectableState.Disabled
         : IsPressed ? SelectableState.Pressed
-        : IsHovered ? SelectableState.Highlighted
+        : IsHovered || IsFocused ? SelectableState.Highlighted
         : SelectableState.Normal;
 
     /// <summary>Takes input now: shown (active, enabled, under a live canvas) and interactable.</summary>
@@ -67,6 +70,7 @@ public abstract class Selectable : UiComponent
     public override void OnDisable()
     {
         IsHovered = false;
+        IsFocused = false;
         ReleaseAllPresses();
     }
 

@@ -4,7 +4,7 @@ namespace Vardra.Engine.UI;
 public enum SelectableState
 {
     Normal,
-    /// <summary>The mouse is over it.</summary>
+    /// <summary>The mouse is over it, or it has the keyboard focus.</summary>
     Highlighted,
     /// <summary>Held by a pointer, its key or a script.</summary>
     Pressed,

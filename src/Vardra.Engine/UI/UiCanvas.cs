@@ -44,6 +44,19 @@ public sealed class UiCanvas : Component
     /// </summary>
     public bool Modal { get; set; }
 
+    /// <summary>
+    /// A menu: Tab, the arrow keys and the d-pad move a focus between its controls, and Enter,
+    /// Space or the pad's A button press the focused one. The topmost such canvas takes these keys.
+    /// </summary>
+    public bool Navigable { get; set; }
+
+    /// <summary>
+    /// The phone's on-screen controls: while <see cref="UiSystem.TouchControlsShown"/> is false its
+    /// buttons are drawn as a column of key hints (key and caption) in the lower right corner instead
+    /// of their own art; they keep their keys and actions.
+    /// </summary>
+    public bool TouchControls { get; set; }
+
     /// <summary>Screen pixels per reference pixel for the current window.</summary>
     public float ScaleFactor => ScaleFor(World.Input.ScreenSize, referenceResolution, match);
 

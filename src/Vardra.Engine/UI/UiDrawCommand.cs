@@ -23,6 +23,9 @@ public readonly struct UiDrawCommand
     /// <summary>Text, key hint or drop-down option.</summary>
     public string? Text { get; init; }
 
+    /// <summary>Key chip: what the button does.</summary>
+    public string? Caption { get; init; }
+
     /// <summary>Line height in window pixels (reference size × the canvas scale).</summary>
     public float FontSize { get; init; }
 
@@ -32,7 +35,7 @@ public readonly struct UiDrawCommand
     /// <summary>The state of the control that tints this graphic (Normal when none does).</summary>
     public SelectableState State { get; init; }
 
-    /// <summary>Drop-down option: it is the chosen one.</summary>
+    /// <summary>Drop-down option: it is the chosen one; focus frame: the control has the keyboard focus.</summary>
     public bool Selected { get; init; }
 
     /// <summary>The component this came from (for debugging views and tests).</summary>

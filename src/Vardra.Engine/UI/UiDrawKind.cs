@@ -13,4 +13,14 @@ public enum UiDrawKind
     DropdownList,
     /// <summary>One option of an open drop-down list (its text; Selected marks the chosen one).</summary>
     DropdownItem,
+    /// <summary>
+    /// A frame around a control under the mouse or with the keyboard focus (Selected: it has the
+    /// focus), drawn over it.
+    /// </summary>
+    FocusFrame,
+    /// <summary>
+    /// A phone button shown as a key hint: the key (Text) and what it does (Caption), or the
+    /// button's picture (Texture) when it has no caption.
+    /// </summary>
+    KeyChip,
 }

@@ -7,7 +7,9 @@ namespace Vardra.Engine.UI;
 /// <summary>
 /// The widget service: lays out the canvases each frame, sends the touch list's fingers to the
 /// controls under them (topmost raycast target wins: higher canvas sort order first, then later in
-/// tree order), acts on buttons' bound keys, runs alpha fades, and lists what the host draws.
+/// tree order), acts on buttons' bound keys, moves a menu's keyboard focus, runs alpha fades, and
+/// lists what the host draws (with a frame on the control under the mouse or with the focus, and
+/// the phone's buttons as key hints while the touch controls are not shown).
 /// Runs after the behaviours' Updates and routines, so a click is seen by behaviours in their next
 /// Update. Reached through <see cref="World.Ui"/>; a canvas adds it on first use.
 /// </summary>
@@ -25,7 +27,12 @@ public sealed class UiSystem : IWorldSystem
         public readonly List<HitEntry> Hits = new();
         public readonly List<Button> KeyButtons = new();
         public readonly List<Button> Buttons = new();
+        /// <summary>The controls of the topmost navigable canvas, in tree order.</summary>
+        public readonly List<Selectable> Focusables = new();
+        /// <summary>The current canvas's buttons drawn as key chips, in tree order.</summary>
+        public readonly List<Button> Chips = new();
         public readonly List<UiDrawCommand>? Draw;
+        public bool ChipMode, CollectFocus, Interactive;
         public Pass(bool draw) => Draw = draw ? new List<UiDrawCommand>() : null;
     }
 
@@ -41,9 +48,16 @@ public sealed class UiSystem : IWorldSystem
     struct KeyHold
     {
         public Key Key;
-        public Button Button;
+        public Selectable Control;
         public int Ticket;
     }
+
+    // Key chips, in reference pixels: a column up from the lower right corner.
+    const float ChipWidth = 210, ChipHeight = 44, ChipGap = 8, ChipMargin = 24, ChipFontSize = 20;
+
+    static readonly Key[] focusNext = [Key.Down, Key.Right, Key.PadDown, Key.PadRight];
+    static readonly Key[] focusPrevious = [Key.Up, Key.Left, Key.PadUp, Key.PadLeft];
+    static readonly Key[] focusPress = [Key.Enter, Key.Space, Key.PadA];
 
     readonly World world;
     readonly List<UiCanvas> canvases = new();
@@ -58,6 +72,7 @@ public sealed class UiSystem : IWorldSystem
     int registrations;
     Dropdown? openDropdown;
     Selectable? hovered;
+    Selectable? focused;
 
     internal UiSystem(World world) => this.world = world;
 
@@ -68,6 +83,16 @@ public sealed class UiSystem : IWorldSystem
 
     /// <summary>Key hint text size in reference pixels.</summary>
     public float KeyHintFontSize { get; set; } = 14f;
+
+    /// <summary>
+    /// Whether the phone's on-screen controls are drawn (true unless the host says the player uses
+    /// keys and a mouse). Only drawing follows it: hidden controls keep their keys and behaviours.
+    /// See <see cref="ShownWith"/> and <see cref="UiCanvas.TouchControls"/>.
+    /// </summary>
+    public bool TouchControlsShown { get; set; } = true;
+
+    /// <summary>The control with the keyboard focus of the topmost navigable canvas, if any.</summary>
+    public Selectable? Focused => focused;
 
     /// <summary>The drop-down whose list is open, if any.</summary>
     public Dropdown? OpenDropdown => openDropdown;
@@ -156,6 +181,8 @@ public sealed class UiSystem : IWorldSystem
         ReleaseHidden();
         if (openDropdown != null && !openDropdown.CanPress) openDropdown.Hide();
         DispatchTouches();
+        Array.Clear(keyTaken);
+        MoveFocus();
         DispatchKeys();
         UpdateHover();
         AdvanceFades(dt);
@@ -165,10 +192,11 @@ public sealed class UiSystem : IWorldSystem
     {
         // Controls kept across the load must not stay held by a press from the old scene.
         foreach (var p in pointers) p.Target?.EndPress(p.Ticket);
-        foreach (var k in keyHolds) k.Button.EndPress(k.Ticket);
+        foreach (var k in keyHolds) k.Control.EndPress(k.Ticket);
         pointers.Clear();
         keyHolds.Clear();
         hovered = null;
+        focused = null;
         openDropdown = null;
         for (int i = fades.Count - 1; i >= 0; i--)
             if (fades[i].GameObject.IsRemoved) { fades[i].fadeQueued = false; fades.RemoveAt(i); }
@@ -204,9 +232,9 @@ public sealed class UiSystem : IWorldSystem
         for (int i = keyHolds.Count - 1; i >= 0; i--)
         {
             var k = keyHolds[i];
-            if (!k.Button.IsShown)
+            if (!k.Control.IsShown)
             {
-                k.Button.ReleaseAllPresses();
+                k.Control.ReleaseAllPresses();
                 keyHolds.RemoveAt(i);
             }
         }
@@ -294,11 +322,23 @@ public sealed class UiSystem : IWorldSystem
             var k = keyHolds[i];
             if (!input.WasReleased(k.Key) && input.IsDown(k.Key)) continue;
             keyHolds.RemoveAt(i);
-            k.Button.EndPress(k.Ticket);
+            k.Control.EndPress(k.Ticket);
+        }
+
+        // The focused control takes Enter, Space and the pad's A before any button bound to them.
+        if (focused is { CanPress: true })
+        {
+            for (int i = 0; i < focusPress.Length; i++)
+            {
+                var key = focusPress[i];
+                if (keyTaken[(int)key] || !input.WasPressed(key)) continue;
+                keyTaken[(int)key] = true;
+                PressByKey(focused, key);
+                break;
+            }
         }
 
         var buttons = framePass.KeyButtons;
-        for (int i = buttons.Count - 1; i >= 0; i--) keyTaken[(int)buttons[i].Key] = false;
         // Topmost first: a key acts on one button only, the one drawn on top.
         for (int i = buttons.Count - 1; i >= 0; i--)
         {
@@ -306,23 +346,82 @@ public sealed class UiSystem : IWorldSystem
             var key = b.Key;
             if (key == Key.None || keyTaken[(int)key] || !input.WasPressed(key) || !b.CanPress) continue;
             keyTaken[(int)key] = true;
-            int ticket = b.BeginPress();
-            if (input.IsDown(key)) keyHolds.Add(new KeyHold { Key = key, Button = b, Ticket = ticket });
-            b.Clicked();
-            // Pressed and released between two frames: the hold ends at once.
-            if (!input.IsDown(key)) b.EndPress(ticket);
+            PressByKey(b, key);
         }
+    }
+
+    void PressByKey(Selectable control, Key key)
+    {
+        var input = world.Input;
+        int ticket = control.BeginPress();
+        if (input.IsDown(key)) keyHolds.Add(new KeyHold { Key = key, Control = control, Ticket = ticket });
+        control.Clicked();
+        // Pressed and released between two frames: the hold ends at once.
+        if (!input.IsDown(key)) control.EndPress(ticket);
+    }
+
+    /// <summary>
+    /// Keeps the focus on a control of the topmost navigable canvas (its first one when the focus
+    /// is lost or new) and moves it with Tab, Shift+Tab, the arrow keys and the d-pad, wrapping round.
+    /// </summary>
+    void MoveFocus()
+    {
+        var list = framePass.Focusables;
+        if (focused != null && !list.Contains(focused)) SetFocus(null);
+        if (list.Count == 0) return;
+        if (focused == null) SetFocus(list[0]);
+
+        var input = world.Input;
+        int step = 0;
+        if (TakePressed(focusNext)) step = 1;
+        else if (TakePressed(focusPrevious)) step = -1;
+        else if (!keyTaken[(int)Key.Tab] && input.WasPressed(Key.Tab))
+        {
+            keyTaken[(int)Key.Tab] = true;
+            step = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift) ? -1 : 1;
+        }
+        if (step == 0) return;
+        int at = list.IndexOf(focused!);
+        SetFocus(list[(at + step + list.Count) % list.Count]);
+    }
+
+    bool TakePressed(Key[] keys)
+    {
+        var input = world.Input;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var k = keys[i];
+            if (keyTaken[(int)k] || !input.WasPressed(k)) continue;
+            keyTaken[(int)k] = true;
+            return true;
+        }
+        return false;
+    }
+
+    void SetFocus(Selectable? control)
+    {
+        if (focused == control) return;
+        if (focused != null) focused.IsFocused = false;
+        focused = control;
+        if (control != null) control.IsFocused = true;
     }
 
     void UpdateHover()
     {
         Selectable? now = null;
-        var g = TopmostGraphic(framePass, world.Input.PointerScreenPosition);
-        if (g != null) now = ControlOf(g);
+        // A captured cursor looks around: it points at nothing.
+        if (!world.Window.CursorCaptured)
+        {
+            var g = TopmostGraphic(framePass, world.Input.PointerScreenPosition);
+            if (g != null) now = ControlOf(g);
+        }
         if (now == hovered) return;
         if (hovered != null) hovered.IsHovered = false;
         hovered = now;
-        if (now != null) now.IsHovered = true;
+        if (now == null) return;
+        now.IsHovered = true;
+        // The mouse moves a menu's focus too, so one control at a time looks chosen.
+        if (framePass.Focusables.Contains(now)) SetFocus(now);
     }
 
     int FindPointer(int fingerId)
@@ -368,6 +467,7 @@ public sealed class UiSystem : IWorldSystem
         pass.Hits.Clear();
         pass.KeyButtons.Clear();
         pass.Buttons.Clear();
+        pass.Focusables.Clear();
         pass.Draw?.Clear();
         int modal = -1;
         for (int i = canvases.Count - 1; i >= 0 && modal < 0; i--)
@@ -377,12 +477,24 @@ public sealed class UiSystem : IWorldSystem
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Resolve(out var map, out var rect);
-            Visit(pass, canvas.Transform, map, rect, root: true, interactive: i >= modal);
+            bool interactive = i >= modal;
+            pass.Interactive = interactive;
+            pass.ChipMode = canvas.TouchControls && !TouchControlsShown;
+            pass.CollectFocus = canvas.Navigable && interactive;
+            if (pass.CollectFocus) pass.Focusables.Clear(); // the topmost menu keeps the focus
+            pass.Chips.Clear();
+            Visit(pass, canvas.Transform, map, rect, root: true, interactive, drawn: true);
+            if (pass.Chips.Count > 0) LayOutChips(pass, map, rect);
         }
         if (pass.Draw != null && openDropdown is { IsOpen: true } dd && dd.IsShown) EmitDropdownList(pass.Draw, dd);
     }
 
-    void Visit(Pass pass, Transform t, UiMapping parentMap, UiRect parentRect, bool root, bool interactive)
+    /// <summary>
+    /// Lays out one object and its subtree. <paramref name="drawn"/> false (a widget shown with the
+    /// other way of playing, or a phone button standing as a key chip) keeps the subtree's graphics
+    /// from drawing and from catching pointers; its controls still take their keys.
+    /// </summary>
+    void Visit(Pass pass, Transform t, UiMapping parentMap, UiRect parentRect, bool root, bool interactive, bool drawn)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -397,10 +509,23 @@ public sealed class UiSystem : IWorldSystem
                 if (comps[i] is not Widget w || w.destroyed) continue;
                 layout = w.LayoutIn(parentRect);
                 map = w.ChildMapping(parentMap, layout);
+                if (!ShownNow(w.ShownWith)) drawn = false;
                 break;
             }
         }
         var screen = map.Apply(layout);
+
+        Button? chip = null;
+        if (drawn && pass.ChipMode)
+        {
+            for (int i = 0; i < comps.Count && chip == null; i++)
+                if (comps[i] is Button { IsActiveAndEnabled: true } b) chip = b;
+            if (chip != null)
+            {
+                pass.Chips.Add(chip);
+                drawn = false;
+            }
+        }
 
         for (int i = 0; i < comps.Count; i++)
         {
@@ -408,14 +533,18 @@ public sealed class UiSystem : IWorldSystem
             if (!c.IsActiveAndEnabled) continue;
             if (c is Graphic g)
             {
-                if (g.CheckmarkOf is { IsOn: false }) continue;
+                if (!drawn || g.CheckmarkOf is { IsOn: false }) continue;
                 if (g.RaycastTarget && interactive) pass.Hits.Add(new HitEntry(g, screen));
                 if (pass.Draw != null) EmitGraphic(pass.Draw, g, screen, map);
             }
-            else if (c is Button b && interactive)
+            else if (c is Selectable s && interactive)
             {
-                pass.Buttons.Add(b);
-                if (b.Key != Key.None) pass.KeyButtons.Add(b);
+                if (s is Button b)
+                {
+                    pass.Buttons.Add(b);
+                    if (b.Key != Key.None) pass.KeyButtons.Add(b);
+                }
+                if (pass.CollectFocus && drawn && s.Interactable) pass.Focusables.Add(s);
             }
         }
 
@@ -424,11 +553,13 @@ public sealed class UiSystem : IWorldSystem
         {
             var child = children[i];
             if (child.GameObject.GetComponent<UiCanvas>() != null) continue; // a nested canvas draws as its own root
-            Visit(pass, child, map, layout, root: false, interactive);
+            Visit(pass, child, map, layout, root: false, interactive, drawn);
         }
 
+        if (pass.Draw != null && drawn && interactive) EmitFrames(pass.Draw, comps, screen);
+
         // Key hints go over the button's whole subtree (its label included); a modal screen above hides them.
-        if (pass.Draw != null && ShowKeyHints && interactive)
+        if (pass.Draw != null && ShowKeyHints && interactive && drawn)
         {
             for (int i = 0; i < comps.Count; i++)
             {
@@ -448,6 +579,88 @@ public sealed class UiSystem : IWorldSystem
                 });
             }
         }
+    }
+
+    bool ShownNow(ShownWith shownWith) => shownWith switch
+    {
+        ShownWith.TouchControls => TouchControlsShown,
+        ShownWith.KeyHints => !TouchControlsShown,
+        _ => true,
+    };
+
+    /// <summary>A frame over each control on the object that is under the mouse or has the focus.</summary>
+    void EmitFrames(List<UiDrawCommand> draw, IReadOnlyList<Component> comps, UiRect screen)
+    {
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Selectable { IsActiveAndEnabled: true, Interactable: true } s || !(s.IsHovered || s.IsFocused)) continue;
+            draw.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.FocusFrame,
+                Rect = ToWindow(screen),
+                Color = Color.White,
+                Selected = s.IsFocused,
+                State = s.State,
+                Source = s,
+            });
+        }
+    }
+
+    /// <summary>
+    /// The phone buttons of a canvas of key hints, as a column of chips up from its lower right
+    /// corner (first in tree order at the bottom): each shows its key and what it does, and catches
+    /// the mouse where it is drawn (its state says when the mouse is over it).
+    /// </summary>
+    void LayOutChips(Pass pass, in UiMapping map, UiRect canvasRect)
+    {
+        float scale = MathF.Abs(map.Scale.Y);
+        for (int i = 0; i < pass.Chips.Count; i++)
+        {
+            var b = pass.Chips[i];
+            var local = new UiRect(
+                canvasRect.X + canvasRect.Width - ChipMargin - ChipWidth,
+                canvasRect.Y + ChipMargin + i * (ChipHeight + ChipGap),
+                ChipWidth, ChipHeight);
+            var screen = map.Apply(local);
+            if (pass.Interactive && b.TargetGraphic is { IsActiveAndEnabled: true, RaycastTarget: true } face)
+                pass.Hits.Add(new HitEntry(face, screen));
+            if (pass.Draw == null) continue;
+            var caption = CaptionOf(b);
+            pass.Draw.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.KeyChip,
+                Rect = ToWindow(screen),
+                Color = b.Colors.For(b.State),
+                Text = b.KeyHint,
+                Caption = caption,
+                Texture = caption == null ? (b.TargetGraphic as Image)?.Sprite : null,
+                FontSize = ChipFontSize * scale,
+                Alignment = TextAlignment.MiddleLeft,
+                State = b.State,
+                Source = b,
+            });
+        }
+    }
+
+    /// <summary>The button's caption, else the first shown text under it, else null.</summary>
+    static string? CaptionOf(Button b)
+    {
+        if (!string.IsNullOrEmpty(b.Caption)) return b.Caption;
+        return FirstText(b.Transform);
+    }
+
+    static string? FirstText(Transform t)
+    {
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Text { IsActiveAndEnabled: true } text && text.Value.Length > 0) return text.Value;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!children[i].GameObject.ActiveSelf) continue;
+            if (FirstText(children[i]) is { } found) return found;
+        }
+        return null;
     }
 
     void EmitGraphic(List<UiDrawCommand> draw, Graphic g, UiRect screen, in UiMapping map)

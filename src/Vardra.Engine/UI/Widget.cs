@@ -31,6 +31,9 @@ public sealed class Widget : Component
     /// </summary>
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>Whether this widget and everything under it is drawn for touch, for keys, or always.</summary>
+    public ShownWith ShownWith { get; set; }
+
     /// <summary>Anchors and pivot at one point of the parent, e.g. (1, 0) for the bottom-right corner.</summary>
     public Widget Place(Vector2 anchor, Vector2 position, Vector2 size) => Place(anchor, anchor, position, size);
 

@@ -20,6 +20,9 @@ public sealed class RawInput
     public bool Focused { get; set; } = true;
     public bool GamepadPresent { get; set; }
 
+    /// <summary>Fingers on a touch screen (the desktop back end reports none).</summary>
+    public int TouchPoints { get; set; }
+
     /// <summary>Sticks with raylib's axes: +X right, +Y down.</summary>
     public Vector2 LeftStick { get; set; }
     public Vector2 RightStick { get; set; }

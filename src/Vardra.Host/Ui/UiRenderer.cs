@@ -9,12 +9,22 @@ namespace Vardra.Host.Ui;
 
 /// <summary>
 /// Draws the widget system's list over the 3D view: images (plain, sprites, horizontal, vertical
-/// and radial fills), texts in the shipped font, key hints on buttons, and open drop-down lists.
+/// and radial fills), texts in the shipped font, key hints on buttons, the frame of the control
+/// under the mouse or in focus, phone buttons as key chips, and open drop-down lists.
 /// The widget system has already laid everything out in window pixels at the canvas scale.
 /// </summary>
 internal sealed class UiRenderer
 {
     const float HintPadding = 3f;
+
+    // The focus frame: bright and thick on the focused control, thinner where only the mouse is.
+    static readonly RlColor FocusInk = new(255, 226, 160, 255);
+    static readonly RlColor HoverInk = new(255, 255, 255, 170);
+    static readonly RlColor ChipFill = new(12, 10, 9, 200);
+    static readonly RlColor ChipFillPressed = new(70, 60, 48, 230);
+    static readonly RlColor KeyCapFill = new(238, 232, 220, 255);
+    static readonly RlColor KeyCapInk = new(20, 16, 12, 255);
+    static readonly RlColor ChipInk = new(245, 240, 230, 255);
 
     readonly Fonts fonts;
     readonly GpuTextures textures;
@@ -51,6 +61,8 @@ internal sealed class UiRenderer
                     Raylib.DrawRectangleRec(ToRl(c.Rect), SceneRenderer.ToRl(c.Color));
                     break;
                 case UiDrawKind.DropdownItem: DrawDropdownItem(c); break;
+                case UiDrawKind.FocusFrame: DrawFocusFrame(c); break;
+                case UiDrawKind.KeyChip: DrawKeyChip(c, frame); break;
             }
             Commands++;
         }
@@ -135,6 +147,55 @@ internal sealed class UiRenderer
         Raylib.DrawRectangleRounded(box, 0.35f, 4, fill);
         Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(box.X + HintPadding), MathF.Round(box.Y + HintPadding * 0.5f)), size, 0, ink);
     }
+
+    static void DrawFocusFrame(in UiDrawCommand c)
+    {
+        float thick = MathF.Max(2f, MathF.Round(c.Selected ? 3f : 2f));
+        var r = c.Rect;
+        // Just outside the control, so its own edge and label stay as they are.
+        var box = new Rectangle(r.X - thick - 1, r.Y - thick - 1, r.Width + 2 * (thick + 1), r.Height + 2 * (thick + 1));
+        if (c.Selected) Raylib.DrawRectangleRec(ToRl(r), new RlColor(255, 240, 210, 34));
+        Raylib.DrawRectangleLinesEx(box, thick, c.Selected ? FocusInk : HoverInk);
+    }
+
+    /// <summary>
+    /// A dark tab with the key on a light cap, then what the button does or its picture; as wide as
+    /// its content and flush with the right of its place, so the column lines up on the screen edge.
+    /// </summary>
+    void DrawKeyChip(in UiDrawCommand c, long frame)
+    {
+        var r = c.Rect;
+        float size = MathF.Max(8f, c.FontSize);
+        var font = fonts.For(size);
+        float pad = MathF.Round(r.Height * 0.16f);
+        float inner = r.Height - 2 * pad;
+        var key = c.Text ?? "";
+        float capW = key.Length > 0 ? MathF.Max(inner, Raylib.MeasureTextEx(font, key, size, 0).X + 2 * pad) : 0;
+        bool hasCaption = !string.IsNullOrEmpty(c.Caption);
+        float rest = hasCaption ? Raylib.MeasureTextEx(font, c.Caption, size, 0).X : c.Texture != null ? inner : 0;
+        float width = MathF.Min(r.Width, pad + capW + (capW > 0 && rest > 0 ? pad : 0) + rest + pad * 1.5f);
+        var box = new Rectangle(r.X + r.Width - width, r.Y, width, r.Height);
+        Raylib.DrawRectangleRounded(box, 0.3f, 6, c.State == SelectableState.Pressed ? ChipFillPressed : ChipFill);
+        if (c.State == SelectableState.Highlighted) Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 6, 2, HoverInk);
+
+        float x = box.X + pad;
+        if (capW > 0)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(x, r.Y + pad, capW, inner), 0.25f, 4, KeyCapFill);
+            DrawText(key, new UiRect(x, r.Y + pad, capW, inner), size, TextAlignment.MiddleCenter, false, ToEngine(KeyCapInk));
+            x += capW + pad;
+        }
+        var ink = ToEngine(ChipInk) with { A = c.State == SelectableState.Disabled ? 0.5f : 1f };
+        if (hasCaption)
+            DrawText(c.Caption!, new UiRect(x, r.Y, MathF.Max(1, box.X + box.Width - x), r.Height), size, TextAlignment.MiddleLeft, false, ink);
+        else if (c.Texture != null)
+        {
+            var tex = textures.Get(c.Texture, frame);
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(x, r.Y + pad, inner, inner), Vector2.Zero, 0, SceneRenderer.ToRl(ink));
+        }
+    }
+
+    static Vardra.Engine.Color ToEngine(RlColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
     void DrawDropdownItem(in UiDrawCommand c)
     {

@@ -50,6 +50,12 @@ public class DrawListTests
             t.Value = "label";
             b.TargetGraphic!.CrossFadeAlpha(0.5f, 100f, false);
         }
+        // A menu with a focus, and phone buttons shown as key chips under the mouse.
+        ui.Canvas.Navigable = true;
+        var hud = ui.World.CreateObject("Hud").AddComponent(new UiCanvas { TouchControls = true });
+        for (int i = 0; i < 3; i++) ui.Button("Chip" + i, new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50), hud.Transform).Key = Key.Q;
+        ui.World.Ui.TouchControlsShown = false;
+        ui.World.Input.PointerPosition = new Vector2(1280 - 100, 720 - 40);
         ui.World.Touch.SetFinger(1, new Vector2(640, 360), true);
         ui.World.Touch.MovePadZone = new PadZone(new Vector2(200, 200), 100);
         ui.World.Touch.MoveDirection = new Vector2(0.5f, 1);
@@ -65,6 +71,7 @@ public class DrawListTests
     static void Step(UiFixture ui, int i)
     {
         ui.World.Touch.SetFinger(1, new Vector2(640 + i % 3, 360), true);
+        ui.World.Input.SetKey(Key.Down, i % 2 == 0);
         ui.Frame();
         ui.World.Ui.BuildDrawList();
     }
