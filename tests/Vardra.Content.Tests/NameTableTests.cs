@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using Vardra.Content.House;
 using Vardra.Engine;
@@ -186,8 +187,8 @@ public sealed class NameTableTests(HouseFixture house)
         var stairs = house.Named(SceneNames.StairCollider);
         Assert.Equal(3, stairs.Count);
         Assert.All(stairs, s => Assert.True(s.Components.OfType<BoxCollider>().Count() >= 15, s.Name));
-        Assert.Contains(house.Named(SceneNames.DresserDrawer), d => d.Tag == DoorTags.Drawer2Closed);
-        Assert.Contains(house.Named(SceneNames.Drawer), d => d.Tag == DoorTags.Drawer1Closed);
+        Assert.Contains(house.Named(SceneNames.DresserDrawer), d => d.Tag == DoorKinds.Drawer2.ClosedTag);
+        Assert.Contains(house.Named(SceneNames.Drawer), d => d.Tag == DoorKinds.Drawer1.ClosedTag);
     }
 
     [Fact]

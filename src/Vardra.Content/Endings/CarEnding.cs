@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -39,7 +40,7 @@ internal static class CarEnding
         var bonnet = car.FindChild(SceneNames.Bonnet);
         if (bonnet != null)
         {
-            var shut = new AnimationClip("motorhuvClose", ClipWrapMode.ClampForever)
+            var shut = new AnimationClip(DoorKinds.Bonnet.CloseClips[0], ClipWrapMode.ClampForever)
                 .AddEuler("", (0, new Vector3(-60, 0, 0)), (0.35f, new Vector3(-20, 0, 0)), (0.45f, Vector3.Zero));
             Stage.AddIfMissing(Stage.Clips(bonnet), shut);
             dead.Motorhuv = bonnet;

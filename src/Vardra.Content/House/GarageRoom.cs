@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -99,8 +100,8 @@ public static class GarageRoom
 
         // The bonnet over the engine at the front, the boot lid at the back: both hinge at their
         // windscreen-side edge and lift about local X.
-        Lid(ctx, t, SceneNames.Bonnet, DoorTags.BonnetClosed, new Vector3(0, 1.12f, 0.75f), new Vector3(0, 0, 0.8f), new Vector3(CarWidth - 0.1f, 0.06f, 1.6f), new Vector3(-60, 0, 0));
-        Lid(ctx, t, "Baklucka", DoorTags.BootLocked, new Vector3(0, 1.12f, -1.55f), new Vector3(0, 0, -0.45f), new Vector3(CarWidth - 0.1f, 0.06f, 0.9f), new Vector3(70, 0, 0));
+        Lid(ctx, t, SceneNames.Bonnet, DoorKinds.Bonnet.ClosedTag, new Vector3(0, 1.12f, 0.75f), new Vector3(0, 0, 0.8f), new Vector3(CarWidth - 0.1f, 0.06f, 1.6f), new Vector3(-60, 0, 0));
+        Lid(ctx, t, "Baklucka", DoorKinds.BootLockedTag, new Vector3(0, 1.12f, -1.55f), new Vector3(0, 0, -0.45f), new Vector3(CarWidth - 0.1f, 0.06f, 0.9f), new Vector3(70, 0, 0));
         Part(ctx, t, SceneNames.CarBumper, Tags.Untagged, new Vector3(0, 0.55f, CarLength / 2 + 0.05f), new Vector3(CarWidth + 0.05f, 0.2f, 0.15f), m.Chrome, body: true);
         Part(ctx, t, "CarDoorBroken", "brokencardoor", new Vector3(-CarWidth / 2 - 0.03f, 1.0f, -0.3f), new Vector3(0.06f, 1.0f, 1.4f), m.CarPaint, body: true);
         Part(ctx, t, "Handskfack", "handskfack", new Vector3(0.45f, 1.15f, 0.7f), new Vector3(0.5f, 0.15f, 0.05f), m.MetalDark);

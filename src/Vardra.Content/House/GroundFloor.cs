@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -24,7 +25,7 @@ public static class GroundFloor
         const string room = "Hall";
         var m = ctx.M;
         kit.Rug(room, new Vector3(12, 0, 4.2f), 3.0f, 4.2f, m.FabricRed);
-        DisplayCabinet(ctx, kit, room, new Place(6.1f + 0.28f, 0, 6.4f, 90), "VitrinDoorHallL", DoorTags.VitrinHallLClosed, "VitrinDoorHallR", DoorTags.VitrinHallRClosed);
+        DisplayCabinet(ctx, kit, room, new Place(6.1f + 0.28f, 0, 6.4f, 90), "VitrinDoorHallL", DoorKinds.CabinetHallL.ClosedTag, "VitrinDoorHallR", DoorKinds.CabinetHallR.ClosedTag);
         // A console table on the east wall with the two candlesticks.
         var console = new Place(17.9f - 0.25f, 0, 6.4f, 270);
         kit.Table(room, console, 1.6f, 0.5f, 0.9f, m.WoodDark, m.WoodDark, "ConsoleTable");
@@ -121,7 +122,7 @@ public static class GroundFloor
         HideBed.Build(ctx, kit, 1, room, new Place(0.15f + 0.85f, 0, 5.3f, 0));
         var desk = new Place(5.85f - 0.4f, 0, 6.5f, 270);
         kit.Table(room, desk, 1.6f, 0.8f, 0.8f, m.WoodDark, m.WoodDark, "Desk");
-        kit.Dresser(room, desk.Offset(0.45f, 0.05f), [(SceneNames.Drawer, DoorTags.Drawer1Closed), (SceneNames.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.7f, 0.7f, "DeskDrawers");
+        kit.Dresser(room, desk.Offset(0.45f, 0.05f), [(SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag), (SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag)], 0.6f, 0.7f, 0.7f, "DeskDrawers");
         kit.Chair(room, desk.Offset(0, 0.9f, 180), m.WoodLight);
         loose.Add("RumBVLampa", "LampaRumBVPos", room, desk.W(-0.5f, 0.8f, -0.1f), 0, Kind.TableLamp);
         loose.Add("RumBVTavla", "TavlaRumBVPos", room, new Vector3(5.9f, 2.2f, 2.0f), 270, Kind.Painting);
@@ -152,7 +153,7 @@ public static class GroundFloor
         var m = ctx.M;
         kit.Bed(room, new Place(23.0f, 0, 5.4f, 180), m.FabricLinen, m.WoodLight, 3.0f, 1.7f);
         kit.Wardrobe(room, new Place(19.9f, 0, 7.9f - 0.4f, 180), "Garderob1");
-        kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)]);
+        kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)]);
         loose.Add("ChairSR1", "ChairSR1Pos", room, new Vector3(19.3f, 0, 1.3f), 30, Kind.Chair);
         loose.Add("TavlaSR1", "TavlaSR1Pos", room, new Vector3(18.1f, 2.2f, 6.4f), 90, Kind.Painting);
         kit.Rug(room, new Vector3(20.8f, 0, 4.2f), 1.6f, 2.6f, m.FabricGreen);
@@ -173,8 +174,8 @@ public static class GroundFloor
         loose.Add("LitetBordVR", "bordVRPos", room, new Vector3(21.4f, 0, 14.8f), 0, Kind.SmallTable);
         kit.Armchair(room, new Place(21.6f, 0, 12.2f, 0), m.FabricRed);
         kit.Armchair(room, new Place(21.6f, 0, 17.3f, 180), m.FabricRed);
-        GroundFloor.DisplayCabinet(ctx, kit, room, new Place(14.1f + 0.28f, 0, 10.2f, 90), "VitrinDoorVRL", DoorTags.VitrinVrlClosed, "VitrinDoorVRR", DoorTags.VitrinVrrClosed);
-        kit.Dresser(room, new Place(19.5f, 0, 17.85f - 0.3f, 180), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)], 1.4f, 0.9f, 0.55f, "Sideboard");
+        GroundFloor.DisplayCabinet(ctx, kit, room, new Place(14.1f + 0.28f, 0, 10.2f, 90), "VitrinDoorVRL", DoorKinds.CabinetVrl.ClosedTag, "VitrinDoorVRR", DoorKinds.CabinetVrr.ClosedTag);
+        kit.Dresser(room, new Place(19.5f, 0, 17.85f - 0.3f, 180), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)], 1.4f, 0.9f, 0.55f, "Sideboard");
         loose.Add("LampaVR", "lampaVRPos", room, new Vector3(23.2f, 0, 17.2f), 0, Kind.FloorLamp);
         loose.Add("TavlaVR", "TavlaVRPos", room, new Vector3(21f, 2.2f, 8.1f), 0, Kind.Painting);
         // A tall clock that rings when one walks past it.
@@ -204,12 +205,12 @@ public static class GroundFloor
         float back = 17.85f;
         // Counter run one on the north wall, west end: two doors below, two above, the microwave on top.
         var run1 = new Place(1.65f, 0, back - 0.33f, 180);
-        Counter(ctx, kit, room, run1, 3.0f, [("KitchenDoor1", DoorTags.KitchenDoor1Closed), ("KitchenDoor2", DoorTags.KitchenDoor1Closed)]);
-        UpperCabinet(ctx, kit, room, new Place(1.65f, 0, back - 0.2f, 180), 2.0f, [("KitchenDoor5", DoorTags.KitchenDoor2Closed), ("KitchenDoor6", DoorTags.KitchenDoor2Closed)]);
+        Counter(ctx, kit, room, run1, 3.0f, [("KitchenDoor1", DoorKinds.KitchenDoor1.ClosedTag), ("KitchenDoor2", DoorKinds.KitchenDoor1.ClosedTag)]);
+        UpperCabinet(ctx, kit, room, new Place(1.65f, 0, back - 0.2f, 180), 2.0f, [("KitchenDoor5", DoorKinds.KitchenDoor2.ClosedTag), ("KitchenDoor6", DoorKinds.KitchenDoor2.ClosedTag)]);
         Microwave(ctx, kit, room, run1.W(0.9f, 0.92f, 0.05f));
         // Run two between the windows with the sink.
         var run2 = new Place(6.9f, 0, back - 0.33f, 180);
-        Counter(ctx, kit, room, run2, 3.2f, [("KitchenDoor3", DoorTags.KitchenDoor1Closed), ("KitchenDoor4", DoorTags.KitchenDoor1Closed)]);
+        Counter(ctx, kit, room, run2, 3.2f, [("KitchenDoor3", DoorKinds.KitchenDoor1.ClosedTag), ("KitchenDoor4", DoorKinds.KitchenDoor1.ClosedTag)]);
         kit.Deco(room, run2, new Vector3(-0.6f, 0.93f, 0), new Vector3(0.8f, 0.04f, 0.45f), m.Chrome, Faces.PosY);
         kit.Deco(room, run2, new Vector3(-0.6f, 1.1f, -0.25f), new Vector3(0.04f, 0.3f, 0.04f), m.Chrome);
         // Stove on the east wall, fridge beside it.
@@ -220,7 +221,7 @@ public static class GroundFloor
         var fridge = new Place(9.9f - 0.4f, 0, 11.0f, 270);
         kit.Block(room, fridge, new Vector3(0, 1.05f, -0.03f), new Vector3(0.85f, 2.1f, 0.74f), m.Porcelain, "Fridge");
         var fridgeHolder = kit.Holder("KylHolder", room, fridge);
-        kit.Leaf(fridgeHolder, "KylDoor", DoorTags.FridgeClosed, new Vector3(-0.42f, 0.05f, 0.36f), new Vector3(0.84f, 2.0f, 0.06f), new Vector3(0, -100, 0), m.Porcelain, knob: m.Chrome);
+        kit.Leaf(fridgeHolder, "KylDoor", DoorKinds.Fridge.ClosedTag, new Vector3(-0.42f, 0.05f, 0.36f), new Vector3(0.84f, 2.0f, 0.06f), new Vector3(0, -100, 0), m.Porcelain, knob: m.Chrome);
         // Table and chairs, three plates.
         var table = new Place(4.8f, 0, 12.8f);
         kit.Table(room, table, 2.2f, 1.2f, 0.85f, m.WoodLight, m.WoodDark, "KitchenTable");

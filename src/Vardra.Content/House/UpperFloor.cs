@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -119,7 +120,7 @@ public static class UpperFloor
         var m = ctx.M;
         HideBed.Build(ctx, kit, 3, room, new Place(23.85f - 0.85f, Y, 4.0f, 180));
         kit.Wardrobe(room, new Place(20.0f, Y, 7.9f - 0.4f, 180), "Garderob3");
-        kit.Dresser(room, new Place(23.0f, Y, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)]);
+        kit.Dresser(room, new Place(23.0f, Y, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)]);
         loose.Add("LitetBordSR3", "LitetBordSR3Pos", room, new Vector3(19.6f, Y, 2.6f), 0, Kind.SmallTable);
         loose.Add("TavlaSR3", "TavlaSR3Pos", room, new Vector3(18.1f, Y + 2.2f, 4.6f), 90, Kind.Painting);
         kit.Rug(room, new Vector3(21f, Y, 4.0f), 1.6f, 2.8f, m.FabricRed);
@@ -204,7 +205,7 @@ public static class UpperFloor
         kit.Leaf(cabHolder, "VapenskopDoor", "vapenskopdoor", new Vector3(-0.58f, 0.1f, 0.25f), new Vector3(1.16f, 2.2f, 0.05f), new Vector3(0, -100, 0), m.WoodLight, knob: m.Chrome);
         var desk = new Place(14.1f + 0.4f, Y, 10.5f, 90);
         kit.Table(room, desk, 1.8f, 0.8f, 0.85f, m.WoodLight, m.WoodDark, "Workdesk");
-        kit.Dresser(room, desk.Offset(-0.5f, 0.05f), [(SceneNames.Drawer, DoorTags.Drawer1Closed), (SceneNames.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.75f, 0.7f, "WorkdeskDrawers");
+        kit.Dresser(room, desk.Offset(-0.5f, 0.05f), [(SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag), (SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag)], 0.6f, 0.75f, 0.7f, "WorkdeskDrawers");
         kit.Chair(room, desk.Offset(0, 0.9f, 180), m.WoodLight);
         loose.Add("ManikinDoll", "ManikinPos", room, new Vector3(19.0f, Y, 9.6f), 180, Kind.Mannequin);
         // The pressure plate that slides the vault door open.

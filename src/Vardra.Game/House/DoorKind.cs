@@ -40,5 +40,14 @@ public sealed class DoorKind
 
     public bool Lockable => LockedClips.Length > 0;
 
+    /// <summary>
+    /// Tags a leaf of this kind may carry while it is locked (besides <see cref="ClosedTag"/>, which
+    /// for the self-locking doors is a locked tag already).
+    /// </summary>
+    public string[] LockedTags { get; init; } = [];
+
+    /// <summary>Whether a leaf tagged <paramref name="tag"/> stands shut (or locked) as this kind.</summary>
+    public bool StartsWith(string tag) => tag == ClosedTag || Array.IndexOf(LockedTags, tag) >= 0;
+
     public override string ToString() => Name;
 }

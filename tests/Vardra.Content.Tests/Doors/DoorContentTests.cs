@@ -24,8 +24,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
 
     DoorScene S => scene.S;
 
-    static readonly HashSet<string> StartTags = DoorKinds.All.SelectMany(k => new[] { k.ClosedTag, k.OpenTag })
-        .Concat(["innerdoorLocked", "smalldoorLocked", "steeldoorLocked", "bakluckaLocked"]).ToHashSet();
+    static readonly HashSet<string> StartTags = DoorKinds.All.SelectMany(k => k.LockedTags.Append(k.ClosedTag).Append(k.OpenTag)).ToHashSet();
 
     [Fact]
     public void Every_leaf_starting_with_a_door_state_tag_has_the_door_of_its_kind()
@@ -37,7 +36,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
             var door = leaf.GetComponent<DoorBehaviour>();
             Assert.True(door != null, leaf.Name + " has no door behaviour");
             var kind = door!.Kind;
-            Assert.True(leaf.Tag == kind.ClosedTag || (kind.Lockable && leaf.Tag.EndsWith("Locked")) || leaf.Tag == "bakluckaLocked",
+            Assert.True(kind.StartsWith(leaf.Tag),
                 $"{leaf.Name} starts as '{leaf.Tag}', which {kind.Name} never publishes");
         }
         // Every kind is in the house, most several times.

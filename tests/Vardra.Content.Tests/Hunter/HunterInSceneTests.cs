@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
@@ -27,7 +28,7 @@ public class HunterInSceneTests(ITestOutputHelper output)
     static void OpenDoors(World w)
     {
         var doors = new List<GameObject>();
-        foreach (var tag in new[] { "innerdoorClosed", "innerdoorLocked", "smalldoorClosed", "garde1Closed" }) w.FindAllWithTag(tag, doors);
+        foreach (var tag in new[] { DoorKinds.InnerClosedTag, DoorKinds.InnerLockedTag, DoorKinds.SmallDoor.ClosedTag, DoorKinds.Wardrobe.ClosedTag }) w.FindAllWithTag(tag, doors);
         var colliders = new List<Collider>();
         foreach (var d in doors) d.GetComponentsInChildren(colliders);
         foreach (var c in colliders) c.Enabled = false;

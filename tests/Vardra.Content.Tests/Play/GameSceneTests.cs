@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
@@ -59,7 +60,7 @@ public class GameSceneTests
         w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!.Enabled = false;
         // The inner doors stand open for this walk (the open button works them in play).
         var doors = new List<GameObject>();
-        w.FindAllWithTag("innerdoorClosed", doors);
+        w.FindAllWithTag(DoorKinds.InnerClosedTag, doors);
         var colliders = new List<Collider>();
         foreach (var d in doors) d.GetComponentsInChildren(colliders);
         foreach (var c in colliders) c.Enabled = false;
