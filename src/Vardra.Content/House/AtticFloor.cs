@@ -11,9 +11,12 @@ public static class AtticFloor
     static float Y => HousePlan.Attic.Base;
     static float Ceiling => HousePlan.Attic.Ceiling;
 
-    public static void Build(HouseContext ctx, FurnitureKit kit)
+    /// <summary>What the attic's wiring works on: the three leaning planks and the volume that stops the hunter at them.</summary>
+    public sealed record Parts(GameObject[] Planks, GameObject StopHunterTrigger);
+
+    public static Parts Build(HouseContext ctx, FurnitureKit kit)
     {
-        Attic(ctx, kit);
+        var parts = Attic(ctx, kit);
         AtticStore(ctx, kit);
         SpiderLoft(ctx, kit);
         Nook(ctx, kit);
@@ -24,16 +27,19 @@ public static class AtticFloor
             if (x < 9.8f) ctx.Static.Draw(new Vector3(x, Ceiling - 0.12f, 13f), new Vector3(0.16f, 0.24f, 9.8f), ctx.M.WoodDark, "AtticStore");
             if (x > 14.2f) ctx.Static.Draw(new Vector3(x, Ceiling - 0.12f, 13f), new Vector3(0.16f, 0.24f, 9.8f), ctx.M.WoodDark, "SpiderLoft");
         }
+        return parts;
     }
 
-    static void Attic(HouseContext ctx, FurnitureKit kit)
+    static readonly string[] PlankNames = [SceneNames.AtticPlank1, SceneNames.AtticPlank2, SceneNames.AtticPlank3];
+
+    static Parts Attic(HouseContext ctx, FurnitureKit kit)
     {
         const string room = "Attic";
         var m = ctx.M;
         // The fan in front of the west gable window, spinning from the start; its blades hurt.
-        var fan = ctx.World.CreateObject("Fan", ctx.Room(room));
+        var fan = ctx.World.CreateObject(SceneNames.Fan, ctx.Room(room));
         fan.Transform.Position = new Vector3(0.55f, Y + 1.7f, 4f);
-        fan.Tag = "fanhurt";
+        fan.Tag = SceneNames.FanTag;
         fan.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 1.1f, 1.1f) });
         new Model().Cylinder(Vector3.Zero, 0.58f, 0.3f, m.MetalDark, 16, -1, MathX.Euler(0, 0, 90)).ApplyTo(fan);
         var blades = ctx.World.CreateObject("FanBlades", fan.Transform);
@@ -46,9 +52,9 @@ public static class AtticFloor
         hurt.Transform.LocalPosition = new Vector3(0.25f, 0, 0);
         hurt.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 1.0f, 1.0f), IsTrigger = true });
         kit.Block(room, new Place(0.55f, Y, 4f), new Vector3(0, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), m.WoodDark, "FanStand");
-        var cable = ctx.World.CreateObject("KabelVind", ctx.Room(room));
+        var cable = ctx.World.CreateObject(SceneNames.AtticCable, ctx.Room(room));
         cable.Transform.Position = new Vector3(0.2f, Y + 1.0f, 5.6f);
-        cable.Tag = "bluekabelvind";
+        cable.Tag = SceneNames.AtticCableTag;
         cable.AddComponent(new BoxCollider { Size = new Vector3(0.08f, 2.0f, 0.08f) });
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 2.0f, 0.07f), m.CableBlue).Box(new Vector3(0.1f, 0.98f, -0.8f), new Vector3(0.07f, 0.07f, 1.6f), m.CableBlue).ApplyTo(cable);
         var cut = ctx.World.CreateObject("AvklipptKabelVind", ctx.Room(room));
@@ -57,22 +63,23 @@ public static class AtticFloor
         cut.SetActive(false);
 
         // Three planks leaning by the wall on the hunter's way east; its passing knocks them down.
-        for (int i = 0; i < 3; i++)
+        var planks = new GameObject[PlankNames.Length];
+        for (int i = 0; i < planks.Length; i++)
         {
-            var plank = ctx.World.CreateObject(i == 0 ? SceneNames.AtticPlank1 : i == 1 ? SceneNames.AtticPlank2 : SceneNames.AtticPlank3, ctx.Room(room));
+            var plank = planks[i] = ctx.World.CreateObject(PlankNames[i], ctx.Room(room));
             plank.Transform.Position = new Vector3(15.6f + i * 0.45f, Y + 1.25f, 7.62f);
             plank.Transform.Rotation = MathX.Euler(-12, 0, 0);
-            plank.Tag = "plankavind";
+            plank.Tag = SceneNames.AtticPlankTag;
             plank.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 2.5f, 0.05f) });
             plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 4 });
             new Model().Box(Vector3.Zero, new Vector3(0.28f, 2.5f, 0.05f), m.WoodLight).ApplyTo(plank);
         }
-        ctx.Volume("StopVardraTrigger", room, new Vector3(16.0f, Y + 1.4f, 4.0f), new Vector3(1.2f, 2.8f, 7.4f));
+        var stop = ctx.Volume("StopVardraTrigger", room, new Vector3(16.0f, Y + 1.4f, 4.0f), new Vector3(1.2f, 2.8f, 7.4f));
 
         // The second lock beside the store's steel door, and the special key shown in it once used.
-        var lockBox = ctx.World.CreateObject("Vind2Lock", ctx.Room(room));
+        var lockBox = ctx.World.CreateObject(SceneNames.AtticLock, ctx.Room(room));
         lockBox.Transform.Position = new Vector3(6.1f, Y + 1.5f, 8f - HousePlan.InnerWall / 2 - 0.06f);
-        lockBox.Tag = "vind2lock";
+        lockBox.Tag = SceneNames.AtticLockTag;
         lockBox.AddComponent(new BoxCollider { Size = new Vector3(0.25f, 0.3f, 0.12f) });
         new Model().Box(Vector3.Zero, new Vector3(0.22f, 0.28f, 0.1f), m.Chrome).ApplyTo(lockBox);
         var keyIn = ctx.World.CreateObject("SpecialkeyInPlace", lockBox.Transform);
@@ -90,6 +97,7 @@ public static class AtticFloor
         kit.Bulb(room, new Vector3(4, Ceiling - 0.2f, 4), 9f, 0.6f, 0.2f);
         kit.Bulb(room, new Vector3(12, Ceiling - 0.2f, 4.5f), 8f, 0.45f, 0.15f);
         kit.Bulb(room, new Vector3(19, Ceiling - 0.2f, 4), 9f, 0.5f, 0.25f);
+        return new Parts(planks, stop);
     }
 
     static void AtticStore(HouseContext ctx, FurnitureKit kit)
@@ -110,7 +118,7 @@ public static class AtticFloor
         // The plate the spider is fed on.
         var plate = ctx.World.CreateObject("PlateVind", ctx.Room(room));
         plate.Transform.Position = new Vector3(19.0f, Y + 0.02f, 12.0f);
-        plate.Tag = "platevind";
+        plate.Tag = SceneNames.SpiderPlateTag;
         plate.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.06f, 0.5f) });
         new Model().Cylinder(Vector3.Zero, 0.22f, 0.04f, m.Porcelain, 12).ApplyTo(plate);
         var meat = ctx.World.CreateObject("MeatOnPlate", plate.Transform);
@@ -131,9 +139,9 @@ public static class AtticFloor
     {
         const string room = "AtticNook";
         var m = ctx.M;
-        var nest = ctx.World.CreateObject("SpiderNest", ctx.Room(room));
+        var nest = ctx.World.CreateObject(SceneNames.SpiderNest, ctx.Room(room));
         nest.Transform.Position = new Vector3(11.6f, Y + 0.5f, 16.4f);
-        nest.Tag = "spidernest";
+        nest.Tag = SceneNames.SpiderNestTag;
         nest.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.0f, 2.2f) });
         new Model().Sphere(Vector3.Zero, new Vector3(0.9f, 0.5f, 1.1f), m.FabricLinen, 5, 10).ApplyTo(nest);
         ctx.Point("SpiderNestPos", room, new Vector3(11.6f, Y, 16.4f));
@@ -150,7 +158,7 @@ public static class AtticFloor
         new Model().Box(new Vector3(0, -1.5f, 0), new Vector3(0.06f, 3.0f, 1.5f), m.WoodDark).ApplyTo(hatch);
         var button = ctx.World.CreateObject("SpiderHatchButton", ctx.Room("SpiderLoft"));
         button.Transform.Position = new Vector3(16.5f, Y + 3.0f, 17.85f);
-        button.Tag = "shootbutton";
+        button.Tag = SceneNames.ShootButtonTag;
         button.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.1f) });
         new Model().Box(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.06f), m.LampRed).ApplyTo(button);
         ctx.Volume("SpiderHatchButtonTrigger", "SpiderLoft", button.Transform.Position, new Vector3(0.5f, 0.5f, 0.4f), parent: button.Transform);

@@ -164,7 +164,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
     [Fact]
     public void Attaching_again_finds_the_doors_already_there()
     {
-        var again = DoorContent.Attach(S.World);
+        var again = DoorContent.Attach(S.World, S.Built.House, S.Built.Play);
         Assert.Same(S.Doors.Dispatcher, again.Dispatcher);
         Assert.Same(S.Doors.Button, again.Button);
         Assert.Equal(S.Doors.Doors.Count, again.Doors.Count);
