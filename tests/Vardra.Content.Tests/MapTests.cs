@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Vardra.Content.House;
@@ -103,7 +104,7 @@ public sealed class HouseMapTests(HouseFixture house)
         var canvas = HouseMap.Draw(house.World, HousePlan.Ground);
         var rooms = house.Rooms.Where(r => r.Storey == "Ground").ToList();
         float minX = rooms.Min(r => r.Min.X) - 1.5f, maxZ = rooms.Max(r => r.Max.Z) + 1.5f;
-        var nav = Assert.Single(house.Named("Nav4")).Transform.Position;
+        var nav = Assert.Single(house.Named(SceneNames.Waypoints[3])).Transform.Position;
         int x = (int)MathF.Round((nav.X - minX) * 22), y = 64 + (int)MathF.Round((maxZ - nav.Z) * 22);
         Assert.Equal((240, 60, 50), canvas.Get(x, y));
     }

@@ -60,10 +60,11 @@ internal static class BedsideEnding
         cam2.AddComponent(new HideWhileActive { targets = [hunterBody] });
         cam2.SetActive(false);
 
-        var hunter = HunterFigure.Build(world, "VardraOverPlayer", m, root.Transform);
+        var figure = HunterFigure.Build(world, "VardraOverPlayer", m, root.Transform);
+        var hunter = figure.Root;
         hunter.Transform.Position = over;
         hunter.Transform.Rotation = MathX.Euler(0, Stage.Look(over, lieAt).Y, 0);
-        HunterFigure.GiveHammer(hunter, m);
+        HunterFigure.GiveHammer(figure, m);
         // Played at speed 3: raise the hammer over the head, hold, and bring it down at the view.
         var end = new AnimationClip(SceneNames.BedsideEndClip, ClipWrapMode.ClampForever)
             .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(38, 0, 0)), (0.9f, new Vector3(14, 0, 0)), (1.3f, new Vector3(12, 0, 0)), (1.75f, new Vector3(55, 0, 0)))

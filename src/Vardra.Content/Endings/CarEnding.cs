@@ -64,12 +64,13 @@ internal static class CarEnding
         rig.SetActive(false);
 
         // The hunter at the wheel, seen through the windscreen.
-        var driver = HunterFigure.Build(world, "VardraInCar", m, car.Transform);
+        var figure = HunterFigure.Build(world, "VardraInCar", m, car.Transform);
+        var driver = figure.Root;
         driver.Transform.LocalPosition = new Vector3(-0.45f, -0.95f, -0.15f);
-        driver.Transform.Find(HunterFigure.Chest)!.LocalRotation = MathX.Euler(-6, 0, 0);
-        driver.Transform.Find(HunterFigure.Head)!.LocalRotation = MathX.Euler(8, 0, 4);
-        driver.Transform.Find(HunterFigure.ArmR)!.LocalRotation = MathX.Euler(-70, 0, 0);
-        driver.Transform.Find(HunterFigure.ArmL)!.LocalRotation = MathX.Euler(-70, 0, 0);
+        figure.Chest.LocalRotation = MathX.Euler(-6, 0, 0);
+        figure.Head.LocalRotation = MathX.Euler(8, 0, 4);
+        figure.ArmR.LocalRotation = MathX.Euler(-70, 0, 0);
+        figure.ArmL.LocalRotation = MathX.Euler(-70, 0, 0);
         // The dashboard's glow on its face.
         var glow = world.CreateObject("DashGlow", driver.Transform);
         glow.Transform.LocalPosition = new Vector3(0, 2.1f, 0.9f);

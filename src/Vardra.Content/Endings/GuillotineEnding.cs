@@ -36,7 +36,7 @@ internal static class GuillotineEnding
         var sound = Stage.Sound(world, "GiljoSoundHolder", EndingSounds.Get("endBladeDrop"), root.Transform);
 
         // The hunter at the lever (machine's right), turned to the bench.
-        var hunter = HunterFigure.Build(world, "VardraAnimHolder", m, root.Transform);
+        var hunter = HunterFigure.Build(world, "VardraAnimHolder", m, root.Transform).Root;
         var stand = new Vector3(1.05f, 0, 0.55f);
         hunter.Transform.LocalPosition = stand;
         hunter.Transform.LocalRotation = MathX.Euler(0, Stage.Look(stand, new Vector3(0, 0, 0.1f)).Y, 0);

@@ -26,7 +26,7 @@ internal static class WellEnding
         float depth = c.Y - Outside.WellBottom;
 
         var rig = world.CreateObject("VardraPushRig", scene4.Transform);
-        var hunter = HunterFigure.Build(world, "Hunter", m, rig.Transform);
+        var hunter = HunterFigure.Build(world, "Hunter", m, rig.Transform).Root;
         var eye = world.CreateObject("Eye", rig.Transform);
         Stage.Camera(world, "Lens", eye.Transform, fov: 62);
 

@@ -31,10 +31,10 @@ public static class HouseMap
     static readonly (byte, byte, byte) StartColor = (250, 230, 90);
     static readonly (byte, byte, byte) LabelColor = (235, 230, 215);
 
-    /// <summary>Names of the start places the map marks (with the waypoints "Nav1" … "Nav16").</summary>
+    /// <summary>Names of the start places the map marks (with the hunter's waypoints).</summary>
     public static readonly string[] MarkedPlaces =
     [
-        SceneNames.PlayerStartPos, SceneNames.VardraStartPos, "VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4",
+        SceneNames.PlayerStartPos, SceneNames.VardraStartPos, .. SceneNames.RestartPoints,
         SceneNames.VardraEndPos, SceneNames.ObjectResetPoint, SceneNames.TeddyPos,
     ];
 
@@ -135,7 +135,7 @@ public static class HouseMap
         foreach (var go in world.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
-            bool nav = go.Name.StartsWith("Nav", StringComparison.Ordinal) && int.TryParse(go.Name.AsSpan(3), out _);
+            bool nav = Array.IndexOf(SceneNames.Waypoints, go.Name) >= 0;
             bool start = Array.IndexOf(MarkedPlaces, go.Name) >= 0;
             if (!nav && !start) continue;
             var p = go.Transform.Position;

@@ -142,7 +142,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
             (nameof(d.noiceObjectBastu), d.noiceObjectBastu), (nameof(d.tavelspak), d.tavelspak), (nameof(d.bokhylla), d.bokhylla),
         })
             Assert.True(value != null, "openDoors." + name + " is not wired");
-        Assert.NotNull(d.footstepScriptHolder!.GetComponent<ClipPlayer>()!["playerHurt"]);
+        Assert.NotNull(d.footstepScriptHolder!.GetComponent<ClipPlayer>()![SceneNames.PlayerHurtClip]);
         foreach (var field in typeof(openDoors).GetFields().Where(f => f.FieldType == typeof(AudioClip)))
             Assert.True(field.GetValue(d) is AudioClip { Peak: > 0.05f }, "openDoors." + field.Name + " is silent");
     }
@@ -175,13 +175,14 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
     public void The_contraptions_have_the_clips_the_rows_play()
     {
         var d = S.Doors.Dispatcher;
+        var house = S.Built.House;
         foreach (var (holder, clip) in new (GameObject?, string)[]
         {
-            (S.World.FindByPath("MicroDoor"), "MicroDoorOpen"), (S.World.FindByPath("GallerHole"), "GallerHole"),
-            (S.World.FindByPath("BurDoor"), "BurDoorOpen"), (S.World.FindByPath("Handskfack"), "handskfackOpen"),
-            (d.garageportAnimHolder, "garageportOpen"), (d.giljotin, "giljotinOn"), (d.secretDoor, "SecretDoorOpenLittle"),
-            (d.bokhylla, "BookShelfMove"), (d.tavelspak, "Tavelspak"), (d.bastuSpak, "BastuSpakOn"), (d.bastuSpak, "BastuSpakOff"),
-            (d.bastuBom, "BastuBomNer"), (d.bastuBom, "BastuBomUpp"),
+            (house.Ground.MicrowaveDoor, SceneNames.MicrowaveOpenClip), (house.Ground.HoleBars, SceneNames.HoleBarsClip),
+            (house.Outside.CageDoor, SceneNames.CageDoorClip), (house.Garage.Car.GloveBox, SceneNames.GloveBoxClip),
+            (d.garageportAnimHolder, SceneNames.GaragePortOpenClip), (d.giljotin, SceneNames.GuillotineClip), (d.secretDoor, SceneNames.SecretDoorClip),
+            (d.bokhylla, SceneNames.BookshelfClip), (d.tavelspak, SceneNames.PaintingLeverClip), (d.bastuSpak, SceneNames.SaunaSwitchOnClip), (d.bastuSpak, SceneNames.SaunaSwitchOffClip),
+            (d.bastuBom, SceneNames.SaunaBarDownClip), (d.bastuBom, SceneNames.SaunaBarUpClip),
         })
             Assert.True(holder?.GetComponent<ClipPlayer>()?.GetClip(clip) != null, $"{holder?.Name} lacks {clip}");
     }

@@ -106,7 +106,7 @@ public sealed class ItemLayoutWalkTests(WalkedHouse house) : IClassFixture<Walke
         var teddy = house.Placed.Teddy!;
         var home = teddy.Transform.Position;
         var stand = new Vector3(11.0f, HousePlan.Upper.Base, 2.2f);
-        var spot = new ItemSpot("TeddyPos", "Nursery", SpotArea.Upper, home, 0, stand);
+        var spot = new ItemSpot(SceneNames.TeddyPos, "Nursery", SpotArea.Upper, home, 0, stand);
         Assert.Null(Walk(teddy, spot));
     }
 
