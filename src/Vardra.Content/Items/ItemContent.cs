@@ -35,7 +35,7 @@ public sealed class ItemContentResult
 public static class ItemContent
 {
     /// <summary>Hand models and the player's body sit on this layer, which the sight ray skips.</summary>
-    public const int HandLayer = 8;
+    public const int HandLayer = Vardra.Game.SceneNames.PlayerLayer;
 
     public const string ArrowModel = "arrow", AmmoModel = "ammo";
 
@@ -97,10 +97,10 @@ public static class ItemContent
         };
     }
 
-    /// <summary>The noise beacon: an empty object tagged "noiseobject" that removes itself after a while.</summary>
-    public static Template BeaconTemplate() => new("TempNavObjects", root =>
+    /// <summary>The noise beacon: an empty object tagged as a noise object that removes itself after a while.</summary>
+    public static Template BeaconTemplate() => new(Vardra.Game.SceneNames.NoiseBeaconTemplate, root =>
     {
-        root.Tag = "noiseobject";
+        root.Tag = Vardra.Game.SceneNames.NoiseObjectTag;
         root.AddComponent<destroyTempNav>();
     });
 
@@ -187,8 +187,8 @@ public static class ItemContent
         var clips = gun.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         // The barrels close on a shell, or drop open to show the gun is empty.
-        clips.Add(new AnimationClip("Load").AddEuler("Barrel", (0f, new Vector3(28, 0, 0)), (0.35f, Vector3.Zero)));
-        clips.Add(new AnimationClip("OpenEmpty").AddEuler("Barrel", (0f, Vector3.Zero), (0.3f, new Vector3(28, 0, 0))));
+        clips.Add(new AnimationClip(Vardra.Game.SceneNames.ShotgunLoadClip).AddEuler("Barrel", (0f, new Vector3(28, 0, 0)), (0.35f, Vector3.Zero)));
+        clips.Add(new AnimationClip(Vardra.Game.SceneNames.ShotgunEmptyClip).AddEuler("Barrel", (0f, Vector3.Zero), (0.3f, new Vector3(28, 0, 0))));
         pick.oldShotgunAnim = clips;
         pick.ammo = gun.FindChild("Barrel/ammo");
         pick.ammo?.SetActive(false);

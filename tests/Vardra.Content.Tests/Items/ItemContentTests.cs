@@ -33,7 +33,7 @@ public sealed class ItemContentTests
             Hunter.Enabled = false;
 
             var player = T.Create(SceneNames.Player);
-            player.Layer = 8;
+            player.Layer = SceneNames.PlayerLayer;
             player.Transform.Position = new Vector3(0, 1.38f, 0);
             player.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 2.76f });
             Camera = T.Create(SceneNames.MainCamera, player.Transform);
@@ -42,7 +42,7 @@ public sealed class ItemContentTests
             GameObject Child(string name, Transform parent, Vector3 local)
             {
                 var go = T.Create(name, parent);
-                go.Layer = 8;
+                go.Layer = SceneNames.PlayerLayer;
                 go.Transform.LocalPosition = local;
                 return go;
             }
