@@ -1,3 +1,4 @@
+using StbImageWriteSharp;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -58,10 +59,19 @@ public static class HouseMap
         {
             var canvas = Draw(world, storey);
             var file = Path.Combine(dir, $"{stem}-{storey.Name.ToLowerInvariant()}{ext}");
-            PngWriter.Write(file, canvas.Width, canvas.Height, canvas.Pixels);
+            WritePng(file, canvas);
             written.Add(file);
         }
         return written;
+    }
+
+    /// <summary>Writes the canvas as an 8-bit RGBA PNG, making the folder if it is missing.</summary>
+    public static void WritePng(string file, MapCanvas canvas)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var stream = File.Create(file);
+        new ImageWriter().WritePng(canvas.Pixels, canvas.Width, canvas.Height, ColorComponents.RedGreenBlueAlpha, stream);
     }
 
     public static MapCanvas Draw(World world, StoreySpec storey)
