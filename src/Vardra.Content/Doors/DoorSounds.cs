@@ -1,3 +1,4 @@
+using Vardra.Content.Play;
 using Vardra.Engine;
 
 namespace Vardra.Content.Doors;
@@ -8,11 +9,11 @@ namespace Vardra.Content.Doors;
 /// </summary>
 public static class DoorSounds
 {
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSounds sounds = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => sounds.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => sounds.Get(name);
 
     /// <summary>Every sound name the bank holds.</summary>
     public static readonly string[] Names =

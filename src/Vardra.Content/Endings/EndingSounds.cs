@@ -1,3 +1,4 @@
+using Vardra.Content.Play;
 using Vardra.Engine;
 
 namespace Vardra.Content.Endings;
@@ -5,11 +6,11 @@ namespace Vardra.Content.Endings;
 /// <summary>The endings' sounds, synthesised once per run: blows, the blade, the car, the hunter's voice, the wind.</summary>
 public static class EndingSounds
 {
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSounds sounds = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => sounds.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => sounds.Get(name);
 
     /// <summary>When the blow of the first ending lands, from the start of its staging sound.</summary>
     public const float BedsideBlowAt = 1.65f;

@@ -47,21 +47,8 @@ public static class Actors
     /// </summary>
     static PlayerParts Player(HouseContext ctx, Transform start)
     {
-        var world = ctx.World;
-        var player = world.CreateObject(SceneNames.Player);
-        player.Tag = SceneNames.PlayerTag;
-        player.Layer = SceneNames.PlayerLayer;
-        player.Transform.Position = start.Position;
-        player.Transform.Rotation = start.Rotation;
+        var player = Root(ctx.World, SceneNames.Player, SceneNames.PlayerTag, SceneNames.PlayerLayer, start);
         player.AddComponent(new CapsuleCollider { Radius = PlayerRadius, Height = PlayerHeight });
-
-        GameObject Child(string name, Transform parent, Vector3 local)
-        {
-            var go = world.CreateObject(name, parent);
-            go.Transform.LocalPosition = local;
-            go.Layer = SceneNames.PlayerLayer;
-            return go;
-        }
 
         var head = Child(SceneNames.CameraShakeAnim, player.Transform, new Vector3(0, HeadHeight, 0));
         var cam = Child(SceneNames.MainCamera, head.Transform, Vector3.Zero);
@@ -84,24 +71,10 @@ public static class Actors
     /// </summary>
     static HunterParts Hunter(HouseContext ctx, Transform start)
     {
-        var world = ctx.World;
         var m = ctx.M;
-        var root = world.CreateObject(SceneNames.VardraParent);
-        root.Tag = SceneNames.VardraTag;
-        root.Layer = SceneNames.HunterLayer;
         // The root stands on the floor: the agent and capsule are measured from the feet.
-        root.Transform.Position = start.Position;
-        root.Transform.Rotation = start.Rotation;
+        var root = Root(ctx.World, SceneNames.VardraParent, SceneNames.VardraTag, SceneNames.HunterLayer, start);
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0, HunterHeight / 2, 0), Radius = HunterRadius, Height = HunterHeight });
-
-        GameObject Child(string name, Transform parent, Vector3 local, string tag = Tags.Untagged)
-        {
-            var go = world.CreateObject(name, parent);
-            go.Transform.LocalPosition = local;
-            go.Layer = SceneNames.HunterLayer;
-            go.Tag = tag;
-            return go;
-        }
 
         var near = Child("VardraNearTrigger", root.Transform, new Vector3(0, 1.4f, 0));
         near.AddComponent(new SphereCollider { Radius = 2.0f, IsTrigger = true });
@@ -139,6 +112,27 @@ public static class Actors
         close.AddComponent(new SphereCollider { Radius = 1.3f, IsTrigger = true });
         close.SetActive(false);
         return new HunterParts(root, body, skin, bone, eyes, eye, animation, doorRay, ground, trapPoint, hold, eyeLock, blind, near, close);
+    }
+
+    /// <summary>A figure's root, standing at its start place, on its own layer and with its tag.</summary>
+    static GameObject Root(World world, string name, string tag, int layer, Transform start)
+    {
+        var go = world.CreateObject(name);
+        go.Tag = tag;
+        go.Layer = layer;
+        go.Transform.Position = start.Position;
+        go.Transform.Rotation = start.Rotation;
+        return go;
+    }
+
+    /// <summary>A part of a figure at its place in the parent, on the figure's layer.</summary>
+    static GameObject Child(string name, Transform parent, Vector3 local, string tag = Tags.Untagged)
+    {
+        var go = parent.GameObject.World.CreateObject(name, parent);
+        go.Transform.LocalPosition = local;
+        go.Layer = parent.GameObject.Layer;
+        go.Tag = tag;
+        return go;
     }
 
     static GameObject Hidden(GameObject go)

@@ -40,10 +40,7 @@ public static class BasementFloor
         var m = ctx.M;
         var coffin = Coffin.Build(ctx, kit, room, new Place(12.5f, Y, 1.3f), backyard: false);
         // The second lamp cable of the front door runs down the cellar's south wall.
-        var cable = ctx.World.CreateObject(SceneNames.CellarCable, ctx.Room(room));
-        cable.Transform.Position = new Vector3(15.2f, Y + 1.9f, 0.15f + 0.04f);
-        cable.Tag = SceneNames.CellarCableTag;
-        cable.AddComponent(new BoxCollider { Size = new Vector3(0.07f, 3.6f, 0.07f) });
+        var cable = ctx.Prop(SceneNames.CellarCable, room, new Vector3(15.2f, Y + 1.9f, 0.15f + 0.04f), SceneNames.CellarCableTag, new Vector3(0.07f, 3.6f, 0.07f));
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 3.6f, 0.07f), m.CableBlue).ApplyTo(cable);
         var cut = ctx.World.CreateObject("AvklipptKabelCellar", ctx.Room(room));
         cut.Transform.Position = new Vector3(15.2f, Y + 0.6f, 0.19f);
@@ -57,10 +54,7 @@ public static class BasementFloor
         kit.WallShelf(room, new Place(9.0f, Y, 0.15f + 0.18f, 0), 2.4f, 1.4f, m.WoodDark);
         kit.WallShelf(room, new Place(9.0f, Y, 0.15f + 0.18f, 0), 2.4f, 2.3f, m.WoodDark);
         // The target plate beside the steel door to the boiler room: a dart in it draws the bolts.
-        var plate = ctx.World.CreateObject("Skjutplatta", ctx.Room(room));
-        plate.Transform.Position = new Vector3(17.6f, Y + 2.2f, 8f - HousePlan.InnerWall / 2 - 0.04f);
-        plate.Tag = SceneNames.SlidingPlateTag;
-        plate.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.06f) });
+        var plate = ctx.Prop("Skjutplatta", room, new Vector3(17.6f, Y + 2.2f, 8f - HousePlan.InnerWall / 2 - 0.04f), SceneNames.SlidingPlateTag, new Vector3(0.5f, 0.5f, 0.06f));
         var pm = new Model().Cylinder(Vector3.Zero, 0.25f, 0.05f, m.Paper, 12, -1, MathX.Euler(90, 0, 0));
         pm.Cylinder(new Vector3(0, 0, -0.01f), 0.12f, 0.05f, m.LampRed, 12, -1, MathX.Euler(90, 0, 0));
         pm.ApplyTo(plate);
@@ -163,10 +157,7 @@ public static class BasementFloor
 
         // On the cellar side: the switch and the bar that drops across the door.
         const float face = 18f - HousePlan.InnerWall / 2;
-        var sw = ctx.World.CreateObject("BastuSpak", ctx.Room("Cellar"));
-        sw.Transform.Position = new Vector3(face - 0.05f, Y + 1.5f, 5.6f);
-        sw.Tag = SceneNames.SaunaSwitchOffTag;
-        sw.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.25f, 0.18f) });
+        var sw = ctx.Prop("BastuSpak", "Cellar", new Vector3(face - 0.05f, Y + 1.5f, 5.6f), SceneNames.SaunaSwitchOffTag, new Vector3(0.1f, 0.25f, 0.18f));
         new Model().Box(Vector3.Zero, new Vector3(0.06f, 0.22f, 0.14f), m.Porcelain).Box(new Vector3(-0.05f, 0.04f, 0), new Vector3(0.04f, 0.08f, 0.03f), m.Black).ApplyTo(sw);
         var barFrame = ctx.World.CreateObject("BastuBomFrame", ctx.Room("Cellar"));
         barFrame.Transform.Position = new Vector3(face - 0.08f, Y + 1.5f, 3.2f);

@@ -140,10 +140,7 @@ public static class GroundFloor
         ClimbWindow.Build(ctx, kit);
 
         // Bars over the crawl hole to the kitchen (they slide away).
-        var bars = ctx.World.CreateObject("GallerHole", ctx.Room(room));
-        bars.Transform.Position = new Vector3(3.0f, HousePlan.CrawlHeight / 2, 8f - HousePlan.InnerWall / 2 - 0.05f);
-        bars.Tag = SceneNames.HoleBarsTag;
-        bars.AddComponent(new BoxCollider { Size = new Vector3(1.4f, HousePlan.CrawlHeight, 0.06f) });
+        var bars = ctx.Prop("GallerHole", room, new Vector3(3.0f, HousePlan.CrawlHeight / 2, 8f - HousePlan.InnerWall / 2 - 0.05f), SceneNames.HoleBarsTag, new Vector3(1.4f, HousePlan.CrawlHeight, 0.06f));
         bars.AddComponent(new Rigidbody { IsKinematic = true });
         bars.AddComponent(new DoorHinge { OpenOffset = new Vector3(0, HousePlan.CrawlHeight - 0.1f, 0) }).AtCurrentPose();
         bars.Layer = SceneNames.HunterLayer;

@@ -147,10 +147,7 @@ public static class Outside
         var fallTimer = ctx.Volume("StratFallTimer", room, new Vector3(c.X, top - 0.6f, c.Z), new Vector3(2 * Shaft, 1.0f, 2 * Shaft));
         ctx.Point("PlayerResetPos", room, new Vector3(c.X + 2.5f, G + 1.4f, c.Z + 1.5f), 270);
         // The lid is the well's collider; fitting the crank opens it.
-        var lid = ctx.World.CreateObject(SceneNames.Well, ctx.Room(room));
-        lid.Transform.Position = new Vector3(c.X, top + 0.05f, c.Z);
-        lid.Tag = SceneNames.WellTag;
-        lid.AddComponent(new BoxCollider { Size = new Vector3(2 * Shaft, 0.1f, 2 * Shaft) });
+        var lid = ctx.Prop(SceneNames.Well, room, new Vector3(c.X, top + 0.05f, c.Z), SceneNames.WellTag, new Vector3(2 * Shaft, 0.1f, 2 * Shaft));
         var lidModel = new Model();
         for (int i = 0; i < 5; i++) lidModel.Box(new Vector3(-Shaft + Shaft * 0.2f + i * Shaft * 0.4f, 0, 0), new Vector3(Shaft * 0.38f, 0.08f, 2 * Shaft), i % 2 == 0 ? m.WoodDark : m.DoorWood);
         lidModel.ApplyTo(lid);
@@ -167,10 +164,7 @@ public static class Outside
         // Its forward points down the shaft, so winding it in (moving back along forward) lifts the bucket.
         rope.Transform.LocalRotation = MathX.Euler(90, 0, 0);
         new Model().Box(new Vector3(0, 0, (top + 1.4f - bottom) / 2), new Vector3(0.03f, 0.03f, top + 1.4f - bottom), m.FabricLinen).ApplyTo(rope);
-        var bucket = ctx.World.CreateObject("BrunnsHink", ctx.Room(room));
-        bucket.Transform.Position = new Vector3(c.X, bottom + 0.5f, c.Z);
-        bucket.Tag = SceneNames.WellBucketTag;
-        bucket.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 0.4f) });
+        var bucket = ctx.Prop("BrunnsHink", room, new Vector3(c.X, bottom + 0.5f, c.Z), SceneNames.WellBucketTag, new Vector3(0.4f, 0.4f, 0.4f));
         bucket.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Cylinder(Vector3.Zero, 0.2f, 0.4f, m.WoodDark, 10, 0.22f).ApplyTo(bucket);
         ctx.Volume("StopRopeTrigger", room, new Vector3(c.X, top + 0.5f, c.Z), new Vector3(1.0f, 0.6f, 1.0f), parent: holder.Transform);
@@ -219,10 +213,7 @@ public static class Outside
         // The toy hatch inside opens once both cogs sit on the big cogwheel outside.
         var hatch = kit.Holder("PlayHouseLuckaFrame", room, new Place(x1 - t, floorY + 0.3f, 36.0f, 270));
         kit.Leaf(hatch, "PlayHouseLucka", Tags.Untagged, new Vector3(-0.4f, 0, 0.02f), new Vector3(0.8f, 0.7f, 0.04f), new Vector3(0, -100, 0), m.WoodLight, knob: m.MetalDark);
-        var cog = ctx.World.CreateObject("StortKugg", ctx.Room(room));
-        cog.Transform.Position = new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f);
-        cog.Tag = SceneNames.BigCogTag;
-        cog.AddComponent(new BoxCollider { Size = new Vector3(1.0f, 1.0f, 0.12f) });
+        var cog = ctx.Prop("StortKugg", room, new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f), SceneNames.BigCogTag, new Vector3(1.0f, 1.0f, 0.12f));
         var cogModel = new Model().Cylinder(Vector3.Zero, 0.45f, 0.08f, m.MetalDark, 16, -1, MathX.Euler(90, 0, 0));
         for (int i = 0; i < 8; i++)
         {
@@ -334,10 +325,7 @@ public static class Outside
         var stumpCol = ctx.World.CreateObject("Stump", ctx.Room(room));
         stumpCol.Transform.Position = stump + new Vector3(0, 0.35f, 0);
         stumpCol.AddComponent(new BoxCollider { Size = new Vector3(0.55f, 0.7f, 0.55f) });
-        var bowl = ctx.World.CreateObject("SeedPlate", ctx.Room(room));
-        bowl.Transform.Position = stump + new Vector3(0, 0.74f, 0);
-        bowl.Tag = SceneNames.BirdSeedPlateTag;
-        bowl.AddComponent(new BoxCollider { Size = new Vector3(0.36f, 0.08f, 0.36f) });
+        var bowl = ctx.Prop("SeedPlate", room, stump + new Vector3(0, 0.74f, 0), SceneNames.BirdSeedPlateTag, new Vector3(0.36f, 0.08f, 0.36f));
         new Model().Cylinder(Vector3.Zero, 0.16f, 0.08f, m.Porcelain, 10, 0.18f).ApplyTo(bowl);
         var seed = ctx.World.CreateObject("Seed", bowl.Transform);
         seed.Transform.LocalPosition = new Vector3(0, 0.04f, 0);

@@ -245,10 +245,7 @@ public static class UpperFloor
         kit.WallShelf(room, new Place(19f, Y, 17.85f - 0.18f, 180), 3.0f, 2.2f, m.WoodDark);
         kit.Crate(room, new Place(23.0f, Y, 14.0f), 0.9f, m.WoodLight);
         kit.Crate(room, new Place(22.8f, Y, 15.2f, 90), 0.7f, m.WoodDark);
-        var motor = ctx.World.CreateObject("LockMotor", ctx.Room(room));
-        motor.Transform.Position = new Vector3(14.35f, Y + 1.5f, 17.0f);
-        motor.Tag = SceneNames.LockMotorTag;
-        motor.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.4f, 0.5f) });
+        var motor = ctx.Prop("LockMotor", room, new Vector3(14.35f, Y + 1.5f, 17.0f), SceneNames.LockMotorTag, new Vector3(0.3f, 0.4f, 0.5f));
         new Model().Box(Vector3.Zero, new Vector3(0.3f, 0.4f, 0.5f), m.MetalDark).ApplyTo(motor);
         kit.Bulb(room, new Vector3(19, Ceiling, 15.5f), 8f, 0.45f, 0.1f);
     }
@@ -258,10 +255,7 @@ public static class UpperFloor
         const string room = "UpperBack";
         var m = ctx.M;
         // The lock box of the remote-locked door to the vault, and the volume the remote works from.
-        var box = ctx.World.CreateObject("RemoteLock", ctx.Room(room));
-        box.Transform.Position = new Vector3(13.85f, Y + 1.5f, 17.3f);
-        box.Tag = SceneNames.RemoteLockTag;
-        box.AddComponent(new BoxCollider { Size = new Vector3(0.12f, 0.35f, 0.3f) });
+        var box = ctx.Prop("RemoteLock", room, new Vector3(13.85f, Y + 1.5f, 17.3f), SceneNames.RemoteLockTag, new Vector3(0.12f, 0.35f, 0.3f));
         new Model().Box(Vector3.Zero, new Vector3(0.1f, 0.35f, 0.3f), m.MetalDark).ApplyTo(box);
         var lamp = ctx.World.CreateObject("RemoteLockLamp", box.Transform);
         lamp.Transform.LocalPosition = new Vector3(-0.06f, 0.1f, 0);

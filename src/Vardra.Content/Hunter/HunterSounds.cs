@@ -1,3 +1,4 @@
+using Vardra.Content.Play;
 using Vardra.Engine;
 
 namespace Vardra.Content.Hunter;
@@ -8,18 +9,13 @@ namespace Vardra.Content.Hunter;
 /// </summary>
 public static class HunterSounds
 {
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSounds sounds = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => sounds.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => sounds.Get(name);
 
-    public static AudioClip[] Takes(string prefix, int count)
-    {
-        var clips = new AudioClip[count];
-        for (int i = 0; i < count; i++) clips[i] = Bank.Get(prefix + (i + 1));
-        return clips;
-    }
+    public static AudioClip[] Takes(string prefix, int count) => sounds.Takes(prefix, count);
 
     static SoundBank Create()
     {

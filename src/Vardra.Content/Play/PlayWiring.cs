@@ -35,7 +35,7 @@ public static class PlayWiring
         var fxObject = actors.SoundEffects;
         var fx = fxObject.AddComponent<soundEffects>();
         AssignEffects(fx);
-        fxObject.AddComponent<FollowListener>();
+        fxObject.AddComponent<Scenes.FollowsCamera>();
 
         var player = PlayerRig.Build(world, hud, fxObject, actors.Player, actors.Hunter, playerStart);
         var bed = BedView.Build(house.Upper.PlayerRoom);
