@@ -189,6 +189,8 @@ public static class SceneNames
     public const string GuillotineLookClip = "VardraLooking", GuillotinePullClip = "VardraPullGiljotin";
     public const string CarReverseClip = "CarReverse", CarForwardClip = "CarForward";
     public const string WellPushClip = "VardraPush";
+    public const string OldDoorSmashClip = "InnerDoorVSmash";
+    public const string WardrobeDoorVCloseClip = "VgarderobDoorClose", WardrobeDoorHCloseClip = "HgarderobDoorClose";
     public const string WalkState = "Walk", IdleState = "idle", LookState = "Look", LookBedState = "lookBed";
     public const string HitState = "Hit", ArrowHitState = "arrowHit", FreezeTrapState = "freezeTrap", PepperHitState = "pepperHit";
 }

@@ -291,6 +291,9 @@ public sealed class NameTableTests(HouseFixture house)
     static readonly Dictionary<string, string> ClipsMadeLater = new()
     {
         [SceneNames.PrisonDoorLockedClip] = "the cell door's rattle comes with its lock, which is not built yet",
+        [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
+        [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());

@@ -21,7 +21,7 @@ public sealed class DoorKind
     public required float CloseDelay { get; init; }
     public float LockedDelay { get; init; }
 
-    /// <summary>Opening a door tagged "innerdoorLocked" plays the unlock sound instead of the open sound.</summary>
+    /// <summary>Opening a door tagged <see cref="DoorKinds.InnerLockedTag"/> plays the unlock sound instead of the open sound.</summary>
     public bool UnlockSound { get; init; }
 
     /// <summary>The door's solid collider is off while it moves.</summary>
