@@ -225,11 +225,21 @@ public sealed class NameTableTests(HouseFixture house)
     /// </summary>
     static readonly Dictionary<string, int> AtLeast = new()
     {
-        [SceneNames.FloorTag] = 20, [SceneNames.GravelTag] = 3, [SceneNames.ResetFloorTag] = 2, [SceneNames.VardraTag] = 2,
-        [SceneNames.AtticPlankTag] = 3, [SceneNames.HeadBoltTag] = 6, [SceneNames.TileTag] = 8,
-        [DoorKinds.InnerClosedTag] = 4, [DoorKinds.InnerLockedTag] = 2, [DoorKinds.SmallDoor.ClosedTag] = 3,
-        [DoorKinds.Wardrobe.ClosedTag] = 3, [DoorKinds.Drawer1.ClosedTag] = 4, [DoorKinds.Drawer2.ClosedTag] = 8,
-        [DoorKinds.KitchenDoor1.ClosedTag] = 4, [DoorKinds.KitchenDoor2.ClosedTag] = 2,
+        [SceneNames.FloorTag] = 20,
+        [SceneNames.GravelTag] = 3,
+        [SceneNames.ResetFloorTag] = 2,
+        [SceneNames.VardraTag] = 2,
+        [SceneNames.AtticPlankTag] = 3,
+        [SceneNames.HeadBoltTag] = 6,
+        [SceneNames.TileTag] = 8,
+        [DoorKinds.InnerClosedTag] = 4,
+        [DoorKinds.InnerLockedTag] = 2,
+        [DoorKinds.SmallDoor.ClosedTag] = 3,
+        [DoorKinds.Wardrobe.ClosedTag] = 3,
+        [DoorKinds.Drawer1.ClosedTag] = 4,
+        [DoorKinds.Drawer2.ClosedTag] = 8,
+        [DoorKinds.KitchenDoor1.ClosedTag] = 4,
+        [DoorKinds.KitchenDoor2.ClosedTag] = 2,
     };
 
     /// <summary>Tags of the contract that nothing carries as the scene opens, and why.</summary>
