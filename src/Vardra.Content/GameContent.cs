@@ -8,7 +8,7 @@ public static class GameContent
 {
     public const string BootScene = "Boot";
     public const string SplashScene = "Splash";
-    public const string MenuScene = "Menu";
+    public const string MenuScene = Vardra.Game.SceneNames.MenuScene;
     public const string GameScene = "Scene";
     public const string EndScene = "EndScene";
 
@@ -35,7 +35,7 @@ public static class GameContent
                 worldSounds.RenderAll();
                 // One throwaway build of the game scene compiles its code paths before the player asks for it.
                 using var rehearsal = new World(seed, new Log { WriteToConsole = false });
-                rehearsal.Scenes.Register(GameScene, GameSceneBuilder.Build);
+                rehearsal.Scenes.Register(GameScene, w => GameSceneBuilder.Build(w));
                 rehearsal.LoadSceneNow(GameScene);
             }
             catch (Exception)

@@ -61,14 +61,64 @@ public static class SceneNames
     /// <summary>Physics layer the hunter's own body sits on; its line of sight skips it.</summary>
     public const int HunterLayer = 10;
 
-    // Scenes, places and tags the player, the open button and the front end use.
-    public const string MenuScene = "Menu";
+    // What else the behaviours find by name, or the spec says they will: one spelling for Game,
+    // Content and the content checks.
+    public const string VardraBody = "VardraBody", VardraEyeColor = "VardraEyeColor";
     public const string PlayerSpawn = "PlayerSpawn";
+    public const string Hud = "HUD";
+    public const string PlayerInBed = "PlayerInBed";
+    public const string BedCam1 = "BedCam1", BedCam2 = "BedCam2", BedCam3 = "BedCam3";
+    public const string Floor1Trigger = "Floor1Trigger", Floor2Trigger = "Floor2Trigger", Floor3Trigger = "Floor3Trigger";
+    public const string Cradle = "Vagga";
+    public const string PrisonCamera = "Kamera";
+    public const string Fan = "Fan";
+    public const string AtticCable = "KabelVind", CellarCable = "KabelCellar", DoorCable = "KabelDoor1";
+    public const string Well = "Brunn";
+    public const string Car = "Car";
+    public const string BrickWallStart = "BrickWallStart", BrickWallBroken = "BrickWallBroken";
+    public const string WorkbenchTrigger = "WorkbenchTrigger";
+    public const string CarFrontSensor = "CarFrontSensor", CarBackSensor = "CarBackSensor";
+    public const string SpiderNest = "SpiderNest";
+    public const string AtticLock = "Vind2Lock";
+    public const string SaunaTrigger = "BastuTrigger";
+    public const string FridgeDoor = "KylDoor";
+    public const string Coffin = "Coffin", CoffinBackyard = "CoffinBY";
+    public const string CoffinLid = "CoffinLock", CoffinLidBackyard = "CoffinLockBY";
+    public const string CanJumpIn = "CanJumpIn", CanJumpOut = "CanJumpOut";
+    public const string CrawlHoleTrigger = "CrawlHoleTrigger", CrawlDuct = "CrawlVentilTrumma";
+    public const string PlayhouseDoor = "PlayhouseDoor";
+    public const string Outhouse = "Outhouse";
+    public const string CrowCage = "CrowCage";
+    public const string PaintingFrame = "Tavla";
+
+    /// <summary>The hunter's patrol waypoints, in the order it walks them.</summary>
+    public static readonly string[] Waypoints =
+        ["Nav1", "Nav2", "Nav3", "Nav4", "Nav5", "Nav6", "Nav7", "Nav8", "Nav9", "Nav10", "Nav11", "Nav12", "Nav13", "Nav14", "Nav15", "Nav16"];
+
+    /// <summary>Where the hunter may start again after a knock-out.</summary>
+    public static readonly string[] RestartPoints = ["VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4"];
+
+    // Templates whose copies are found by name ("(Clone)" is what copying appends).
+    public const string NoiseBeaconTemplate = "TempNavObjects";
+    public const string TeddyTemplate = "Teddy", TeddyCopy = "Teddy(Clone)";
+    public const string RagdollTemplate = "VardraRagdoll", RagdollCopy = "VardraRagdoll(Clone)";
+    /// <summary>The older beacon copies the hunter clears when it gives up a noise (no template makes them yet).</summary>
+    public const string OldBeaconCopy = "TempNav(Clone)", OldBeaconCopyOld = "TempNav(Clone)Old";
+
+    // Scenes loaded by name.
+    public const string MenuScene = "Menu";
+
+    // More tags the behaviours compare or write.
+    public const string TeddyTag = "teddy";
     public const string WaterTag = "water";
     public const string DoorOpenerTag = "dooropener";
-    public const string CloneSuffix = "(Clone)";
+    public const string NoiseObjectTag = "noiseobject";
+    public const string SetTrapTag = "BearTrapActivated";
+    public const string LoosePlankTag = "plankawalk";
+
+    // The open button's rows: what a contraption or lock is tagged until it is used.
     public const string GaragePortTag = "garageport";
-    public const string MicrowaveDoorTag = "microdoor";
+    public const string MicrowaveTag = "microdoor";
     public const string FanTag = "fanhurt";
     public const string WindowTag = "window";
     public const string GuillotineLeverTag = "giljotinspak";
@@ -82,4 +132,64 @@ public static class SceneNames
     public const string CageDoorTag = "burdoor";
     public const string HoleBarsTag = "gallerhole";
     public const string RemoteLockTag = "remoteLock";
+
+    // The old doors and the hall wardrobes' leaves, which retag themselves.
+    public const string OldDoorOpenTag = "doorOpen", OldDoorClosedTag = "doorClosed";
+    public const string OldLeftDoorOpenTag = "doorLeftOpen", OldLeftDoorClosedTag = "doorLeftClosed";
+    public const string DoorBlockedTag = "doorLockedNoKey";
+    public const string WardrobeDoorVTag = "garderobDoorV", WardrobeDoorHTag = "garderobDoorH";
+
+    // What an item is used on: the targets the item use looks for by tag.
+    public const string ExitDoorTag = "exitdoor";
+    public const string DoorCableTag = "bluekabel", CellarCableTag = "bluekabelcellar", AtticCableTag = "bluekabelvind";
+    public const string DoorPlankTag = "planka", AtticPlankTag = "plankavind";
+    public const string PadlockTag = "hanglock", GaragePadlockTag = "hanglockgarage", PlayhousePadlockTag = "phpadlock";
+    public const string PrisonCameraTag = "camera";
+    public const string GuillotineBlockTag = "giljocutarea", GuillotineBladeTag = "giljotinklinga";
+    public const string BigCogTag = "stortkugg";
+    public const string WellTag = "brunn", WellBucketTag = "stoprope", WellCrankTag = "brunnsvev";
+    public const string InsideScrewTag1 = "screw1", InsideScrewTag2 = "screw2";
+    public const string OutsideScrewTag1 = "screwout1", OutsideScrewTag2 = "screwout2", OutsideScrewTag3 = "screwout3", OutsideScrewTag4 = "screwout4";
+    public const string HeadBoltTag = "topplocksskruv";
+    public const string EnginePartPlaceTag = "topplockPlace", CarBatteryPlaceTag = "carbatteryPlace", FuelTankPlaceTag = "fueltankPlace", SparkPlugPlaceTag = "sparkplugPlace";
+    public const string SpiderPlateTag = "platevind";
+    public const string AtticLockTag = "vind2lock";
+    public const string BookPlaceTag = "bookplace";
+    public const string SpiderNestTag = "spidernest";
+    public const string ShootButtonTag = "shootbutton";
+    public const string BirdSeedPlateTag = "birdseedplate";
+    public const string SlidingPlateTag = "skjutplatta";
+    public const string LockMotorTag = "lockmotor";
+    public const string TileTag = "platta";
+    public const string PaintingFrameTag = "tavelbitar";
+    public const string CodePadlockTag = "dpadlock";
+    public const string BatteryHolderTag = "batteryholder";
+    public const string LeverTag = "spak";
+    public const string SafeDoorTag = "safedoor", WeaponCabinetDoorTag = "vapenskopdoor";
+
+    // Clips and animator states played by name.
+    public const string PlayerDieClip = "PlayerDie";
+    public const string PlayerHurtClip = "playerHurt";
+    public const string HeadBobClip = "HeadBobAnimation", HeadBobClip2 = "HeadBobAnimation2", HeadBobClip3 = "HeadBobAnimation3";
+    public const string GetUpClip = "PlayerInBed", GetUpClip2 = "PlayerInBed2", GetUpClip3 = "PlayerInBed3";
+    public const string ShotgunLoadClip = "Load", ShotgunEmptyClip = "OpenEmpty";
+    public const string MicrowaveOpenClip = "MicroDoorOpen";
+    public const string PrisonDoorLockedClip = "prisondoorLocked";
+    public const string GaragePortOpenClip = "garageportOpen";
+    public const string GuillotineClip = "giljotinOn";
+    public const string SecretDoorClip = "SecretDoorOpenLittle";
+    public const string SaunaSwitchOnClip = "BastuSpakOn", SaunaSwitchOffClip = "BastuSpakOff";
+    public const string SaunaBarDownClip = "BastuBomNer", SaunaBarUpClip = "BastuBomUpp";
+    public const string GloveBoxClip = "handskfackOpen";
+    public const string PaintingLeverClip = "Tavelspak", BookshelfClip = "BookShelfMove";
+    public const string CageDoorClip = "BurDoorOpen";
+    public const string HoleBarsClip = "GallerHole";
+    public const string BedsideEndClip = "VardraEnd";
+    public const string GuillotineLookClip = "VardraLooking", GuillotinePullClip = "VardraPullGiljotin";
+    public const string CarReverseClip = "CarReverse", CarForwardClip = "CarForward";
+    public const string WellPushClip = "VardraPush";
+    public const string OldDoorSmashClip = "InnerDoorVSmash";
+    public const string WardrobeDoorVCloseClip = "VgarderobDoorClose", WardrobeDoorHCloseClip = "HgarderobDoorClose";
+    public const string WalkState = "Walk", IdleState = "idle", LookState = "Look", LookBedState = "lookBed";
+    public const string HitState = "Hit", ArrowHitState = "arrowHit", FreezeTrapState = "freezeTrap", PepperHitState = "pepperHit";
 }

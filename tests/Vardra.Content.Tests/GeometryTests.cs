@@ -127,14 +127,13 @@ public sealed class GeometryTests(HouseFixture house)
         }
     }
 
-    /// <summary>The hunter's floor probe looks 5 units down for floors named "Golv" or "StairColliderC" or tagged "golv"/"grus".</summary>
+    /// <summary>The hunter's floor probe looks 5 units down for floors named <see cref="SceneNames.Floor"/> or <see cref="SceneNames.StairCollider"/> or tagged <see cref="SceneNames.FloorTag"/> or <see cref="SceneNames.GravelTag"/>.</summary>
     public static TheoryData<string> StandingPlaces()
     {
         var data = new TheoryData<string>();
-        for (int i = 1; i <= 16; i++) data.Add("Nav" + i);
-        foreach (var n in new[] { "VardraStartPos", "VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4", "VardraEndPos",
-            "bedtargetTemp1", "bedtargetTemp2", "bedtargetTemp3", "coffintargetTemp4", "coffintargetTempBY", "cartargetTemp" })
-            data.Add(n);
+        string[] places = [.. SceneNames.Waypoints, SceneNames.VardraStartPos, .. SceneNames.RestartPoints, SceneNames.VardraEndPos,
+            "bedtargetTemp1", "bedtargetTemp2", "bedtargetTemp3", "coffintargetTemp4", "coffintargetTempBY", "cartargetTemp"];
+        foreach (var n in places) data.Add(n);
         return data;
     }
 

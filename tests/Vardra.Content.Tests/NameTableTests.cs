@@ -1,121 +1,194 @@
+using System.Reflection;
 using Vardra.Game;
-using Vardra.Content.House;
+using Vardra.Game.House;
 using Vardra.Engine;
 
 namespace Vardra.Content.Tests;
 
 /// <summary>
-/// Every object the game's behaviours find by name, and every tag they look for, exists in the
-/// game scene as often as they expect, where they expect it.
+/// The name contract, read from Game itself (<see cref="SceneNames"/>' constants and lists, the
+/// <see cref="DoorKinds"/> rows): every object name the behaviours find is in the game scene as
+/// often as they expect, where they expect it; every tag they look for is on something; every clip
+/// they play is there to be played. A name added to the contract must be given its place here.
 /// </summary>
 [Collection(HouseCollection.Name)]
 public sealed class NameTableTests(HouseFixture house)
 {
-    /// <summary>Names looked up at run time (or compared), with the room or parent they must be in.</summary>
-    public static TheoryData<string, string?, bool> UniqueNames => new()
+    /// <summary>What the contract says one of its strings is, by the member's name.</summary>
+    enum Kind { Name, Tag, Clip, Scene, MadeAtRunTime }
+
+    static Kind KindOf(string member) => KindOfSuffix(member.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9'));
+
+    static Kind KindOfSuffix(string member) =>
+        member.EndsWith("Tag", StringComparison.Ordinal) ? Kind.Tag
+        : member.EndsWith("Clip", StringComparison.Ordinal) || member.EndsWith("State", StringComparison.Ordinal) ? Kind.Clip
+        : member.EndsWith("Scene", StringComparison.Ordinal) ? Kind.Scene
+        : member.EndsWith("Template", StringComparison.Ordinal) || member.EndsWith("Copy", StringComparison.Ordinal) || member.EndsWith("CopyOld", StringComparison.Ordinal) ? Kind.MadeAtRunTime
+        : Kind.Name;
+
+    /// <summary>Every string of the contract with its member's name; a list's items as "Member[i]".</summary>
+    static IEnumerable<(string member, string value)> Contract()
     {
-        // name, room or parent ("^Parent") it must be in (null: anywhere), active when the scene
-        // has loaded (the day starts in bed: the walking player and its controls wait hidden)
-        { "GameController", null, true },
-        { "Player", null, false },
-        { "Main Camera", "^CameraShakeAnim", false },
-        { "CameraShakeAnim", "^Player", false },
-        { "VardraParent", null, true },
-        { "VardraBody", "^VardraParent", true },
-        { "VardraEyes", "^VardraParent", true },
-        { "VardraEyeColor", "^Head", true },
-        { "JoystickParent", null, false },
-        { "CrouchButtonParent", null, false },
-        { "PlayerHukarSigButton", "^CrouchButtonParent", false },
-        { "AllBedButtons", null, true },
-        { "ObjectResetPoint", "Hall", true },
-        { "SoundEffects", null, true },
-        { "PlayerStartPos", "PlayerRoom", true },
-        { "VardraStartPos", null, true },
-        { "VardraStartPos1", null, true },
-        { "VardraStartPos2", null, true },
-        { "VardraStartPos3", null, true },
-        { "VardraStartPos4", null, true },
-        { "VardraEndPos", "PlayerRoom", true },
-        { "TeddyPos", "Nursery", true },
-        { "BedCam1", "Study", false },
-        { "BedCam2", "Bedroom2", false },
-        { "BedCam3", "Bedroom3", false },
-        { "CarBumper", "^Car", true },
-        { "MotorhuvCar", "^Car", true },
-        { "prisonDoor", null, true },
-        { "Sprint1", "Cellar", true },
-        { "Sprint2", "Cellar", true },
-        { "Sparkle1", "^Sprint1", false },
-        { "Sparkle2", "^Sprint2", false },
-        { "Kameralampa", "PrisonCell", true },
-        { "PlankaVind", "Attic", true },
-        { "PlankaVind2", "Attic", true },
-        { "PlankaVind3", "Attic", true },
-        { "Floor1Trigger", null, true },
-        { "Floor2Trigger", null, true },
-        { "Floor3Trigger", null, true },
-        { "PlayerInBed", "PlayerRoom", true },
-        { "Vagga", "Nursery", true },
-        { "Kamera", "PrisonCell", true },
-        { "Fan", "Attic", true },
-        { "KabelVind", "Attic", true },
-        { "KabelCellar", "Cellar", true },
-        { "KabelDoor1", "Hall", true },
-        { "Brunn", "Yard", true },
-        { "Car", "Garage", true },
-        { "GaragePort", null, true },
-        { "BrickWallStart", "Driveway", true },
-        { "BrickWallBroken", "Driveway", false },
-        { "WorkbenchTrigger", "Garage", true },
-        { "CarFrontSensor", "Garage", true },
-        { "CarBackSensor", "Garage", true },
-        { "SpiderNest", "AtticNook", true },
-        { "Vind2Lock", "Attic", true },
-        { "BastuDoor", null, true },
-        { "BastuTrigger", "Sauna", true },
-        { "KylDoor", "Kitchen", true },
-        { "Coffin", "Cellar", true },
-        { "CoffinBY", "Yard", true },
-        { "CoffinLock", "Cellar", true },
-        { "CoffinLockBY", "Yard", true },
-        { "StudyWindowSash", "Study", true },
-        { "CanJumpIn", "FrontGarden", true },
-        { "CanJumpOut", "Study", true },
-        { "CrawlHoleTrigger", null, true },
-        { "CrawlVentilTrumma", "VentDuct", true },
-        { "PlayhouseDoor", "Yard", true },
-        { "Outhouse", "Yard", true },
-        { "CrowCage", "Yard", true },
-        { "Tavla", "Hall", false },
+        foreach (var f in typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (f.IsLiteral && f.FieldType == typeof(string)) yield return (f.Name, (string)f.GetRawConstantValue()!);
+            else if (f.FieldType == typeof(string[]))
+            {
+                var items = (string[])f.GetValue(null)!;
+                for (int i = 0; i < items.Length; i++) yield return ($"{f.Name}[{i}]", items[i]);
+            }
+        }
+    }
+
+    static IEnumerable<(string member, string value)> Of(Kind kind) => Contract().Where(c => KindOf(c.member.Split('[')[0]) == kind);
+
+    /// <summary>Where a looked-up object must be: how many there are, its room or parent, and whether it is active as the scene opens.</summary>
+    sealed record Where(int Count = 1, string? Room = null, string? Parent = null, bool? Active = true, string? NotBuilt = null);
+
+    static Where In(string room, bool active = true) => new(Room: room, Active: active);
+    static Where Under(string parent, bool active = true) => new(Parent: parent, Active: active);
+    static Where Anywhere(bool active = true) => new(Active: active);
+    static Where Many(int atLeast) => new(Count: -atLeast, Active: null);
+
+    /// <summary>
+    /// The place of every name of the contract, by member. Active: the day starts in bed, so the
+    /// walking player and its controls wait hidden.
+    /// </summary>
+    static readonly Dictionary<string, Where> Placement = new()
+    {
+        [nameof(SceneNames.GameController)] = Anywhere(),
+        [nameof(SceneNames.Player)] = Anywhere(active: false),
+        [nameof(SceneNames.MainCamera)] = Under(SceneNames.CameraShakeAnim, active: false),
+        [nameof(SceneNames.CameraShakeAnim)] = Under(SceneNames.Player, active: false),
+        [nameof(SceneNames.VardraParent)] = Anywhere(),
+        [nameof(SceneNames.VardraBody)] = Under(SceneNames.VardraParent),
+        [nameof(SceneNames.VardraEyes)] = Under(SceneNames.VardraParent),
+        [nameof(SceneNames.VardraEyeColor)] = Under("Head"),
+        [nameof(SceneNames.JoystickParent)] = Anywhere(active: false),
+        [nameof(SceneNames.CrouchButtonParent)] = Anywhere(active: false),
+        [nameof(SceneNames.CrouchButton)] = Under(SceneNames.CrouchButtonParent, active: false),
+        [nameof(SceneNames.AllBedButtons)] = Anywhere(),
+        [nameof(SceneNames.Hud)] = Anywhere(),
+        [nameof(SceneNames.ObjectResetPoint)] = In("Hall"),
+        [nameof(SceneNames.SoundEffects)] = Anywhere(),
+        [nameof(SceneNames.StairCollider)] = new(Count: 3, Active: true),
+        [nameof(SceneNames.Floor)] = Many(21),
+        [nameof(SceneNames.CarBumper)] = Under(SceneNames.Car),
+        [nameof(SceneNames.Bonnet)] = Under(SceneNames.Car),
+        [nameof(SceneNames.PrisonDoor)] = Anywhere(),
+        [nameof(SceneNames.Sprint1)] = In("Cellar"),
+        [nameof(SceneNames.Sprint2)] = In("Cellar"),
+        [nameof(SceneNames.Sparkle1)] = Under(SceneNames.Sprint1, active: false),
+        [nameof(SceneNames.Sparkle2)] = Under(SceneNames.Sprint2, active: false),
+        [nameof(SceneNames.CameraLamp)] = In("PrisonCell"),
+        [nameof(SceneNames.AtticPlank1)] = In("Attic"),
+        [nameof(SceneNames.AtticPlank2)] = In("Attic"),
+        [nameof(SceneNames.AtticPlank3)] = In("Attic"),
+        [nameof(SceneNames.DresserDrawer)] = Many(8),
+        [nameof(SceneNames.Drawer)] = Many(4),
+        [nameof(SceneNames.PlayerStartPos)] = In("PlayerRoom"),
+        [nameof(SceneNames.VardraStartPos)] = Anywhere(),
+        [nameof(SceneNames.VardraEndPos)] = In("PlayerRoom"),
+        [nameof(SceneNames.TeddyPos)] = In("Nursery"),
+        [nameof(SceneNames.ExitDoor)] = Anywhere(),
+        [nameof(SceneNames.BackDoor)] = Anywhere(),
+        [nameof(SceneNames.CellarDoor)] = Anywhere(),
+        [nameof(SceneNames.BastuDoor)] = Anywhere(),
+        [nameof(SceneNames.AtticDoor)] = Anywhere(),
+        [nameof(SceneNames.SpecialKeyDoor)] = Anywhere(),
+        [nameof(SceneNames.GaragePort)] = Anywhere(),
+        [nameof(SceneNames.SlidingDoor)] = Anywhere(),
+        [nameof(SceneNames.RemoteDoor)] = Anywhere(),
+        [nameof(SceneNames.SteelDoor)] = Anywhere(),
+        [nameof(SceneNames.DoorRoom2)] = Anywhere(),
+        [nameof(SceneNames.ClimbWindow)] = In("Study"),
+        [nameof(SceneNames.PlayerSpawn)] = new(NotBuilt: "the player starts at PlayerStartPos; no spawn point is built yet"),
+        [nameof(SceneNames.PlayerInBed)] = In("PlayerRoom"),
+        [nameof(SceneNames.BedCam1)] = In("Study", active: false),
+        [nameof(SceneNames.BedCam2)] = In("Bedroom2", active: false),
+        [nameof(SceneNames.BedCam3)] = In("Bedroom3", active: false),
+        [nameof(SceneNames.Floor1Trigger)] = Anywhere(),
+        [nameof(SceneNames.Floor2Trigger)] = Anywhere(),
+        [nameof(SceneNames.Floor3Trigger)] = Anywhere(),
+        [nameof(SceneNames.Cradle)] = In("Nursery"),
+        [nameof(SceneNames.PrisonCamera)] = In("PrisonCell"),
+        [nameof(SceneNames.Fan)] = In("Attic"),
+        [nameof(SceneNames.AtticCable)] = In("Attic"),
+        [nameof(SceneNames.CellarCable)] = In("Cellar"),
+        [nameof(SceneNames.DoorCable)] = In("Hall"),
+        [nameof(SceneNames.Well)] = In("Yard"),
+        [nameof(SceneNames.Car)] = In("Garage"),
+        [nameof(SceneNames.BrickWallStart)] = In("Driveway"),
+        [nameof(SceneNames.BrickWallBroken)] = In("Driveway", active: false),
+        [nameof(SceneNames.WorkbenchTrigger)] = In("Garage"),
+        [nameof(SceneNames.CarFrontSensor)] = In("Garage"),
+        [nameof(SceneNames.CarBackSensor)] = In("Garage"),
+        [nameof(SceneNames.SpiderNest)] = In("AtticNook"),
+        [nameof(SceneNames.AtticLock)] = In("Attic"),
+        [nameof(SceneNames.SaunaTrigger)] = In("Sauna"),
+        [nameof(SceneNames.FridgeDoor)] = In("Kitchen"),
+        [nameof(SceneNames.Coffin)] = In("Cellar"),
+        [nameof(SceneNames.CoffinBackyard)] = In("Yard"),
+        [nameof(SceneNames.CoffinLid)] = In("Cellar"),
+        [nameof(SceneNames.CoffinLidBackyard)] = In("Yard"),
+        [nameof(SceneNames.CanJumpIn)] = In("FrontGarden"),
+        [nameof(SceneNames.CanJumpOut)] = In("Study"),
+        [nameof(SceneNames.CrawlHoleTrigger)] = Anywhere(),
+        [nameof(SceneNames.CrawlDuct)] = In("VentDuct"),
+        [nameof(SceneNames.PlayhouseDoor)] = In("Yard"),
+        [nameof(SceneNames.Outhouse)] = In("Yard"),
+        [nameof(SceneNames.CrowCage)] = In("Yard"),
+        [nameof(SceneNames.PaintingFrame)] = In("Hall", active: false),
+        ["Waypoints"] = Anywhere(),
+        ["RestartPoints"] = Anywhere(),
     };
 
-    [Theory]
-    [MemberData(nameof(UniqueNames))]
-    public void A_looked_up_name_exists_once_where_it_must(string name, string? where, bool activeAtStart)
+    public static TheoryData<string> Names() => new(Of(Kind.Name).Select(n => n.member));
+
+    [Fact]
+    public void Every_name_of_the_contract_has_its_place_here_and_no_place_is_left_over()
     {
+        var members = Of(Kind.Name).Select(n => n.member.Split('[')[0]).ToHashSet();
+        Assert.Empty(members.Except(Placement.Keys));
+        Assert.Empty(Placement.Keys.Except(members));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_looked_up_name_exists_as_often_as_expected_where_it_must(string member)
+    {
+        var name = Contract().Single(c => c.member == member).value;
+        var where = Placement[member.Split('[')[0]];
         var found = house.Named(name);
-        Assert.True(found.Count == 1, $"'{name}': {found.Count} objects");
-        var go = found[0];
-        Assert.Equal(activeAtStart, house.ActiveAtLoad.Contains(go));
-        if (where == null) return;
-        if (where.StartsWith('^')) Assert.Equal(where[1..], go.Transform.Parent?.Name);
-        else Assert.Equal(where, house.RoomAt(go.Transform.Position)?.RoomName);
+        if (where.NotBuilt != null)
+        {
+            // Listed so that the entry goes once the house builds it.
+            Assert.True(found.Count == 0, $"'{name}' is built now: give it its place ({where.NotBuilt})");
+            return;
+        }
+        if (where.Count < 0) Assert.True(found.Count >= -where.Count, $"'{name}': {found.Count} objects, need {-where.Count}");
+        else Assert.True(found.Count == where.Count, $"'{name}': {found.Count} objects, need {where.Count}");
+        foreach (var go in found)
+        {
+            if (where.Active is { } active) Assert.True(active == house.ActiveAtLoad.Contains(go), $"'{name}' should be {(active ? "active" : "hidden")} as the scene opens");
+            if (where.Parent != null) Assert.Equal(where.Parent, go.Transform.Parent?.Name);
+            if (where.Room != null) Assert.Equal(where.Room, house.RoomAt(go.Transform.Position)?.RoomName);
+        }
     }
 
     [Fact]
     public void The_waypoints_are_spread_over_every_storey_and_the_garden()
     {
         var rooms = new List<string>();
-        for (int i = 1; i <= 16; i++)
+        Assert.Equal(16, SceneNames.Waypoints.Length);
+        foreach (var name in SceneNames.Waypoints)
         {
-            var nav = Assert.Single(house.Named("Nav" + i));
+            var nav = Assert.Single(house.Named(name));
             var room = house.RoomAt(nav.Transform.Position + new System.Numerics.Vector3(0, 0.5f, 0));
-            Assert.True(room != null, $"Nav{i} is in no room");
+            Assert.True(room != null, $"{name} is in no room");
             rooms.Add(room!.Outdoor ? "Outdoor" : room.Storey);
         }
         Assert.Equal(["Attic", "Basement", "Ground", "Outdoor", "Upper"], rooms.Distinct().Order());
-        Assert.Empty(house.Named("Nav17"));
     }
 
     [Fact]
@@ -136,7 +209,7 @@ public sealed class NameTableTests(HouseFixture house)
         // Everything tagged "vardra" is the hunter itself.
         foreach (var v in house.Tagged(SceneNames.VardraTag))
             Assert.True(v == hunter || v.Transform.IsChildOf(hunter.Transform), v.Name);
-        Assert.Contains(house.Tagged(SceneNames.VardraTag), v => v.Name == "VardraBody");
+        Assert.Contains(house.Tagged(SceneNames.VardraTag), v => v.Name == SceneNames.VardraBody);
     }
 
     static IEnumerable<GameObject> Descendants(GameObject root)
@@ -146,35 +219,103 @@ public sealed class NameTableTests(HouseFixture house)
             foreach (var d in Descendants(c.GameObject)) yield return d;
     }
 
-    /// <summary>Tags the behaviours look for on floors, doors and contraptions, with the fewest the scene must hold.</summary>
-    public static TheoryData<string, int> RequiredTags => new()
+    /// <summary>
+    /// Tags of the contract the scene holds more than once of, with the fewest it must hold; every
+    /// other tag that is on something as the scene opens must be on at least one object.
+    /// </summary>
+    static readonly Dictionary<string, int> AtLeast = new()
     {
-        { "golv", 20 }, { "grus", 3 }, { "resetfloor", 2 }, { "car", 1 }, { "Terrain", 1 },
-        { "innerdoorClosed", 4 }, { "innerdoorLocked", 2 }, { "steeldoorLocked", 1 }, { "smalldoorClosed", 3 }, { "smalldoorLocked", 1 },
-        { "garde1Closed", 3 }, { "loda1Closed", 4 }, { "loda2Closed", 8 }, { "kylClosed", 1 },
-        { "kitchenDoor1Closed", 4 }, { "kitchenDoor2Closed", 2 },
-        { "vitrindoorRclosed", 1 }, { "vitrindoorLclosed", 1 }, { "vitrindoorVRLclosed", 1 }, { "vitrindoorVRRclosed", 1 },
-        { "exitdoor", 1 }, { "bluekabel", 1 }, { "bluekabelcellar", 1 }, { "bluekabelvind", 1 }, { "planka", 1 }, { "plankavind", 3 },
-        { "hanglock", 1 }, { "hanglockgarage", 1 }, { "phpadlock", 1 }, { "camera", 1 }, { "giljocutarea", 1 }, { "giljotinspak", 1 },
-        { "giljotinklinga", 1 }, { "stortkugg", 1 }, { "brunn", 1 }, { "stoprope", 1 }, { "screw1", 1 }, { "screw2", 1 },
-        { "screwout1", 1 }, { "screwout2", 1 }, { "screwout3", 1 }, { "screwout4", 1 }, { "topplocksskruv", 6 },
-        { "topplockPlace", 1 }, { "carbatteryPlace", 1 }, { "fueltankPlace", 1 }, { "sparkplugPlace", 1 }, { "platevind", 1 },
-        { "vind2lock", 1 }, { "bookplace", 1 }, { "spidernest", 1 }, { "shootbutton", 1 }, { "microdoor", 1 }, { "window", 1 },
-        { "fanhurt", 1 }, { "bastuspakOff", 1 }, { "bastubomUppe", 1 }, { "burdoor", 1 }, { "birdseedplate", 1 }, { "garageport", 1 },
-        { "bakluckaLocked", 1 }, { "motorhuvClosed", 1 }, { "brokencardoor", 1 }, { "handskfack", 1 }, { "playersteal", 1 },
-        { "tavelspak", 1 }, { "gallerhole", 1 }, { "skjutplatta", 1 }, { "lockmotor", 1 }, { "remoteLock", 1 }, { "platta", 8 },
-        { "tavelbitar", 1 }, { "dpadlock", 1 }, { "batteryholder", 1 }, { "spak", 1 }, { "brunnsvev", 1 },
+        [SceneNames.FloorTag] = 20,
+        [SceneNames.GravelTag] = 3,
+        [SceneNames.ResetFloorTag] = 2,
+        [SceneNames.VardraTag] = 2,
+        [SceneNames.AtticPlankTag] = 3,
+        [SceneNames.HeadBoltTag] = 6,
+        [SceneNames.TileTag] = 8,
+        [DoorKinds.InnerClosedTag] = 4,
+        [DoorKinds.InnerLockedTag] = 2,
+        [DoorKinds.SmallDoor.ClosedTag] = 3,
+        [DoorKinds.Wardrobe.ClosedTag] = 3,
+        [DoorKinds.Drawer1.ClosedTag] = 4,
+        [DoorKinds.Drawer2.ClosedTag] = 8,
+        [DoorKinds.KitchenDoor1.ClosedTag] = 4,
+        [DoorKinds.KitchenDoor2.ClosedTag] = 2,
     };
 
+    /// <summary>Tags of the contract that nothing carries as the scene opens, and why.</summary>
+    static readonly Dictionary<string, string> NotAtLoad = new()
+    {
+        [SceneNames.WaterTag] = "no floor of the house is water yet",
+        [SceneNames.DoorOpenerTag] = "no door-opener button is built in the house yet",
+        [SceneNames.NoiseObjectTag] = "on the noise beacons the noise makers drop",
+        [SceneNames.SetTrapTag] = "on the bear traps the hunter sets",
+        [SceneNames.LoosePlankTag] = "on the plank the player carries from the attic",
+        [SceneNames.SecretDoorButtonTag] = "the secret door's button is not built yet",
+        [SceneNames.SaunaSwitchOnTag] = "the sauna switch once it is on",
+        [SceneNames.SaunaBarDownTag] = "the sauna bar once it is down",
+        [SceneNames.OldDoorOpenTag] = "the old doors are not built yet",
+        [SceneNames.OldDoorClosedTag] = "the old doors are not built yet",
+        [SceneNames.OldLeftDoorOpenTag] = "the old doors are not built yet",
+        [SceneNames.OldLeftDoorClosedTag] = "the old doors are not built yet",
+        [SceneNames.DoorBlockedTag] = "an old door blocked by the hunter",
+        [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
+        [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
+    };
+
+    /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>
+    static IEnumerable<string> ContractTags() =>
+        Of(Kind.Tag).Select(t => t.value).Concat(DoorKinds.All.SelectMany(k => k.LockedTags.Append(k.ClosedTag))).Distinct();
+
+    public static TheoryData<string> Tags() => new(ContractTags());
+
     [Theory]
-    [MemberData(nameof(RequiredTags))]
-    public void A_tag_the_game_looks_for_is_in_the_scene(string tag, int atLeast)
+    [MemberData(nameof(Tags))]
+    public void A_tag_the_game_looks_for_is_in_the_scene(string tag)
     {
         var tagged = house.Tagged(tag);
-        Assert.True(tagged.Count >= atLeast, $"'{tag}': {tagged.Count}, need {atLeast}");
+        if (NotAtLoad.TryGetValue(tag, out var why))
+        {
+            Assert.True(tagged.Count == 0, $"'{tag}' is on {tagged.Count} objects as the scene opens, but is listed as set later: {why}");
+            return;
+        }
+        int need = AtLeast.GetValueOrDefault(tag, 1);
+        Assert.True(tagged.Count >= need, $"'{tag}': {tagged.Count}, need {need}");
+        // The player and the hunter are what they are tagged; the rest is what they look at or walk on.
+        if (tag is SceneNames.PlayerTag or SceneNames.VardraTag) return;
         // The player's sight rays skip layer 8: nothing one must look at may sit there.
         foreach (var t in tagged) Assert.NotEqual(SceneNames.PlayerLayer, t.Layer);
         Assert.All(tagged, t => Assert.True(t.GetComponentInChildren<Collider>(includeInactive: true) != null || t.GetComponent<Collider>() != null, $"{t.Name} ({tag}) has no collider to be hit"));
+    }
+
+    [Fact]
+    public void The_tag_tables_here_name_only_tags_of_the_contract()
+    {
+        var tags = ContractTags().ToHashSet();
+        Assert.Empty(AtLeast.Keys.Except(tags));
+        Assert.Empty(NotAtLoad.Keys.Except(tags));
+    }
+
+    /// <summary>Clips played by name that only come with a copy made at run time, and why.</summary>
+    static readonly Dictionary<string, string> ClipsMadeLater = new()
+    {
+        [SceneNames.PrisonDoorLockedClip] = "the cell door's rattle comes with its lock, which is not built yet",
+        [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
+        [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
+    };
+
+    public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_the_game_plays_by_name_is_there_to_be_played(string clip)
+    {
+        bool found = house.World.Objects.Any(o =>
+            o.GetComponent<ClipPlayer>() is { } clips && clips[clip] != null
+            || o.GetComponent<Animator>() is { } animator && animator.GetState(clip) != null);
+        if (ClipsMadeLater.TryGetValue(clip, out var why)) Assert.False(found, $"'{clip}' is in the scene now: {why}");
+        else Assert.True(found, $"no clip player or animator in the scene has '{clip}'");
     }
 
     [Fact]
@@ -186,8 +327,8 @@ public sealed class NameTableTests(HouseFixture house)
         var stairs = house.Named(SceneNames.StairCollider);
         Assert.Equal(3, stairs.Count);
         Assert.All(stairs, s => Assert.True(s.Components.OfType<BoxCollider>().Count() >= 15, s.Name));
-        Assert.Contains(house.Named(SceneNames.DresserDrawer), d => d.Tag == DoorTags.Drawer2Closed);
-        Assert.Contains(house.Named(SceneNames.Drawer), d => d.Tag == DoorTags.Drawer1Closed);
+        Assert.Contains(house.Named(SceneNames.DresserDrawer), d => d.Tag == DoorKinds.Drawer2.ClosedTag);
+        Assert.Contains(house.Named(SceneNames.Drawer), d => d.Tag == DoorKinds.Drawer1.ClosedTag);
     }
 
     [Fact]
@@ -212,9 +353,7 @@ public sealed class NameTableTests(HouseFixture house)
     [Fact]
     public void Doors_drawers_and_lids_swing_about_their_own_origin()
     {
-        string[] stateTags = ["innerdoorClosed", "innerdoorLocked", "smalldoorClosed", "smalldoorLocked", "garde1Closed", "kylClosed",
-            "kitchenDoor1Closed", "kitchenDoor2Closed", "vitrindoorRclosed", "vitrindoorLclosed", "vitrindoorVRLclosed", "vitrindoorVRRclosed",
-            "loda1Closed", "loda2Closed", "steeldoorLocked", "bakluckaLocked", "motorhuvClosed"];
+        var stateTags = DoorKinds.All.SelectMany(k => k.LockedTags.Append(k.ClosedTag)).Distinct();
         foreach (var tag in stateTags)
             foreach (var door in house.Tagged(tag))
             {

@@ -11,10 +11,9 @@ public sealed class NavigationTests(HouseFixture house)
     public static TheoryData<string> Places()
     {
         var data = new TheoryData<string>();
-        for (int i = 1; i <= 16; i++) data.Add("Nav" + i);
-        foreach (var n in new[] { "VardraStartPos", "VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4", "VardraEndPos",
-            "bedtargetTemp1", "bedtargetTemp2", "bedtargetTemp3", "coffintargetTemp4", "coffintargetTempBY", "cartargetTemp" })
-            data.Add(n);
+        string[] places = [.. SceneNames.Waypoints, SceneNames.VardraStartPos, .. SceneNames.RestartPoints, SceneNames.VardraEndPos,
+            "bedtargetTemp1", "bedtargetTemp2", "bedtargetTemp3", "coffintargetTemp4", "coffintargetTempBY", "cartargetTemp"];
+        foreach (var n in places) data.Add(n);
         return data;
     }
 
@@ -37,8 +36,8 @@ public sealed class NavigationTests(HouseFixture house)
     public void The_hunter_walks_from_the_basement_to_the_attic_by_the_stairs()
     {
         var corners = new List<Vector3>();
-        var from = Assert.Single(house.Named("Nav1")).Transform.Position;
-        var to = Assert.Single(house.Named("Nav14")).Transform.Position;
+        var from = Assert.Single(house.Named(SceneNames.Waypoints[0])).Transform.Position;
+        var to = Assert.Single(house.Named(SceneNames.Waypoints[13])).Transform.Position;
         Assert.Equal(Vardra.Engine.NavPathStatus.Complete, house.World.Navigation.FindPath(from, to, corners));
         // Every corner of the path is inside the house; it climbs three storeys through the core.
         Assert.All(corners, c => Assert.InRange(c.X, 0f, 24f));

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
 using Vardra.TestSupport;
@@ -25,14 +26,14 @@ public sealed class SceneFlowTests
 
         Tap(t, Key.Enter);
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.GameScene, 5));
-        Assert.NotNull(w.Find("GameController"));
+        Assert.NotNull(w.Find(SceneNames.GameController));
         t.Frames(10);
         // Esc in the window asks for the pause screen; its menu button leads back.
         w.Window.RequestPause(PauseReason.EscapePressed);
         t.Frame();
         Tap(t, Key.M);
         Assert.True(t.Host.RunUntil(() => w.CurrentSceneName == GameContent.MenuScene, 5));
-        Assert.Null(w.FindByPath("GameController"));
+        Assert.Null(w.FindByPath(SceneNames.GameController));
         Assert.Equal(1f, w.Time.TimeScale);
 
         Tap(t, Key.Escape);

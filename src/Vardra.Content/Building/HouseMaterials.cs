@@ -65,7 +65,7 @@ public sealed class HouseMaterials
         Shade.Material.Emission = new Color(0.25f, 0.18f, 0.1f);
         Flame = Make("Flame", null, new Color(1f, 0.7f, 0.3f), 1f, RenderMode.Emissive);
         Flame.Material.Emission = new Color(1f, 0.6f, 0.2f);
-        EyeGrey = Make("VardraEyeColor", null, new Color(0.588f, 0.588f, 0.588f), 1f, RenderMode.Emissive);
+        EyeGrey = Make(Vardra.Game.SceneNames.VardraEyeColor, null, Vardra.Game.Enemies.EnemyAIVardra.GreyEyes, 1f, RenderMode.Emissive);
         EyeGrey.Material.Emission = new Color(0.25f, 0.25f, 0.25f);
         Skin = Make("VardraSkin", null, new Color(0.55f, 0.45f, 0.4f), 1f);
         Coat = Make("VardraCoat", "FabricGreen", new Color(0.35f, 0.3f, 0.28f), 1f);

@@ -12,10 +12,8 @@ namespace Vardra.Content.Doors;
 /// </summary>
 public static class CarLids
 {
-    public static void Expose(World world)
+    public static void Expose(GameObject car)
     {
-        var car = world.FindByPath("Car");
-        if (car == null) return;
         float lowest = float.PositiveInfinity;
         foreach (var child in car.Transform.Children)
         {

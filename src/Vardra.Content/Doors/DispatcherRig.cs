@@ -2,6 +2,7 @@ using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
+using Vardra.Content.Play;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
@@ -19,40 +20,39 @@ namespace Vardra.Content.Doors;
 /// </summary>
 public static class DispatcherRig
 {
-    public const string DoorRayPath = SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/DoorRay";
     public const string ButtonName = "OpenDoorButton";
     public const string NeedCarKeyWords = "The boot is locked. I need the car key.";
     public const string PortLockedWords = "The garage port is locked.";
 
-    public static openDoors Build(World world)
+    public static openDoors Build(World world, HouseAssembly.Result house, Hud hud)
     {
-        var ray = world.FindByPath(DoorRayPath) ?? world.CreateObject("DoorRay");
+        var actors = house.Actors;
+        var ray = actors.Player.DoorRay;
         ray.AddComponent(new AudioSource { PlayOnAwake = false, Spatial = false });
         var d = ray.AddComponent<openDoors>();
         d.doorRay = ray;
-        d.openDoorButton = OpenButton(world, ray);
+        d.openDoorButton = OpenButton(world, hud.Canvas, ray);
 
-        d.vardra = world.FindByPath(SceneNames.VardraParent);
-        d.gameController = world.FindByPath(SceneNames.GameController);
+        d.vardra = actors.Hunter.Root;
+        d.gameController = actors.GameController;
         d.bloodScreenHolder = d.gameController;
-        d.footstepScriptHolder = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera);
-        d.checkPcrouch = world.FindByPath(SceneNames.CrouchButtonParent + "/" + SceneNames.CrouchButton) ?? world.FindByPath(SceneNames.CrouchButton);
+        d.footstepScriptHolder = actors.Player.Camera;
+        d.checkPcrouch = actors.Controls.CrouchButton;
+        // Scans, not name lookups: these behaviours are not built yet, so nothing carries them today.
         d.winController = Holding<PlayerWindowController>(world);
         d.Crow = Holding<CrowControl>(world);
-        d.carSensorFront = world.FindByPath("CarFrontSensor");
-        (d.needCarkeyText, d.garageportLockedText) = Messages(world);
+        d.carSensorFront = house.Garage.FrontSensor;
+        (d.needCarkeyText, d.garageportLockedText) = Messages(hud.CaptionLayer());
         CameraShake(d.footstepScriptHolder);
 
-        Contraptions(world, d);
+        Contraptions(house, d);
         Sounds(d);
         return d;
     }
 
     /// <summary>The open button above the crouch button, hidden until the dispatcher shows it.</summary>
-    static GameObject OpenButton(World world, GameObject doorHolder)
+    static GameObject OpenButton(World world, GameObject hud, GameObject doorHolder)
     {
-        var hud = world.FindByPath("HUD") ?? world.CreateObject("HUD");
-        if (hud.GetComponent<UiCanvas>() == null) hud.AddComponent(new UiCanvas());
         var go = world.CreateObject(ButtonName, hud.Transform);
         go.AddComponent<Widget>().Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-34, 190), new Vector2(132, 132));
         var image = go.AddComponent(new Image { Sprite = OpenButtonArt.Icon, Color = new Color(1, 1, 1, 0.8f) });
@@ -62,9 +62,8 @@ public static class DispatcherRig
         return go;
     }
 
-    static (GameObject needCarKey, GameObject portLocked) Messages(World world)
+    static (GameObject needCarKey, GameObject portLocked) Messages(GameObject parent)
     {
-        var parent = world.FindByPath("HUD/Overlays/Captions") ?? world.FindByPath("HUD") ?? world.CreateObject("HUD");
         return (Message(parent, "NeedCarKeyText", NeedCarKeyWords), Message(parent, "GarageportLockedText", PortLockedWords));
     }
 
@@ -85,70 +84,70 @@ public static class DispatcherRig
     static void CameraShake(GameObject? camera)
     {
         var clips = camera?.GetComponent<ClipPlayer>();
-        if (clips == null || clips["playerHurt"] != null) return;
+        if (clips == null || clips[SceneNames.PlayerHurtClip] != null) return;
         var p = camera!.Transform.LocalPosition;
-        clips.Add(new AnimationClip("playerHurt")
+        clips.Add(new AnimationClip(SceneNames.PlayerHurtClip)
             .AddPosition("", (0, p), (0.06f, p + new Vector3(0.03f, -0.06f, 0)), (0.16f, p + new Vector3(-0.02f, 0.02f, 0)), (0.35f, p))
             .AddEuler("", (0, Vector3.Zero), (0.06f, new Vector3(6, 0, -4)), (0.16f, new Vector3(-2, 0, 2)), (0.35f, Vector3.Zero)));
     }
 
-    static void Contraptions(World world, openDoors d)
+    static void Contraptions(HouseAssembly.Result house, openDoors d)
     {
         // Contraptions a row plays a clip on, each moved between the poses of its hinge.
-        Hinged(world.FindByPath("MicroDoor"), c => c.Add(DoorClips.Open("MicroDoorOpen", Hinge(c), 0.6f)));
-        Hinged(world.FindByPath("GallerHole"), c => c.Add(DoorClips.Open("GallerHole", Hinge(c), 1.2f)));
-        Hinged(world.FindByPath("BurDoor"), c => c.Add(DoorClips.Open("BurDoorOpen", Hinge(c), 0.8f)));
+        Hinged(house.Ground.MicrowaveDoor, c => c.Add(DoorClips.Open(SceneNames.MicrowaveOpenClip, Hinge(c), 0.6f)));
+        Hinged(house.Ground.HoleBars, c => c.Add(DoorClips.Open(SceneNames.HoleBarsClip, Hinge(c), 1.2f)));
+        Hinged(house.Outside.CageDoor, c => c.Add(DoorClips.Open(SceneNames.CageDoorClip, Hinge(c), 0.8f)));
 
-        d.microSparks = world.FindByPath("MicroSparks");
-        d.garageportAnimHolder = world.FindByPath(SceneNames.GaragePort);
-        Hinged(d.garageportAnimHolder, c => c.Add(DoorClips.Open("garageportOpen", Hinge(c), 2.5f)));
-        d.giljotin = world.FindByPath("GiljotinBlade");
-        Hinged(d.giljotin, c => c.Add(DoorClips.OutAndBack("giljotinOn", Hinge(c), 1.6f, 0.12f, 0.7f)));
-        d.secretDoor = world.FindByPath("SecretWall");
-        Hinged(d.secretDoor, c => c.Add(DoorClips.OpenPart("SecretDoorOpenLittle", Hinge(c), 0.8f, 0.15f)));
-        d.bokhylla = world.FindByPath("Bokhylla");
-        Hinged(d.bokhylla, c => c.Add(DoorClips.Open("BookShelfMove", Hinge(c), 2.0f)));
-        if (d.bokhylla != null && d.bokhylla.GetComponent<AudioSource>() == null)
+        d.microSparks = house.Ground.MicroSparks;
+        d.garageportAnimHolder = house.Door(SceneNames.GaragePort);
+        Hinged(d.garageportAnimHolder, c => c.Add(DoorClips.Open(SceneNames.GaragePortOpenClip, Hinge(c), 2.5f)));
+        d.giljotin = house.Basement.Guillotine.Blade;
+        Hinged(d.giljotin, c => c.Add(DoorClips.OutAndBack(SceneNames.GuillotineClip, Hinge(c), 1.6f, 0.12f, 0.7f)));
+        var library = house.Upper.Library;
+        d.secretDoor = library.SecretWall;
+        Hinged(d.secretDoor, c => c.Add(DoorClips.OpenPart(SceneNames.SecretDoorClip, Hinge(c), 0.8f, 0.15f)));
+        d.bokhylla = library.Bookshelf;
+        Hinged(d.bokhylla, c => c.Add(DoorClips.Open(SceneNames.BookshelfClip, Hinge(c), 2.0f)));
+        if (d.bokhylla.GetComponent<AudioSource>() == null)
             d.bokhylla.AddComponent(new AudioSource { PlayOnAwake = false, Spatial = true, MinDistance = 2f, MaxDistance = 25f });
-        d.tavelspak = world.FindByPath("TavelSpak");
-        Plain(d.tavelspak, c => c.Add(DoorClips.Nudge("Tavelspak", c.Transform, 0.3f, 0.04f)));
-        Plain(world.FindByPath("Handskfack"), c => c.Add(new AnimationClip("handskfackOpen")
+        d.tavelspak = library.PaintingLever;
+        Plain(d.tavelspak, c => c.Add(DoorClips.Nudge(SceneNames.PaintingLeverClip, c.Transform, 0.3f, 0.04f)));
+        Plain(house.Garage.Car.GloveBox, c => c.Add(new AnimationClip(SceneNames.GloveBoxClip)
             .AddEuler("", (0, Vector3.Zero), (0.3f, new Vector3(-40, 0, 0)))
             .AddPosition("", (0, c.Transform.LocalPosition), (0.3f, c.Transform.LocalPosition + new Vector3(0, -0.04f, -0.05f)))));
 
         // The sauna: switch, steam, the bar across the door and the door's own carving.
-        d.bastuSpak = world.FindByPath("BastuSpak");
+        var sauna = house.Basement.Sauna;
+        d.bastuSpak = sauna.Switch;
         Plain(d.bastuSpak, c =>
         {
-            c.Add(DoorClips.Nudge("BastuSpakOn", c.Transform));
-            c.Add(DoorClips.Nudge("BastuSpakOff", c.Transform));
+            c.Add(DoorClips.Nudge(SceneNames.SaunaSwitchOnClip, c.Transform));
+            c.Add(DoorClips.Nudge(SceneNames.SaunaSwitchOffClip, c.Transform));
         });
-        d.bastuBom = world.FindByPath("BastuBom");
+        d.bastuBom = sauna.Bar;
         Hinged(d.bastuBom, c =>
         {
-            c.Add(DoorClips.Open("BastuBomNer", Hinge(c), 0.5f));
-            c.Add(DoorClips.Close("BastuBomUpp", Hinge(c), 0.9f));
+            c.Add(DoorClips.Open(SceneNames.SaunaBarDownClip, Hinge(c), 0.5f));
+            c.Add(DoorClips.Close(SceneNames.SaunaBarUpClip, Hinge(c), 0.9f));
         });
-        d.bastuDoor = world.FindByPath(SceneNames.BastuDoor);
-        var carve = world.FindByPath("BastuDoorCarv");
-        if (carve != null)
-            d.bastuDoorCarv = carve.GetComponent<NavObstacle>() ?? carve.AddComponent(new NavObstacle { Size = new Vector3(0.6f, 2.8f, 1.5f), Carving = false });
-        d.noiceObjectBastu = world.FindByPath("NoiceObjectBastu");
-        var steam = world.FindByPath("BastuSteam");
-        if (steam != null)
-            d.bastuSteam = steam.GetComponent<ParticleEmitter>() ?? steam.AddComponent(new ParticleEmitter
-            {
-                PlayOnAwake = false,
-                Emitting = false,
-                RatePerSecond = 14,
-                StartLifetime = new FloatRange(2.5f, 4f),
-                StartSpeed = new FloatRange(0.15f, 0.4f),
-                StartSize = new FloatRange(0.5f, 0.9f),
-                StartColor = new Color(0.9f, 0.9f, 0.92f, 0.12f),
-                ConeAngle = 60,
-                ShapeRadius = 1.5f,
-                GravityScale = -0.03f,
-            });
+        d.bastuDoor = house.Door(SceneNames.BastuDoor);
+        var carve = sauna.DoorCarving;
+        d.bastuDoorCarv = carve.GetComponent<NavObstacle>() ?? carve.AddComponent(new NavObstacle { Size = new Vector3(0.6f, 2.8f, 1.5f), Carving = false });
+        d.noiceObjectBastu = sauna.NoiseObject;
+        var steam = sauna.Steam;
+        d.bastuSteam = steam.GetComponent<ParticleEmitter>() ?? steam.AddComponent(new ParticleEmitter
+        {
+            PlayOnAwake = false,
+            Emitting = false,
+            RatePerSecond = 14,
+            StartLifetime = new FloatRange(2.5f, 4f),
+            StartSpeed = new FloatRange(0.15f, 0.4f),
+            StartSize = new FloatRange(0.5f, 0.9f),
+            StartColor = new Color(0.9f, 0.9f, 0.92f, 0.12f),
+            ConeAngle = 60,
+            ShapeRadius = 1.5f,
+            GravityScale = -0.03f,
+        });
     }
 
     static DoorHinge Hinge(ClipPlayer c) => c.GetComponent<DoorHinge>()!;

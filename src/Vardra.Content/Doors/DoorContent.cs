@@ -17,9 +17,9 @@ public static class DoorContent
     public sealed record Result(openDoors Dispatcher, GameObject Button, IReadOnlyList<DoorBehaviour> Doors);
 
     /// <summary>Attaches the doors once; called again on the same scene it returns what the first call made.</summary>
-    public static Result Attach(World world)
+    public static Result Attach(World world, HouseAssembly.Result house, Play.PlayWiring.Result play)
     {
-        var existing = world.FindByPath(DispatcherRig.DoorRayPath)?.GetComponent<openDoors>();
+        var existing = house.Actors.Player.DoorRay.GetComponent<openDoors>();
         if (existing != null)
         {
             var found = new List<DoorBehaviour>();
@@ -32,9 +32,9 @@ public static class DoorContent
         {
             DoorSounds.Bank.RenderAll();
             var doors = DoorLeaves.Attach(world);
-            CarLids.Expose(world);
-            var dispatcher = DispatcherRig.Build(world);
-            WireDay(world, dispatcher.GameObject, doors);
+            CarLids.Expose(house.Garage.Car.Car);
+            var dispatcher = DispatcherRig.Build(world, house, play.Hud);
+            WireDay(house.Actors.GameController, play.Player.Caught, dispatcher.GameObject, doors);
             return new Result(dispatcher, dispatcher.openDoorButton!, doors);
         }
         finally
@@ -44,15 +44,13 @@ public static class DoorContent
     }
 
     /// <summary>The capture and end of day find the dispatcher; the day's reset closes the doors it knows.</summary>
-    static void WireDay(World world, GameObject doorHolder, List<DoorBehaviour> doors)
+    static void WireDay(GameObject gc, playerCaught caught, GameObject doorHolder, List<DoorBehaviour> doors)
     {
-        var gc = world.FindByPath(SceneNames.GameController);
-        var end = gc?.GetComponent<endDay>();
+        var end = gc.GetComponent<endDay>();
         if (end != null) end.DoorHolder = doorHolder;
-        var caught = world.FindByPath(SceneNames.Player)?.GetComponent<playerCaught>();
-        if (caught != null) caught.dooropener = doorHolder;
+        caught.dooropener = doorHolder;
 
-        var reset = gc?.GetComponent<resetDay>();
+        var reset = gc.GetComponent<resetDay>();
         if (reset == null) return;
         GameObject? Named(string name) => doors.Find(d => d.GameObject.Name == name)?.GameObject;
         List<GameObject> Of(DoorKind kind) => doors.Where(d => d.Kind == kind).Select(d => d.GameObject).ToList();
@@ -64,7 +62,7 @@ public static class DoorContent
         var dresser = Of(DoorKinds.Drawer2);
         (reset.loda3, reset.loda4, reset.loda5, reset.loda6) = (At(dresser, 0), At(dresser, 1), At(dresser, 2), At(dresser, 3));
         (reset.loda7, reset.loda8, reset.loda9, reset.loda10) = (At(dresser, 4), At(dresser, 5), At(dresser, 6), At(dresser, 7));
-        reset.kylDoor = Named("KylDoor");
+        reset.kylDoor = Named(SceneNames.FridgeDoor);
         (reset.kitchenDoor1, reset.kitchenDoor2, reset.kitchenDoor3) = (Named("KitchenDoor1"), Named("KitchenDoor2"), Named("KitchenDoor3"));
         (reset.kitchenDoor4, reset.kitchenDoor5, reset.kitchenDoor6) = (Named("KitchenDoor4"), Named("KitchenDoor5"), Named("KitchenDoor6"));
         (reset.vitrinDoor1, reset.vitrinDoor2) = (Named("VitrinDoorVRL"), Named("VitrinDoorVRR"));

@@ -14,34 +14,41 @@ namespace Vardra.Content.Doors;
 public static class DoorLeaves
 {
     /// <summary>Plank doors: lower, rougher sounds than the panelled inner doors.</summary>
-    static readonly HashSet<string> Heavy = [SceneNames.CellarDoor, SceneNames.BackDoor, SceneNames.AtticDoor, SceneNames.BastuDoor, "PlayhouseDoor"];
+    static readonly HashSet<string> Heavy = [SceneNames.CellarDoor, SceneNames.BackDoor, SceneNames.AtticDoor, SceneNames.BastuDoor, SceneNames.PlayhouseDoor];
+
+    /// <summary>The behaviour class of each door kind.</summary>
+    static readonly Dictionary<DoorKind, Func<DoorBehaviour>> Makers = new()
+    {
+        [DoorKinds.InnerDoor] = static () => new OpenCloseDoors(),
+        [DoorKinds.AtticDoor] = static () => new OpenCloseDoorVind(),
+        [DoorKinds.BackDoor] = static () => new OpenCloseBackdoor(),
+        [DoorKinds.SmallDoor] = static () => new OpenCloseSmallDoors(),
+        [DoorKinds.Wardrobe] = static () => new OpenCloseGarde1(),
+        [DoorKinds.KitchenDoor1] = static () => new OpenCloseKitchenDoor1(),
+        [DoorKinds.KitchenDoor2] = static () => new OpenCloseKitchenDoor2(),
+        [DoorKinds.Fridge] = static () => new OpenCloseKyl(),
+        [DoorKinds.Drawer1] = static () => new OpenCloseLoda1(),
+        [DoorKinds.Drawer2] = static () => new OpenCloseLoda2(),
+        [DoorKinds.CarBoot] = static () => new openCloseBaklucka(),
+        [DoorKinds.Bonnet] = static () => new openCloseMotorhuv(),
+        [DoorKinds.CabinetHallR] = static () => new openCloseVitrindoorR(),
+        [DoorKinds.CabinetHallL] = static () => new openCloseVitrindoorL(),
+        [DoorKinds.CabinetVrl] = static () => new openCloseVitrindoorVRL(),
+        [DoorKinds.CabinetVrr] = static () => new openCloseVitrindoorVRR(),
+    };
+
+    /// <summary>The kind of a leaf: the two self-locking doors by name, the rest by the tag they start with.</summary>
+    public static DoorKind? KindOf(GameObject leaf) => leaf.Name switch
+    {
+        SceneNames.AtticDoor => DoorKinds.AtticDoor,
+        SceneNames.BackDoor => DoorKinds.BackDoor,
+        // Untagged until its padlock comes off; then an inner door like the others.
+        SceneNames.PlayhouseDoor => DoorKinds.InnerDoor,
+        _ => DoorKinds.ForStartTag(leaf.Tag),
+    };
 
     /// <summary>The behaviour for a leaf, or null for one the doors do not own (locks, hatches, contraptions).</summary>
-    public static DoorBehaviour? BehaviourFor(GameObject leaf) => leaf.Name switch
-    {
-        SceneNames.AtticDoor => new OpenCloseDoorVind(),
-        SceneNames.BackDoor => new OpenCloseBackdoor(),
-        // Untagged until its padlock comes off; then an inner door like the others.
-        "PlayhouseDoor" => new OpenCloseDoors(),
-        _ => leaf.Tag switch
-        {
-            "innerdoorClosed" or "innerdoorLocked" or "steeldoorLocked" => new OpenCloseDoors(),
-            "smalldoorClosed" or "smalldoorLocked" => new OpenCloseSmallDoors(),
-            "garde1Closed" => new OpenCloseGarde1(),
-            "kitchenDoor1Closed" => new OpenCloseKitchenDoor1(),
-            "kitchenDoor2Closed" => new OpenCloseKitchenDoor2(),
-            "kylClosed" => new OpenCloseKyl(),
-            "loda1Closed" => new OpenCloseLoda1(),
-            "loda2Closed" => new OpenCloseLoda2(),
-            "bakluckaLocked" or "bakluckaClosed" => new openCloseBaklucka(),
-            "motorhuvClosed" => new openCloseMotorhuv(),
-            "vitrindoorRclosed" => new openCloseVitrindoorR(),
-            "vitrindoorLclosed" => new openCloseVitrindoorL(),
-            "vitrindoorVRLclosed" => new openCloseVitrindoorVRL(),
-            "vitrindoorVRRclosed" => new openCloseVitrindoorVRR(),
-            _ => null,
-        },
-    };
+    public static DoorBehaviour? BehaviourFor(GameObject leaf) => KindOf(leaf) is { } kind ? Makers[kind]() : null;
 
     /// <summary>Attaches a door to every leaf that takes one; returns them in scene order.</summary>
     public static List<DoorBehaviour> Attach(World world)
@@ -110,7 +117,7 @@ public static class DoorLeaves
 
     static void SetSounds(DoorBehaviour door, bool heavy)
     {
-        string p = heavy ? "heavyDoor" : "innerdoor";
+        string p = heavy ? "heavyDoor" : "innerDoor";
         switch (door)
         {
             case LockableDoor d:
@@ -120,9 +127,9 @@ public static class DoorLeaves
                 d.doorUnLockedLjud = DoorSounds.Get(p + "Unlock");
                 break;
             case OpenCloseSmallDoors d:
-                d.doorOpen = DoorSounds.Get("smalldoorOpen");
-                d.doorClose = DoorSounds.Get("smalldoorClose");
-                d.doorLockedLjud = DoorSounds.Get("smalldoorLocked");
+                d.doorOpen = DoorSounds.Get("smallDoorOpen");
+                d.doorClose = DoorSounds.Get("smallDoorClose");
+                d.doorLockedLjud = DoorSounds.Get("smallDoorLocked");
                 break;
             case OpenCloseGarde1 d:
                 d.doorLjud = DoorSounds.Get("wardrobeOpen");

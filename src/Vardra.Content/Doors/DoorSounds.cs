@@ -18,9 +18,9 @@ public static class DoorSounds
     /// <summary>Every sound name the bank holds.</summary>
     public static readonly string[] Names =
     [
-        "innerdoorOpen", "innerdoorClose", "innerdoorLocked", "innerdoorUnlock",
+        "innerDoorOpen", "innerDoorClose", "innerDoorLocked", "innerDoorUnlock",
         "heavyDoorOpen", "heavyDoorClose", "heavyDoorLocked", "heavyDoorUnlock",
-        "smalldoorOpen", "smalldoorClose", "smalldoorLocked",
+        "smallDoorOpen", "smallDoorClose", "smallDoorLocked",
         "wardrobeOpen", "wardrobeClose", "cupboardDoor", "wallCupboardDoor", "fridgeDoor", "cabinetDoor",
         "drawerOut", "drawerIn", "bootOpen", "bootClose", "bonnetOpen", "bonnetClose",
         "cellDoorLocked", "microDoor", "fingerFan", "giljotin", "buttonClick", "garagePort", "bootLocked",
@@ -31,18 +31,18 @@ public static class DoorSounds
     {
         var b = new SoundBank();
         // Inner doors: a latch, then the hinge; shutting ends in the latch striking home at about 0.85 s.
-        b.Add(Layered("innerdoorOpen", 1.3f, Latch(0, 1f), Creak(0.08f, 1.0f, 0.85f, 0.8f)));
-        b.Add(Layered("innerdoorClose", 1.3f, Creak(0, 0.7f, 0.95f, 0.55f), Knock(0.82f, 95, 1f), Latch(0.84f, 0.8f)));
-        b.Add(Layered("innerdoorLocked", 0.6f, Rattle(0, 0.45f, 1f, 2300)));
-        b.Add(Layered("innerdoorUnlock", 1.5f, KeyTurn(0), Latch(0.25f, 1f), Creak(0.3f, 1.0f, 0.8f, 0.8f)));
+        b.Add(Layered("innerDoorOpen", 1.3f, Latch(0, 1f), Creak(0.08f, 1.0f, 0.85f, 0.8f)));
+        b.Add(Layered("innerDoorClose", 1.3f, Creak(0, 0.7f, 0.95f, 0.55f), Knock(0.82f, 95, 1f), Latch(0.84f, 0.8f)));
+        b.Add(Layered("innerDoorLocked", 0.6f, Rattle(0, 0.45f, 1f, 2300)));
+        b.Add(Layered("innerDoorUnlock", 1.5f, KeyTurn(0), Latch(0.25f, 1f), Creak(0.3f, 1.0f, 0.8f, 0.8f)));
         // Plank doors of the cellar, attic, back door and sauna: lower, rougher.
         b.Add(Layered("heavyDoorOpen", 1.4f, Latch(0, 1f), Creak(0.05f, 1.1f, 0.6f, 1f)));
         b.Add(Layered("heavyDoorClose", 1.4f, Creak(0, 0.7f, 0.65f, 0.6f), Knock(0.8f, 70, 1.2f), Latch(0.83f, 0.9f)));
         b.Add(Layered("heavyDoorLocked", 0.7f, Rattle(0, 0.55f, 1.2f, 1700), Knock(0.05f, 80, 0.5f)));
         b.Add(Layered("heavyDoorUnlock", 1.6f, KeyTurn(0), Latch(0.3f, 1.1f), Creak(0.35f, 1.1f, 0.6f, 1f)));
-        b.Add(Layered("smalldoorOpen", 1.2f, Latch(0, 0.8f), Creak(0.05f, 0.9f, 1.25f, 0.7f)));
-        b.Add(Layered("smalldoorClose", 1.2f, Creak(0, 0.6f, 1.3f, 0.5f), Knock(0.82f, 120, 0.8f)));
-        b.Add(Layered("smalldoorLocked", 0.5f, Rattle(0, 0.4f, 0.8f, 2600)));
+        b.Add(Layered("smallDoorOpen", 1.2f, Latch(0, 0.8f), Creak(0.05f, 0.9f, 1.25f, 0.7f)));
+        b.Add(Layered("smallDoorClose", 1.2f, Creak(0, 0.6f, 1.3f, 0.5f), Knock(0.82f, 120, 0.8f)));
+        b.Add(Layered("smallDoorLocked", 0.5f, Rattle(0, 0.4f, 0.8f, 2600)));
         // Furniture.
         b.Add(Layered("wardrobeOpen", 0.7f, Creak(0, 0.45f, 1.5f, 0.6f), Tap(0, 1800, 0.5f)));
         b.Add(Layered("wardrobeClose", 0.7f, Creak(0, 0.3f, 1.6f, 0.4f), Knock(0.42f, 150, 0.9f)));

@@ -13,12 +13,12 @@ namespace Vardra.Content.Endings;
 /// </summary>
 internal static class BedsideEnding
 {
-    public static void Build(World world, HouseMaterials m, playerDead dead)
+    /// <param name="hunterBody">The hunter's body, hidden while its stand-in steps over the player.</param>
+    public static void Build(World world, HouseMaterials m, playerDead dead, UpperFloor.PlayerRoomParts room, GameObject hunterBody)
     {
         var root = world.CreateObject("EndScene1Staging");
-        var bed = world.FindByPath("PlayerInBed");
-        var standAt = world.FindByPath(SceneNames.VardraEndPos);
-        if (bed == null || standAt == null) return;
+        var bed = room.InBed;
+        var standAt = room.HunterEnd;
         var floorY = standAt.Transform.Position.Y;
 
         // In bed, looking at the hunter's face; the blow lands with the red flash.
@@ -57,15 +57,16 @@ internal static class BedsideEnding
         var clips2 = cam2.AddComponent(new ClipPlayer { DefaultClip = daze, PlayAutomatically = true });
         clips2.Add(daze);
         // The hunter who stood at the bedside is the one that steps over the player now.
-        cam2.AddComponent(new HideWhileActive { targets = [dead.vardra?.FindChild("VardraBody")] });
+        cam2.AddComponent(new HideWhileActive { targets = [hunterBody] });
         cam2.SetActive(false);
 
-        var hunter = HunterFigure.Build(world, "VardraOverPlayer", m, root.Transform);
+        var figure = HunterFigure.Build(world, "VardraOverPlayer", m, root.Transform);
+        var hunter = figure.Root;
         hunter.Transform.Position = over;
         hunter.Transform.Rotation = MathX.Euler(0, Stage.Look(over, lieAt).Y, 0);
-        HunterFigure.GiveHammer(hunter, m);
+        HunterFigure.GiveHammer(figure, m);
         // Played at speed 3: raise the hammer over the head, hold, and bring it down at the view.
-        var end = new AnimationClip("VardraEnd", ClipWrapMode.ClampForever)
+        var end = new AnimationClip(SceneNames.BedsideEndClip, ClipWrapMode.ClampForever)
             .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(38, 0, 0)), (0.9f, new Vector3(14, 0, 0)), (1.3f, new Vector3(12, 0, 0)), (1.75f, new Vector3(55, 0, 0)))
             .AddEuler(HunterFigure.Head, Interpolation.Smooth, (0, new Vector3(30, 0, 0)), (1.75f, new Vector3(35, 0, 0)))
             .AddEuler(HunterFigure.ArmR, Interpolation.Smooth, (0, new Vector3(-40, 0, 0)), (0.9f, new Vector3(-175, 0, 10)), (1.3f, new Vector3(-180, 0, 10)), (1.75f, new Vector3(-20, 0, 0)))
@@ -73,7 +74,7 @@ internal static class BedsideEnding
         var clipsOver = hunter.AddComponent(new ClipPlayer { PlayAutomatically = false });
         clipsOver.Add(end);
         // The pose it appears in: leaning over, looking down, the hammer low in both hands.
-        clipsOver.Sample("VardraEnd", 0);
+        clipsOver.Sample(SceneNames.BedsideEndClip, 0);
         hunter.SetActive(false);
 
         dead.cam1 = cam1;

@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -15,10 +16,9 @@ internal static class CarEnding
 {
     const float Reverse = 3.6f;
 
-    public static void Build(World world, HouseMaterials m, playerDead dead)
+    public static void Build(World world, HouseMaterials m, playerDead dead, GarageRoom.Parts garage)
     {
-        var car = world.FindByPath("Garage/Car") ?? world.FindByPath("Car");
-        if (car == null) return;
+        var car = garage.Car.Car;
         var root = world.CreateObject("EndScene3Staging");
         var start = car.Transform.Position;
         var startPos = world.CreateObject("CarStartPos", root.Transform);
@@ -29,21 +29,18 @@ internal static class CarEnding
         Vector3 L(Vector3 w) => parent == null ? w : parent.InverseTransformPoint(w);
 
         var clips = Stage.Clips(car);
-        Stage.AddIfMissing(clips, new AnimationClip("CarReverse", ClipWrapMode.ClampForever)
+        Stage.AddIfMissing(clips, new AnimationClip(SceneNames.CarReverseClip, ClipWrapMode.ClampForever)
             .AddPosition("", Interpolation.Smooth, (0, L(start)), (4.5f, L(start - front * Reverse))));
         // Flat out from the back wall into the port: faster and faster.
         var bound = start + front * 7.0f;
-        Stage.AddIfMissing(clips, new AnimationClip("CarForward", ClipWrapMode.ClampForever)
+        Stage.AddIfMissing(clips, new AnimationClip(SceneNames.CarForwardClip, ClipWrapMode.ClampForever)
             .AddPosition("", (0, L(start - front * Reverse)), (0.3f, L(start - front * (Reverse - 1.5f))), (0.55f, L(start + front * 1.4f)), (0.75f, L(start + front * 4.6f)), (0.9f, L(start + front * 6.4f))));
 
-        var bonnet = car.FindChild(SceneNames.Bonnet);
-        if (bonnet != null)
-        {
-            var shut = new AnimationClip("motorhuvClose", ClipWrapMode.ClampForever)
-                .AddEuler("", (0, new Vector3(-60, 0, 0)), (0.35f, new Vector3(-20, 0, 0)), (0.45f, Vector3.Zero));
-            Stage.AddIfMissing(Stage.Clips(bonnet), shut);
-            dead.Motorhuv = bonnet;
-        }
+        var bonnet = garage.Car.Bonnet;
+        var shut = new AnimationClip(DoorKinds.Bonnet.CloseClips[0], ClipWrapMode.ClampForever)
+            .AddEuler("", (0, new Vector3(-60, 0, 0)), (0.35f, new Vector3(-20, 0, 0)), (0.45f, Vector3.Zero));
+        Stage.AddIfMissing(Stage.Clips(bonnet), shut);
+        dead.Motorhuv = bonnet;
 
         // The player tied to a chair in front of the port, the eyes at the height of the car's front.
         var eye = bound + new Vector3(0, 1.15f, 0);
@@ -67,12 +64,13 @@ internal static class CarEnding
         rig.SetActive(false);
 
         // The hunter at the wheel, seen through the windscreen.
-        var driver = HunterFigure.Build(world, "VardraInCar", m, car.Transform);
+        var figure = HunterFigure.Build(world, "VardraInCar", m, car.Transform);
+        var driver = figure.Root;
         driver.Transform.LocalPosition = new Vector3(-0.45f, -0.95f, -0.15f);
-        driver.Transform.Find(HunterFigure.Chest)!.LocalRotation = MathX.Euler(-6, 0, 0);
-        driver.Transform.Find(HunterFigure.Head)!.LocalRotation = MathX.Euler(8, 0, 4);
-        driver.Transform.Find(HunterFigure.ArmR)!.LocalRotation = MathX.Euler(-70, 0, 0);
-        driver.Transform.Find(HunterFigure.ArmL)!.LocalRotation = MathX.Euler(-70, 0, 0);
+        figure.Chest.LocalRotation = MathX.Euler(-6, 0, 0);
+        figure.Head.LocalRotation = MathX.Euler(8, 0, 4);
+        figure.ArmR.LocalRotation = MathX.Euler(-70, 0, 0);
+        figure.ArmL.LocalRotation = MathX.Euler(-70, 0, 0);
         // The dashboard's glow on its face.
         var glow = world.CreateObject("DashGlow", driver.Transform);
         glow.Transform.LocalPosition = new Vector3(0, 2.1f, 0.9f);
@@ -105,7 +103,7 @@ internal static class CarEnding
         dead.carForwardSound = forward;
         dead.carCrashSound = crash;
         dead.vardraLaughSound = laugh;
-        dead.carSensors = world.FindByPath("Garage/CarFrontSensor") ?? world.FindByPath("CarFrontSensor");
-        dead.carBumper = car.FindChild(SceneNames.CarBumper);
+        dead.carSensors = garage.FrontSensor;
+        dead.carBumper = garage.Car.Bumper;
     }
 }

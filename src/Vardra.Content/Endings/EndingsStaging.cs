@@ -11,14 +11,15 @@ namespace Vardra.Content.Endings;
 /// </summary>
 public static class EndingsStaging
 {
-    public static void Build(World world, HouseAssembly.Result house, playerDead dead)
+    /// <param name="ambience">The house's background sound, which the endings fade.</param>
+    public static void Build(World world, HouseAssembly.Result house, playerDead dead, GameObject ambience)
     {
         var m = house.Context.M;
-        dead.cellarDoor = world.FindByPath(SceneNames.CellarDoor);
-        dead.BGnoiceHolder = world.FindByPath("GameSounds/BackgroundSound");
-        BedsideEnding.Build(world, m, dead);
-        GuillotineEnding.Build(world, m, dead);
-        CarEnding.Build(world, m, dead);
-        if (dead.GameOverScene4 != null) WellEnding.Build(world, m, dead.GameOverScene4);
+        dead.cellarDoor = house.Door(SceneNames.CellarDoor);
+        dead.BGnoiceHolder = ambience;
+        BedsideEnding.Build(world, m, dead, house.Upper.PlayerRoom, house.Actors.Hunter.Body);
+        GuillotineEnding.Build(world, m, dead, house.Basement.Guillotine);
+        CarEnding.Build(world, m, dead, house.Garage);
+        if (dead.GameOverScene4 != null) WellEnding.Build(world, m, dead.GameOverScene4, house.Outside.Well);
     }
 }

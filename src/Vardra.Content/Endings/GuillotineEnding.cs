@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -12,10 +13,9 @@ namespace Vardra.Content.Endings;
 /// </summary>
 internal static class GuillotineEnding
 {
-    public static void Build(World world, HouseMaterials m, playerDead dead)
+    public static void Build(World world, HouseMaterials m, playerDead dead, BasementFloor.GuillotineParts guillotine)
     {
-        var machine = world.FindByPath("Giljotin");
-        if (machine == null) return;
+        var machine = guillotine.Holder;
         // The staging shares the machine's frame: local +Z is its front, the blade hangs at 2.5.
         var root = world.CreateObject("EndScene2");
         root.Transform.SetPositionAndRotation(machine.Transform.Position, machine.Transform.Rotation);
@@ -29,14 +29,14 @@ internal static class GuillotineEnding
             .Box(new Vector3(0, -0.14f, 0), new Vector3(1.1f, 0.14f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f), m.Chrome)
             .Box(new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.3f, 0.05f), m.MetalDark)
             .ApplyTo(blade);
-        var drop = new AnimationClip("giljotinOn", ClipWrapMode.ClampForever)
+        var drop = new AnimationClip(SceneNames.GuillotineClip, ClipWrapMode.ClampForever)
             .AddPosition("", (0, new Vector3(0, 2.5f, 0)), (0.12f, new Vector3(0, 2.25f, 0)), (0.22f, new Vector3(0, 1.12f, 0)), (0.3f, new Vector3(0, 1.15f, 0)));
         Stage.Clips(blade).Add(drop);
 
         var sound = Stage.Sound(world, "GiljoSoundHolder", EndingSounds.Get("endBladeDrop"), root.Transform);
 
         // The hunter at the lever (machine's right), turned to the bench.
-        var hunter = HunterFigure.Build(world, "VardraAnimHolder", m, root.Transform);
+        var hunter = HunterFigure.Build(world, "VardraAnimHolder", m, root.Transform).Root;
         var stand = new Vector3(1.05f, 0, 0.55f);
         hunter.Transform.LocalPosition = stand;
         hunter.Transform.LocalRotation = MathX.Euler(0, Stage.Look(stand, new Vector3(0, 0, 0.1f)).Y, 0);
@@ -44,12 +44,12 @@ internal static class GuillotineEnding
             .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(6, 0, 0)), (1.8f, new Vector3(9, 0, 2)), (3.6f, new Vector3(6, 0, 0)))
             .AddEuler(HunterFigure.Head, Interpolation.Smooth, (0, new Vector3(20, 0, 0)), (1.8f, new Vector3(24, -6, 0)), (3.6f, new Vector3(20, 0, 0)))
             .AddEuler(HunterFigure.ArmR, (0, new Vector3(-25, 0, 8)), (3.6f, new Vector3(-25, 0, 8)));
-        var looking = new AnimationClip("VardraLooking", ClipWrapMode.ClampForever)
+        var looking = new AnimationClip(SceneNames.GuillotineLookClip, ClipWrapMode.ClampForever)
             .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(6, 0, 0)), (1.2f, new Vector3(38, 10, 0)))
             .AddEuler(HunterFigure.Head, Interpolation.Smooth, (0, new Vector3(20, 0, 0)), (1.2f, new Vector3(40, 12, 0)))
             .AddEuler(HunterFigure.ArmR, (0, new Vector3(-25, 0, 8)), (1.2f, new Vector3(-30, 0, 8)));
         // Reaches up for the lever's handle and yanks it down.
-        var pull = new AnimationClip("VardraPullGiljotin", ClipWrapMode.ClampForever)
+        var pull = new AnimationClip(SceneNames.GuillotinePullClip, ClipWrapMode.ClampForever)
             .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(38, 10, 0)), (0.5f, new Vector3(25, 0, 0)), (0.8f, new Vector3(40, 0, 0)))
             .AddEuler(HunterFigure.Head, (0, new Vector3(40, 12, 0)), (0.8f, new Vector3(45, 12, 0)))
             .AddEuler(HunterFigure.ArmR, Interpolation.Smooth, (0, new Vector3(-30, 0, 8)), (0.35f, new Vector3(-120, 0, -20)), (0.8f, new Vector3(-15, 0, -10)));
@@ -76,7 +76,7 @@ internal static class GuillotineEnding
         lamp.AddComponent(new Light { Color = new Color(1f, 0.8f, 0.55f), Range = 7, Intensity = 1.2f });
 
         // The machine's own blade and its melon stand down while this one plays.
-        root.AddComponent(new HideWhileActive { targets = [machine.FindChild("GiljotinBlade"), machine.FindChild("MelonInPlace")] });
+        root.AddComponent(new HideWhileActive { targets = [guillotine.Blade, guillotine.MelonInPlace] });
         root.SetActive(false);
 
         dead.endScene2 = root;

@@ -16,7 +16,10 @@ public static class HunterFigure
     public const string Chest = "Body/Chest", Head = "Body/Chest/Head", ArmL = "Body/Chest/ArmL", ArmR = "Body/Chest/ArmR";
     public const string HandR = ArmR + "/Hand", HandL = ArmL + "/Hand";
 
-    public static GameObject Build(World world, string name, HouseMaterials m, Transform? parent = null)
+    /// <summary>The figure's root and the joints the endings pose and bend.</summary>
+    public sealed record Joints(GameObject Root, Transform Chest, Transform Head, Transform ArmL, Transform ArmR, Transform HandR);
+
+    public static Joints Build(World world, string name, HouseMaterials m, Transform? parent = null)
     {
         var root = world.CreateObject(name, parent);
         var body = Part(world, "Body", root.Transform, Vector3.Zero);
@@ -38,23 +41,27 @@ public static class HunterFigure
             .Cylinder(new Vector3(0, 0.45f, 0), 0.36f, 0.04f, m.Black, 12)
             .Cylinder(new Vector3(0, 0.58f, 0), 0.2f, 0.24f, m.Black, 10, 0.18f)
             .ApplyTo(head);
-        foreach (var (arm, x) in new[] { ("ArmL", -0.48f), ("ArmR", 0.48f) })
-        {
-            var shoulder = Part(world, arm, chest.Transform, new Vector3(x, 0.95f, 0.02f));
-            new Model()
-                .Box(new Vector3(0, -0.5f, 0), new Vector3(0.18f, 1.05f, 0.2f), m.Coat)
-                .Sphere(new Vector3(0, -1.1f, 0.02f), new Vector3(0.08f, 0.1f, 0.08f), m.Skin, 4, 6)
-                .ApplyTo(shoulder);
-            Part(world, "Hand", shoulder.Transform, new Vector3(0, -1.12f, 0.02f));
-        }
-        return root;
+        var (armL, _) = Arm(world, m, "ArmL", chest, -0.48f);
+        var (armR, handR) = Arm(world, m, "ArmR", chest, 0.48f);
+        return new Joints(root, chest.Transform, head.Transform, armL.Transform, armR.Transform, handR.Transform);
+    }
+
+    /// <summary>An arm hanging from its shoulder joint, with the hand joint at its end.</summary>
+    static (GameObject shoulder, GameObject hand) Arm(World world, HouseMaterials m, string name, GameObject chest, float x)
+    {
+        var shoulder = Part(world, name, chest.Transform, new Vector3(x, 0.95f, 0.02f));
+        new Model()
+            .Box(new Vector3(0, -0.5f, 0), new Vector3(0.18f, 1.05f, 0.2f), m.Coat)
+            .Sphere(new Vector3(0, -1.1f, 0.02f), new Vector3(0.08f, 0.1f, 0.08f), m.Skin, 4, 6)
+            .ApplyTo(shoulder);
+        return (shoulder, Part(world, "Hand", shoulder.Transform, new Vector3(0, -1.12f, 0.02f)));
     }
 
     /// <summary>A sledgehammer gripped in the right fist, its shaft going on along the arm.</summary>
-    public static void GiveHammer(GameObject figure, HouseMaterials m)
+    public static void GiveHammer(Joints figure, HouseMaterials m)
     {
-        var hand = figure.Transform.Find(HandR)!;
-        var hammer = figure.World.CreateObject("Hammer", hand);
+        var hand = figure.HandR;
+        var hammer = figure.Root.World.CreateObject("Hammer", hand);
         new Model()
             .Box(new Vector3(0, -0.38f, 0), new Vector3(0.06f, 0.95f, 0.06f), m.WoodDark)
             .Box(new Vector3(0, -0.86f, 0), new Vector3(0.2f, 0.2f, 0.4f), m.MetalDark)

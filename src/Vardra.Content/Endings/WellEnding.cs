@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -16,7 +17,7 @@ internal static class WellEnding
     /// <summary>When the shove lands and when the fall ends (the sequence's smack and landing).</summary>
     const float Shove = 25.5f, Land = 28f;
 
-    public static void Build(World world, HouseMaterials m, GameObject scene4)
+    public static void Build(World world, HouseMaterials m, GameObject scene4, Outside.WellParts well)
     {
         var act = scene4.GetComponent<GameOverScene4>();
         if (act == null) return;
@@ -25,11 +26,11 @@ internal static class WellEnding
         float depth = c.Y - Outside.WellBottom;
 
         var rig = world.CreateObject("VardraPushRig", scene4.Transform);
-        var hunter = HunterFigure.Build(world, "Hunter", m, rig.Transform);
+        var hunter = HunterFigure.Build(world, "Hunter", m, rig.Transform).Root;
         var eye = world.CreateObject("Eye", rig.Transform);
         Stage.Camera(world, "Lens", eye.Transform, fov: 62);
 
-        var push = new AnimationClip("VardraPush", ClipWrapMode.ClampForever);
+        var push = new AnimationClip(SceneNames.WellPushClip, ClipWrapMode.ClampForever);
         // The player's view.
         var stand = new Vector3(0, 2.17f, -1.5f);
         var bottom = new Vector3(0, -depth, 0);
@@ -88,7 +89,7 @@ internal static class WellEnding
 
         var wind = Stage.Sound(world, "VindSound", EndingSounds.Get("endWind"), scene4.Transform, loop: true, volume: 0.8f, active: true);
         // The well's lid and its winch rope are off for this.
-        scene4.AddComponent(new HideWhileActive { targets = [world.FindByPath("Brunn"), world.FindByPath("BrunnsvevsHolder")] });
+        scene4.AddComponent(new HideWhileActive { targets = [well.Lid, well.WinchHolder] });
 
         act.Vardra = rig;
         act.vindSound = wind;

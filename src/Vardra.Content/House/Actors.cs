@@ -15,50 +15,53 @@ public static class Actors
     public const float HeadHeight = 0.786f;
     public const float HunterHeight = 2.9f, HunterRadius = 0.5f;
 
-    public static void Build(HouseContext ctx)
+    /// <summary>The player's body, head and camera, and the points its rays, hands and drops start from.</summary>
+    public sealed record PlayerParts(
+        GameObject Player, GameObject Head, GameObject Camera, GameObject SeeRay, GameObject DoorRay, GameObject ShootRay,
+        GameObject HandHolder, GameObject DropPoint, GameObject DropPointFreezeTrap, GameObject CheckGround, GameObject FallSound);
+
+    /// <summary>The hunter's root and body, its stand-in figure, its eye and the points and volumes hung on it.</summary>
+    public sealed record HunterParts(
+        GameObject Root, GameObject Body, GameObject Skin, GameObject Bone, GameObject EyeColor, GameObject Eyes,
+        GameObject AnimationHolder, GameObject DoorRay, GameObject CheckGround, GameObject BearTrapPoint,
+        GameObject Lock, GameObject EyeLock, GameObject BlindSensor, GameObject NearTrigger, GameObject CloseTrigger);
+
+    /// <summary>The on-screen control parents the HUD dresses.</summary>
+    public sealed record ControlParts(GameObject Hud, GameObject Joystick, GameObject CrouchParent, GameObject CrouchButton, GameObject AllBedButtons);
+
+    public sealed record Parts(GameObject GameController, GameObject SoundEffects, PlayerParts Player, HunterParts Hunter, ControlParts Controls);
+
+    /// <summary>Builds them standing where the day starts: the player at <paramref name="playerStart"/>, the hunter at <paramref name="hunterStart"/>.</summary>
+    public static Parts Build(HouseContext ctx, Transform playerStart, Transform hunterStart)
     {
         var world = ctx.World;
-        world.CreateObject(SceneNames.GameController);
-        world.CreateObject(SceneNames.SoundEffects).Transform.Position = new Vector3(15f, 6f, 2.6f);
-        Player(ctx);
-        Hunter(ctx);
-        Controls(world);
+        var gc = world.CreateObject(SceneNames.GameController);
+        var fx = world.CreateObject(SceneNames.SoundEffects);
+        fx.Transform.Position = new Vector3(15f, 6f, 2.6f);
+        return new Parts(gc, fx, Player(ctx, playerStart), Hunter(ctx, hunterStart), Controls(world));
     }
 
     /// <summary>
     /// The player: origin at the capsule's centre, head ("CameraShakeAnim") 0.786 above it with the
     /// camera, the rays' origins and the hand holder; everything of the player on layer 8.
     /// </summary>
-    static void Player(HouseContext ctx)
+    static PlayerParts Player(HouseContext ctx, Transform start)
     {
-        var world = ctx.World;
-        var start = world.FindByPath(SceneNames.PlayerStartPos)!.Transform;
-        var player = world.CreateObject(SceneNames.Player);
-        player.Tag = SceneNames.PlayerTag;
-        player.Layer = SceneNames.PlayerLayer;
-        player.Transform.Position = start.Position;
-        player.Transform.Rotation = start.Rotation;
+        var player = Root(ctx.World, SceneNames.Player, SceneNames.PlayerTag, SceneNames.PlayerLayer, start);
         player.AddComponent(new CapsuleCollider { Radius = PlayerRadius, Height = PlayerHeight });
-
-        GameObject Child(string name, Transform parent, Vector3 local)
-        {
-            var go = world.CreateObject(name, parent);
-            go.Transform.LocalPosition = local;
-            go.Layer = SceneNames.PlayerLayer;
-            return go;
-        }
 
         var head = Child(SceneNames.CameraShakeAnim, player.Transform, new Vector3(0, HeadHeight, 0));
         var cam = Child(SceneNames.MainCamera, head.Transform, Vector3.Zero);
         cam.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.05f, FarClip = 35f, Priority = 10, Background = ctx.World.RenderSettings.Sky });
-        Child("SeeRay", cam.Transform, Vector3.Zero);
-        Child("DoorRay", cam.Transform, Vector3.Zero);
-        Child("ShootRay", cam.Transform, Vector3.Zero);
-        Child("HandHolder", cam.Transform, new Vector3(0.35f, -0.35f, 0.6f));
-        Child("DropPoint", cam.Transform, new Vector3(0, -0.5f, 1.1f));
-        Child("DropPointFreezeTrap", player.Transform, new Vector3(0, -1.2f, 1.0f));
-        Child("checkGround", player.Transform, new Vector3(0, -PlayerHeight / 2 + 0.05f, 0));
-        Child("FallsoundHolder", player.Transform, Vector3.Zero);
+        return new PlayerParts(player, head, cam,
+            SeeRay: Child("SeeRay", cam.Transform, Vector3.Zero),
+            DoorRay: Child("DoorRay", cam.Transform, Vector3.Zero),
+            ShootRay: Child("ShootRay", cam.Transform, Vector3.Zero),
+            HandHolder: Child("HandHolder", cam.Transform, new Vector3(0.35f, -0.35f, 0.6f)),
+            DropPoint: Child("DropPoint", cam.Transform, new Vector3(0, -0.5f, 1.1f)),
+            DropPointFreezeTrap: Child("DropPointFreezeTrap", player.Transform, new Vector3(0, -1.2f, 1.0f)),
+            CheckGround: Child("checkGround", player.Transform, new Vector3(0, -PlayerHeight / 2 + 0.05f, 0)),
+            FallSound: Child("FallsoundHolder", player.Transform, Vector3.Zero));
     }
 
     /// <summary>
@@ -66,31 +69,16 @@ public static class Actors
     /// "VardraBody" tagged "vardra", the eye "VardraEyes", and the points its probes start from.
     /// All of it on layer 10, which its own line of sight skips.
     /// </summary>
-    static void Hunter(HouseContext ctx)
+    static HunterParts Hunter(HouseContext ctx, Transform start)
     {
-        var world = ctx.World;
         var m = ctx.M;
-        var start = world.FindByPath(SceneNames.VardraStartPos)!.Transform;
-        var root = world.CreateObject(SceneNames.VardraParent);
-        root.Tag = SceneNames.VardraTag;
-        root.Layer = SceneNames.HunterLayer;
         // The root stands on the floor: the agent and capsule are measured from the feet.
-        root.Transform.Position = start.Position;
-        root.Transform.Rotation = start.Rotation;
+        var root = Root(ctx.World, SceneNames.VardraParent, SceneNames.VardraTag, SceneNames.HunterLayer, start);
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0, HunterHeight / 2, 0), Radius = HunterRadius, Height = HunterHeight });
-
-        GameObject Child(string name, Transform parent, Vector3 local, string tag = Tags.Untagged)
-        {
-            var go = world.CreateObject(name, parent);
-            go.Transform.LocalPosition = local;
-            go.Layer = SceneNames.HunterLayer;
-            go.Tag = tag;
-            return go;
-        }
 
         var near = Child("VardraNearTrigger", root.Transform, new Vector3(0, 1.4f, 0));
         near.AddComponent(new SphereCollider { Radius = 2.0f, IsTrigger = true });
-        var body = Child("VardraBody", root.Transform, Vector3.Zero, SceneNames.VardraTag);
+        var body = Child(SceneNames.VardraBody, root.Transform, Vector3.Zero, SceneNames.VardraTag);
         var skin = Child("VardraSkin", body.Transform, Vector3.Zero);
         var coat = new Model()
             .Box(new Vector3(-0.16f, 0.6f, 0), new Vector3(0.22f, 1.2f, 0.25f), m.Black)
@@ -106,31 +94,60 @@ public static class Actors
             .Cylinder(new Vector3(0, 2.8f, 0), 0.36f, 0.04f, m.Black, 12)
             .Cylinder(new Vector3(0, 2.93f, 0), 0.2f, 0.24f, m.Black, 10, 0.18f);
         coat.ApplyTo(skin);
-        Child("VardraBone", body.Transform, new Vector3(0, 1.2f, 0));
+        var bone = Child("VardraBone", body.Transform, new Vector3(0, 1.2f, 0));
         // The eyes have their own material: the game turns it red while the teddy is carried.
-        var eyes = Child("VardraEyeColor", body.Transform, new Vector3(0, 2.62f, 0.19f));
-        var eyeSurface = new Surface(m.EyeGrey.Material.Clone("VardraEyeColor"), 1);
+        var eyes = Child(SceneNames.VardraEyeColor, body.Transform, new Vector3(0, 2.62f, 0.19f));
+        var eyeSurface = new Surface(m.EyeGrey.Material.Clone(SceneNames.VardraEyeColor), 1);
         new Model().Sphere(new Vector3(-0.075f, 0, 0), new Vector3(0.035f), eyeSurface, 3, 6).Sphere(new Vector3(0.075f, 0, 0), new Vector3(0.035f), eyeSurface, 3, 6).ApplyTo(eyes);
 
-        Child(SceneNames.VardraEyes, root.Transform, new Vector3(0, 2.6f, 0.22f));
-        Child("AnimationHolder", root.Transform, Vector3.Zero);
-        Child("DoorRay", root.Transform, new Vector3(0, 1.3f, 0.35f));
-        Child("checkGround", root.Transform, new Vector3(0, 0.2f, 0));
-        Child("BearTrapSP", root.Transform, new Vector3(0, 0.05f, -0.9f));
-        Child("VardraLock", root.Transform, new Vector3(0, 2.6f, 0.3f)).SetActive(false);
-        Child("VardraEyeLock", root.Transform, new Vector3(0, 2.6f, 0.3f)).SetActive(false);
-        Child("VardraBlindSensor", root.Transform, new Vector3(0, 1.4f, 0)).SetActive(false);
+        var eye = Child(SceneNames.VardraEyes, root.Transform, new Vector3(0, 2.6f, 0.22f));
+        var animation = Child("AnimationHolder", root.Transform, Vector3.Zero);
+        var doorRay = Child("DoorRay", root.Transform, new Vector3(0, 1.3f, 0.35f));
+        var ground = Child("checkGround", root.Transform, new Vector3(0, 0.2f, 0));
+        var trapPoint = Child("BearTrapSP", root.Transform, new Vector3(0, 0.05f, -0.9f));
+        var hold = Hidden(Child("VardraLock", root.Transform, new Vector3(0, 2.6f, 0.3f)));
+        var eyeLock = Hidden(Child("VardraEyeLock", root.Transform, new Vector3(0, 2.6f, 0.3f)));
+        var blind = Hidden(Child("VardraBlindSensor", root.Transform, new Vector3(0, 1.4f, 0)));
         var close = Child("VardraCloseTrigger", root.Transform, new Vector3(0, 1.4f, 0));
         close.AddComponent(new SphereCollider { Radius = 1.3f, IsTrigger = true });
         close.SetActive(false);
+        return new HunterParts(root, body, skin, bone, eyes, eye, animation, doorRay, ground, trapPoint, hold, eyeLock, blind, near, close);
     }
 
-    static void Controls(World world)
+    /// <summary>A figure's root, standing at its start place, on its own layer and with its tag.</summary>
+    static GameObject Root(World world, string name, string tag, int layer, Transform start)
     {
-        var hud = world.CreateObject("HUD");
-        world.CreateObject(SceneNames.JoystickParent, hud.Transform);
+        var go = world.CreateObject(name);
+        go.Tag = tag;
+        go.Layer = layer;
+        go.Transform.Position = start.Position;
+        go.Transform.Rotation = start.Rotation;
+        return go;
+    }
+
+    /// <summary>A part of a figure at its place in the parent, on the figure's layer.</summary>
+    static GameObject Child(string name, Transform parent, Vector3 local, string tag = Tags.Untagged)
+    {
+        var go = parent.GameObject.World.CreateObject(name, parent);
+        go.Transform.LocalPosition = local;
+        go.Layer = parent.GameObject.Layer;
+        go.Tag = tag;
+        return go;
+    }
+
+    static GameObject Hidden(GameObject go)
+    {
+        go.SetActive(false);
+        return go;
+    }
+
+    static ControlParts Controls(World world)
+    {
+        var hud = world.CreateObject(SceneNames.Hud);
+        var joystick = world.CreateObject(SceneNames.JoystickParent, hud.Transform);
         var crouch = world.CreateObject(SceneNames.CrouchButtonParent, hud.Transform);
-        world.CreateObject(SceneNames.CrouchButton, crouch.Transform);
-        world.CreateObject(SceneNames.AllBedButtons, hud.Transform);
+        var button = world.CreateObject(SceneNames.CrouchButton, crouch.Transform);
+        var beds = world.CreateObject(SceneNames.AllBedButtons, hud.Transform);
+        return new ControlParts(hud, joystick, crouch, button, beds);
     }
 }

@@ -11,9 +11,12 @@ public static class AtticFloor
     static float Y => HousePlan.Attic.Base;
     static float Ceiling => HousePlan.Attic.Ceiling;
 
-    public static void Build(HouseContext ctx, FurnitureKit kit)
+    /// <summary>What the attic's wiring works on: the three leaning planks and the volume that stops the hunter at them.</summary>
+    public sealed record Parts(GameObject[] Planks, GameObject StopHunterTrigger);
+
+    public static Parts Build(HouseContext ctx, FurnitureKit kit)
     {
-        Attic(ctx, kit);
+        var parts = Attic(ctx, kit);
         AtticStore(ctx, kit);
         SpiderLoft(ctx, kit);
         Nook(ctx, kit);
@@ -24,17 +27,17 @@ public static class AtticFloor
             if (x < 9.8f) ctx.Static.Draw(new Vector3(x, Ceiling - 0.12f, 13f), new Vector3(0.16f, 0.24f, 9.8f), ctx.M.WoodDark, "AtticStore");
             if (x > 14.2f) ctx.Static.Draw(new Vector3(x, Ceiling - 0.12f, 13f), new Vector3(0.16f, 0.24f, 9.8f), ctx.M.WoodDark, "SpiderLoft");
         }
+        return parts;
     }
 
-    static void Attic(HouseContext ctx, FurnitureKit kit)
+    static readonly string[] PlankNames = [SceneNames.AtticPlank1, SceneNames.AtticPlank2, SceneNames.AtticPlank3];
+
+    static Parts Attic(HouseContext ctx, FurnitureKit kit)
     {
         const string room = "Attic";
         var m = ctx.M;
         // The fan in front of the west gable window, spinning from the start; its blades hurt.
-        var fan = ctx.World.CreateObject("Fan", ctx.Room(room));
-        fan.Transform.Position = new Vector3(0.55f, Y + 1.7f, 4f);
-        fan.Tag = "fanhurt";
-        fan.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 1.1f, 1.1f) });
+        var fan = ctx.Prop(SceneNames.Fan, room, new Vector3(0.55f, Y + 1.7f, 4f), SceneNames.FanTag, new Vector3(0.3f, 1.1f, 1.1f));
         new Model().Cylinder(Vector3.Zero, 0.58f, 0.3f, m.MetalDark, 16, -1, MathX.Euler(0, 0, 90)).ApplyTo(fan);
         var blades = ctx.World.CreateObject("FanBlades", fan.Transform);
         blades.Transform.LocalPosition = new Vector3(0.18f, 0, 0);
@@ -46,10 +49,7 @@ public static class AtticFloor
         hurt.Transform.LocalPosition = new Vector3(0.25f, 0, 0);
         hurt.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 1.0f, 1.0f), IsTrigger = true });
         kit.Block(room, new Place(0.55f, Y, 4f), new Vector3(0, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), m.WoodDark, "FanStand");
-        var cable = ctx.World.CreateObject("KabelVind", ctx.Room(room));
-        cable.Transform.Position = new Vector3(0.2f, Y + 1.0f, 5.6f);
-        cable.Tag = "bluekabelvind";
-        cable.AddComponent(new BoxCollider { Size = new Vector3(0.08f, 2.0f, 0.08f) });
+        var cable = ctx.Prop(SceneNames.AtticCable, room, new Vector3(0.2f, Y + 1.0f, 5.6f), SceneNames.AtticCableTag, new Vector3(0.08f, 2.0f, 0.08f));
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 2.0f, 0.07f), m.CableBlue).Box(new Vector3(0.1f, 0.98f, -0.8f), new Vector3(0.07f, 0.07f, 1.6f), m.CableBlue).ApplyTo(cable);
         var cut = ctx.World.CreateObject("AvklipptKabelVind", ctx.Room(room));
         cut.Transform.Position = new Vector3(0.2f, Y + 0.4f, 5.6f);
@@ -57,23 +57,21 @@ public static class AtticFloor
         cut.SetActive(false);
 
         // Three planks leaning by the wall on the hunter's way east; its passing knocks them down.
-        for (int i = 0; i < 3; i++)
+        var planks = new GameObject[PlankNames.Length];
+        for (int i = 0; i < planks.Length; i++)
         {
-            var plank = ctx.World.CreateObject(i == 0 ? SceneNames.AtticPlank1 : i == 1 ? SceneNames.AtticPlank2 : SceneNames.AtticPlank3, ctx.Room(room));
+            var plank = planks[i] = ctx.World.CreateObject(PlankNames[i], ctx.Room(room));
             plank.Transform.Position = new Vector3(15.6f + i * 0.45f, Y + 1.25f, 7.62f);
             plank.Transform.Rotation = MathX.Euler(-12, 0, 0);
-            plank.Tag = "plankavind";
+            plank.Tag = SceneNames.AtticPlankTag;
             plank.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 2.5f, 0.05f) });
             plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 4 });
             new Model().Box(Vector3.Zero, new Vector3(0.28f, 2.5f, 0.05f), m.WoodLight).ApplyTo(plank);
         }
-        ctx.Volume("StopVardraTrigger", room, new Vector3(16.0f, Y + 1.4f, 4.0f), new Vector3(1.2f, 2.8f, 7.4f));
+        var stop = ctx.Volume("StopVardraTrigger", room, new Vector3(16.0f, Y + 1.4f, 4.0f), new Vector3(1.2f, 2.8f, 7.4f));
 
         // The second lock beside the store's steel door, and the special key shown in it once used.
-        var lockBox = ctx.World.CreateObject("Vind2Lock", ctx.Room(room));
-        lockBox.Transform.Position = new Vector3(6.1f, Y + 1.5f, 8f - HousePlan.InnerWall / 2 - 0.06f);
-        lockBox.Tag = "vind2lock";
-        lockBox.AddComponent(new BoxCollider { Size = new Vector3(0.25f, 0.3f, 0.12f) });
+        var lockBox = ctx.Prop(SceneNames.AtticLock, room, new Vector3(6.1f, Y + 1.5f, 8f - HousePlan.InnerWall / 2 - 0.06f), SceneNames.AtticLockTag, new Vector3(0.25f, 0.3f, 0.12f));
         new Model().Box(Vector3.Zero, new Vector3(0.22f, 0.28f, 0.1f), m.Chrome).ApplyTo(lockBox);
         var keyIn = ctx.World.CreateObject("SpecialkeyInPlace", lockBox.Transform);
         keyIn.Transform.LocalPosition = new Vector3(0, 0, -0.08f);
@@ -90,6 +88,7 @@ public static class AtticFloor
         kit.Bulb(room, new Vector3(4, Ceiling - 0.2f, 4), 9f, 0.6f, 0.2f);
         kit.Bulb(room, new Vector3(12, Ceiling - 0.2f, 4.5f), 8f, 0.45f, 0.15f);
         kit.Bulb(room, new Vector3(19, Ceiling - 0.2f, 4), 9f, 0.5f, 0.25f);
+        return new Parts(planks, stop);
     }
 
     static void AtticStore(HouseContext ctx, FurnitureKit kit)
@@ -108,10 +107,7 @@ public static class AtticFloor
         const string room = "SpiderLoft";
         var m = ctx.M;
         // The plate the spider is fed on.
-        var plate = ctx.World.CreateObject("PlateVind", ctx.Room(room));
-        plate.Transform.Position = new Vector3(19.0f, Y + 0.02f, 12.0f);
-        plate.Tag = "platevind";
-        plate.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.06f, 0.5f) });
+        var plate = ctx.Prop("PlateVind", room, new Vector3(19.0f, Y + 0.02f, 12.0f), SceneNames.SpiderPlateTag, new Vector3(0.5f, 0.06f, 0.5f));
         new Model().Cylinder(Vector3.Zero, 0.22f, 0.04f, m.Porcelain, 12).ApplyTo(plate);
         var meat = ctx.World.CreateObject("MeatOnPlate", plate.Transform);
         meat.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
@@ -131,10 +127,7 @@ public static class AtticFloor
     {
         const string room = "AtticNook";
         var m = ctx.M;
-        var nest = ctx.World.CreateObject("SpiderNest", ctx.Room(room));
-        nest.Transform.Position = new Vector3(11.6f, Y + 0.5f, 16.4f);
-        nest.Tag = "spidernest";
-        nest.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.0f, 2.2f) });
+        var nest = ctx.Prop(SceneNames.SpiderNest, room, new Vector3(11.6f, Y + 0.5f, 16.4f), SceneNames.SpiderNestTag, new Vector3(1.8f, 1.0f, 2.2f));
         new Model().Sphere(Vector3.Zero, new Vector3(0.9f, 0.5f, 1.1f), m.FabricLinen, 5, 10).ApplyTo(nest);
         ctx.Point("SpiderNestPos", room, new Vector3(11.6f, Y, 16.4f));
         ctx.Point("SpiderStartPos", room, new Vector3(12.6f, Y, 16.0f));
@@ -148,10 +141,7 @@ public static class AtticFloor
         hatch.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, 0, -90), ClosedRotation = Quaternion.Identity });
         hatch.Transform.LocalRotation = MathX.Euler(0, 0, -90);
         new Model().Box(new Vector3(0, -1.5f, 0), new Vector3(0.06f, 3.0f, 1.5f), m.WoodDark).ApplyTo(hatch);
-        var button = ctx.World.CreateObject("SpiderHatchButton", ctx.Room("SpiderLoft"));
-        button.Transform.Position = new Vector3(16.5f, Y + 3.0f, 17.85f);
-        button.Tag = "shootbutton";
-        button.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.1f) });
+        var button = ctx.Prop("SpiderHatchButton", "SpiderLoft", new Vector3(16.5f, Y + 3.0f, 17.85f), SceneNames.ShootButtonTag, new Vector3(0.3f, 0.3f, 0.1f));
         new Model().Box(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.06f), m.LampRed).ApplyTo(button);
         ctx.Volume("SpiderHatchButtonTrigger", "SpiderLoft", button.Transform.Position, new Vector3(0.5f, 0.5f, 0.4f), parent: button.Transform);
         ctx.Static.Draw(new Vector3(12f, Ceiling - 0.5f, 17.5f), new Vector3(3.6f, 0.9f, 0.02f), m.Glass, room, Faces.PosZ | Faces.NegZ);

@@ -12,26 +12,35 @@ public static class BasementFloor
     static float Y => HousePlan.Basement.Base;
     static float Ceiling => HousePlan.Basement.Ceiling;
 
-    public static void Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    /// <summary>The sauna's switch, bar, steam and the objects its use switches on.</summary>
+    public sealed record SaunaParts(GameObject Switch, GameObject Bar, GameObject DoorCarving, GameObject NoiseObject, GameObject Steam);
+
+    /// <summary>The guillotine's moving blade, the melon shown on its block, and its frame holder.</summary>
+    public sealed record GuillotineParts(GameObject Holder, GameObject Blade, GameObject MelonInPlace);
+
+    /// <summary>What the basement's wiring works on.</summary>
+    public sealed record Parts(
+        Coffin.Parts Coffin, GameObject HunterStart, GameObject CameraLamp, GameObject ClosePrisonDoorVolume,
+        SaunaParts Sauna, GuillotineParts Guillotine, GameObject CrawlDuct);
+
+    public static Parts Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
-        Cellar(ctx, kit, loose);
-        PrisonCell(ctx, kit);
-        Sauna(ctx, kit);
-        Storage(ctx, kit, loose);
+        var (coffin, hunterStart) = Cellar(ctx, kit, loose);
+        var (cameraLamp, closeVolume) = PrisonCell(ctx, kit);
+        var sauna = Sauna(ctx, kit);
+        var guillotine = Storage(ctx, kit, loose);
         Boiler(ctx, kit);
-        ctx.Volume("CrawlVentilTrumma", "VentDuct", new Vector3(12f, Y + 1.0f, 16.2f), new Vector3(3.6f, 2.0f, 1.2f));
+        var duct = ctx.Volume(SceneNames.CrawlDuct, "VentDuct", new Vector3(12f, Y + 1.0f, 16.2f), new Vector3(3.6f, 2.0f, 1.2f));
+        return new Parts(coffin, hunterStart, cameraLamp, closeVolume, sauna, guillotine, duct);
     }
 
-    static void Cellar(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    static (Coffin.Parts coffin, GameObject hunterStart) Cellar(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         const string room = "Cellar";
         var m = ctx.M;
-        Coffin.Build(ctx, kit, room, new Place(12.5f, Y, 1.3f), backyard: false);
+        var coffin = Coffin.Build(ctx, kit, room, new Place(12.5f, Y, 1.3f), backyard: false);
         // The second lamp cable of the front door runs down the cellar's south wall.
-        var cable = ctx.World.CreateObject("KabelCellar", ctx.Room(room));
-        cable.Transform.Position = new Vector3(15.2f, Y + 1.9f, 0.15f + 0.04f);
-        cable.Tag = "bluekabelcellar";
-        cable.AddComponent(new BoxCollider { Size = new Vector3(0.07f, 3.6f, 0.07f) });
+        var cable = ctx.Prop(SceneNames.CellarCable, room, new Vector3(15.2f, Y + 1.9f, 0.15f + 0.04f), SceneNames.CellarCableTag, new Vector3(0.07f, 3.6f, 0.07f));
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 3.6f, 0.07f), m.CableBlue).ApplyTo(cable);
         var cut = ctx.World.CreateObject("AvklipptKabelCellar", ctx.Room(room));
         cut.Transform.Position = new Vector3(15.2f, Y + 0.6f, 0.19f);
@@ -45,10 +54,7 @@ public static class BasementFloor
         kit.WallShelf(room, new Place(9.0f, Y, 0.15f + 0.18f, 0), 2.4f, 1.4f, m.WoodDark);
         kit.WallShelf(room, new Place(9.0f, Y, 0.15f + 0.18f, 0), 2.4f, 2.3f, m.WoodDark);
         // The target plate beside the steel door to the boiler room: a dart in it draws the bolts.
-        var plate = ctx.World.CreateObject("Skjutplatta", ctx.Room(room));
-        plate.Transform.Position = new Vector3(17.6f, Y + 2.2f, 8f - HousePlan.InnerWall / 2 - 0.04f);
-        plate.Tag = "skjutplatta";
-        plate.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.06f) });
+        var plate = ctx.Prop("Skjutplatta", room, new Vector3(17.6f, Y + 2.2f, 8f - HousePlan.InnerWall / 2 - 0.04f), SceneNames.SlidingPlateTag, new Vector3(0.5f, 0.5f, 0.06f));
         var pm = new Model().Cylinder(Vector3.Zero, 0.25f, 0.05f, m.Paper, 12, -1, MathX.Euler(90, 0, 0));
         pm.Cylinder(new Vector3(0, 0, -0.01f), 0.12f, 0.05f, m.LampRed, 12, -1, MathX.Euler(90, 0, 0));
         pm.ApplyTo(plate);
@@ -59,22 +65,23 @@ public static class BasementFloor
             bolt.Transform.Position = new Vector3(16f + dx, Y + 1.4f, 8f - HousePlan.InnerWall / 2 - 0.05f);
             new Model().Box(Vector3.Zero, new Vector3(0.4f, 0.1f, 0.08f), m.Chrome).ApplyTo(bolt);
         }
-        ctx.Point(SceneNames.VardraStartPos, room, new Vector3(10.0f, Y, 5.0f), 90);
+        var hunterStart = ctx.Point(SceneNames.VardraStartPos, room, new Vector3(10.0f, Y, 5.0f), 90);
         kit.Bulb(room, new Vector3(9.5f, Ceiling, 4), 9f, 0.55f, 0.15f);
         kit.Bulb(room, new Vector3(15.5f, Ceiling, 4), 8f, 0.45f, 0.25f);
+        return (coffin, hunterStart);
     }
 
-    static void PrisonCell(HouseContext ctx, FurnitureKit kit)
+    static (GameObject cameraLamp, GameObject closeVolume) PrisonCell(HouseContext ctx, FurnitureKit kit)
     {
         const string room = "PrisonCell";
         var m = ctx.M;
         kit.Block(room, new Place(0.15f + 0.45f, Y, 2.0f, 90), new Vector3(0, 0.25f, 0), new Vector3(2.2f, 0.5f, 0.9f), m.WoodDark, "Cot");
         kit.Round(room, new Vector3(4.8f, Y + 0.25f, 0.8f), 0.22f, 0.5f, m.MetalDark, 10);
         // The camera high in the corner, watching the door; its alarm lamp beside it.
-        var cam = ctx.World.CreateObject("Kamera", ctx.Room(room));
+        var cam = ctx.World.CreateObject(SceneNames.PrisonCamera, ctx.Room(room));
         cam.Transform.Position = new Vector3(0.5f, Y + 3.2f, 7.5f);
         cam.Transform.Rotation = MathX.Euler(25, 135, 0);
-        cam.Tag = "camera";
+        cam.Tag = SceneNames.PrisonCameraTag;
         cam.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.25f, 0.45f) });
         new Model().Box(Vector3.Zero, new Vector3(0.25f, 0.2f, 0.4f), m.MetalDark).Cylinder(new Vector3(0, 0, 0.24f), 0.07f, 0.1f, m.Black, 8, -1, MathX.Euler(90, 0, 0)).ApplyTo(cam);
         var broken = ctx.World.CreateObject("KameraBroken", ctx.Room(room));
@@ -121,11 +128,12 @@ public static class BasementFloor
             sparkle.SetActive(false);
         }
         ctx.Volume("PrisonDoorTrigger", room, new Vector3(5.0f, Y + 1.4f, 4.0f), new Vector3(1.4f, 2.8f, 1.6f));
-        ctx.Volume("VardraClosePrisondoor", "Cellar", new Vector3(7.2f, Y + 1.4f, 4.0f), new Vector3(1.6f, 2.8f, 2.4f));
+        var closeVolume = ctx.Volume("VardraClosePrisondoor", "Cellar", new Vector3(7.2f, Y + 1.4f, 4.0f), new Vector3(1.6f, 2.8f, 2.4f));
         kit.Bulb(room, new Vector3(3, Ceiling, 4), 6.5f, 0.45f, 0.3f);
+        return (alarm, closeVolume);
     }
 
-    static void Sauna(HouseContext ctx, FurnitureKit kit)
+    static SaunaParts Sauna(HouseContext ctx, FurnitureKit kit)
     {
         const string room = "Sauna";
         var m = ctx.M;
@@ -140,7 +148,7 @@ public static class BasementFloor
         steam.Transform.Position = new Vector3(21f, Y + 2.0f, 4f);
         steam.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.4f), Range = 6, Intensity = 0.5f, Flicker = 0.3f });
         steam.SetActive(false);
-        ctx.Volume("BastuTrigger", room, new Vector3(21f, Y + 1.4f, 4f), new Vector3(5.4f, 2.8f, 7.4f));
+        ctx.Volume(SceneNames.SaunaTrigger, room, new Vector3(21f, Y + 1.4f, 4f), new Vector3(5.4f, 2.8f, 7.4f));
         ctx.Volume("TriggerBastuOn", room, new Vector3(19.0f, Y + 1.4f, 4f), new Vector3(1.2f, 2.8f, 1.8f));
         ctx.Volume("TriggerBastuOff", "Cellar", new Vector3(16.6f, Y + 1.4f, 4f), new Vector3(1.2f, 2.8f, 1.8f));
         var noise = ctx.World.CreateObject("NoiceObjectBastu", ctx.Room(room));
@@ -149,15 +157,12 @@ public static class BasementFloor
 
         // On the cellar side: the switch and the bar that drops across the door.
         const float face = 18f - HousePlan.InnerWall / 2;
-        var sw = ctx.World.CreateObject("BastuSpak", ctx.Room("Cellar"));
-        sw.Transform.Position = new Vector3(face - 0.05f, Y + 1.5f, 5.6f);
-        sw.Tag = "bastuspakOff";
-        sw.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.25f, 0.18f) });
+        var sw = ctx.Prop("BastuSpak", "Cellar", new Vector3(face - 0.05f, Y + 1.5f, 5.6f), SceneNames.SaunaSwitchOffTag, new Vector3(0.1f, 0.25f, 0.18f));
         new Model().Box(Vector3.Zero, new Vector3(0.06f, 0.22f, 0.14f), m.Porcelain).Box(new Vector3(-0.05f, 0.04f, 0), new Vector3(0.04f, 0.08f, 0.03f), m.Black).ApplyTo(sw);
         var barFrame = ctx.World.CreateObject("BastuBomFrame", ctx.Room("Cellar"));
         barFrame.Transform.Position = new Vector3(face - 0.08f, Y + 1.5f, 3.2f);
         var bar = ctx.World.CreateObject("BastuBom", barFrame.Transform);
-        bar.Tag = "bastubomUppe";
+        bar.Tag = SceneNames.SaunaBarUpTag;
         // Raised: standing up beside the door; lowered: turned 90° about X across the door.
         bar.AddComponent(new BoxCollider { Center = new Vector3(0, 0, 0.8f), Size = new Vector3(0.12f, 0.12f, 1.7f) });
         bar.AddComponent(new Rigidbody { IsKinematic = true });
@@ -167,13 +172,14 @@ public static class BasementFloor
         var carve = ctx.World.CreateObject("BastuDoorCarv", ctx.Room(room));
         carve.Transform.Position = new Vector3(18f, Y + 1.4f, 4f);
         kit.Bulb(room, new Vector3(21, Ceiling, 4), 7f, 0.55f, 0.1f);
+        return new SaunaParts(sw, bar, carve, noise, steam);
     }
 
-    static void Storage(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    static GuillotineParts Storage(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         const string room = "Storage";
         var m = ctx.M;
-        Guillotine(ctx, kit, room, new Place(4.5f, Y, 15.5f, 180));
+        var guillotine = Guillotine(ctx, kit, room, new Place(4.5f, Y, 15.5f, 180));
         loose.Add("GallerDoor", "GallerDoorPos", room, new Vector3(0.5f, Y, 10.5f), 90, Kind.GrateDoor);
         loose.Add("WoodenBox", "WoodenBoxPos", room, new Vector3(2.2f, Y, 9.0f), 10, Kind.WoodenBox);
         kit.Block(room, new Place(9.2f, Y, 12.6f, 90), new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 0.8f), m.MetalDark, "Generator");
@@ -191,10 +197,11 @@ public static class BasementFloor
         ctx.Volume("SkullTrigger", room, new Vector3(1.3f, Y + 1.4f, 12.8f), new Vector3(1.6f, 2.8f, 1.6f), parent: skull.Transform);
         ScrewPlate(ctx, room);
         kit.Bulb(room, new Vector3(5, Ceiling, 12), 9f, 0.5f, 0.2f);
+        return guillotine;
     }
 
     /// <summary>The guillotine: frame, a blade that drops into the volume over the block, its lever and the block.</summary>
-    static void Guillotine(HouseContext ctx, FurnitureKit kit, string room, Place p)
+    static GuillotineParts Guillotine(HouseContext ctx, FurnitureKit kit, string room, Place p)
     {
         var m = ctx.M;
         kit.Block(room, p, new Vector3(-0.6f, 1.4f, 0), new Vector3(0.15f, 2.8f, 0.15f), m.WoodDark, "GiljotinFrame");
@@ -204,14 +211,14 @@ public static class BasementFloor
         var holder = kit.Holder("Giljotin", room, p);
         var blade = ctx.World.CreateObject("GiljotinBlade", holder.Transform);
         blade.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
-        blade.Tag = "giljotinklinga";
+        blade.Tag = SceneNames.GuillotineBladeTag;
         blade.AddComponent(new BoxCollider { Size = new Vector3(1.05f, 0.4f, 0.05f) });
         blade.AddComponent(new Rigidbody { IsKinematic = true });
         blade.AddComponent(new DoorHinge { OpenOffset = new Vector3(0, -1.5f, 0) }).AtCurrentPose();
         new Model().Box(Vector3.Zero, new Vector3(1.05f, 0.4f, 0.03f), m.Chrome).ApplyTo(blade);
         var block = ctx.World.CreateObject("GiljoCutArea", holder.Transform);
         block.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        block.Tag = "giljocutarea";
+        block.Tag = SceneNames.GuillotineBlockTag;
         block.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.2f, 0.4f) });
         new Model().Box(Vector3.Zero, new Vector3(0.6f, 0.2f, 0.4f), m.WoodLight).ApplyTo(block);
         var melon = ctx.World.CreateObject("MelonInPlace", holder.Transform);
@@ -221,9 +228,10 @@ public static class BasementFloor
         ctx.Volume("GiljotinTrigger", room, p.W(0, 1.05f, 0), p.S(0.8f, 0.5f, 0.4f), parent: holder.Transform);
         var lever = ctx.World.CreateObject("GiljotinSpak", holder.Transform);
         lever.Transform.LocalPosition = new Vector3(0.95f, 1.2f, 0.2f);
-        lever.Tag = "giljotinspak";
+        lever.Tag = SceneNames.GuillotineLeverTag;
         lever.AddComponent(new BoxCollider { Size = new Vector3(0.12f, 0.6f, 0.12f) });
         new Model().Box(Vector3.Zero, new Vector3(0.06f, 0.6f, 0.06f), m.MetalDark).Sphere(new Vector3(0, 0.32f, 0), new Vector3(0.05f), m.LampRed).ApplyTo(lever);
+        return new GuillotineParts(holder, blade, melon);
     }
 
     /// <summary>The inside screw plate: it covers the duct's west end until both screws are out.</summary>
@@ -239,7 +247,7 @@ public static class BasementFloor
         {
             var screw = ctx.World.CreateObject("Screw" + i, plate.Transform);
             screw.Transform.LocalPosition = new Vector3(-0.04f, i == 1 ? 0.9f : -0.9f, i == 1 ? -0.6f : 0.6f);
-            screw.Tag = "screw" + i;
+            screw.Tag = i == 1 ? SceneNames.InsideScrewTag1 : SceneNames.InsideScrewTag2;
             screw.AddComponent(new BoxCollider { Size = new Vector3(0.06f, 0.1f, 0.1f) });
             new Model().Cylinder(Vector3.Zero, 0.035f, 0.04f, m.Chrome, 8, -1, MathX.Euler(0, 0, 90)).ApplyTo(screw);
         }

@@ -25,7 +25,7 @@ public static class ClimbWindow
         // Hinged on its west edge on the inside face; opening into the room (towards +Z).
         var holder = kit.Holder("StudyWindowFrame", Room, new Place(x0 + 0.03f, sill + 0.03f, o.Line + 0.06f));
         var sash = ctx.World.CreateObject(SceneNames.ClimbWindow, holder.Transform);
-        sash.Tag = "window";
+        sash.Tag = SceneNames.WindowTag;
         var size = new Vector3(o.Width - 0.06f, h - 0.06f, 0.05f);
         sash.AddComponent(new BoxCollider { Center = size / 2 * new Vector3(1, 1, 0), Size = size });
         sash.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -42,8 +42,8 @@ public static class ClimbWindow
         hole.Transform.Position = center;
         hole.AddComponent(new BoxCollider { Size = new Vector3(o.Width, h, 0.3f) }).Enabled = false;
 
-        ctx.Volume("CanJumpOut", Room, new Vector3(o.At, 1.4f, 1.0f), new Vector3(1.6f, 2.8f, 1.4f));
-        ctx.Volume("CanJumpIn", "FrontGarden", new Vector3(o.At, 1.2f, -1.0f), new Vector3(1.6f, 2.8f, 1.4f));
+        ctx.Volume(SceneNames.CanJumpOut, Room, new Vector3(o.At, 1.4f, 1.0f), new Vector3(1.6f, 2.8f, 1.4f));
+        ctx.Volume(SceneNames.CanJumpIn, "FrontGarden", new Vector3(o.At, 1.2f, -1.0f), new Vector3(1.6f, 2.8f, 1.4f));
         ctx.Point("PlayerOutPos", "FrontGarden", new Vector3(o.At, HousePlan.YardLevel + 1.4f, -1.8f), -180);
         ctx.Point("PlayerInPos", Room, new Vector3(o.At, 1.4f, 1.8f), 0);
         foreach (var (name, pos, yaw) in new[] { ("CamIndoor", new Vector3(o.At, 2.2f, 1.2f), 180f), ("CamOutdoor", new Vector3(o.At, 2.0f, -1.2f), 0f) })

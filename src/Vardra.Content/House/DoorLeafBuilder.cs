@@ -118,13 +118,13 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
 
         var handle = ctx.World.CreateObject("GaragePortHandle", port.Transform);
         handle.Transform.LocalPosition = new Vector3(0.6f, -h + 1.0f, 0.08f);
-        handle.Tag = "garageport";
+        handle.Tag = SceneNames.GaragePortTag;
         handle.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 0.12f, 0.1f) });
         new Model().Box(Vector3.Zero, new Vector3(0.7f, 0.06f, 0.05f), ctx.M.Chrome).ApplyTo(handle);
 
         var padlock = ctx.World.CreateObject("GaragePortPadlock", port.Transform);
         padlock.Transform.LocalPosition = new Vector3(-0.4f, -h + 1.0f, 0.1f);
-        padlock.Tag = "hanglockgarage";
+        padlock.Tag = SceneNames.GaragePadlockTag;
         padlock.AddComponent(new BoxCollider { Size = new Vector3(0.16f, 0.2f, 0.08f) });
         padlock.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Box(new Vector3(0, -0.03f, 0), new Vector3(0.12f, 0.12f, 0.05f), ctx.M.Metal)

@@ -52,7 +52,7 @@ public static class Exterior
         var dome = new MeshAccumulator();
         SkyDome(dome, SkyRadius, 12, 24);
         sky.AddComponent(new MeshRenderer { Mesh = dome.ToMesh("SkyDome"), Material = m.NightSky.Material, CastsShadows = false });
-        sky.AddComponent(new SkyFollowsCamera());
+        sky.AddComponent(new FollowsCamera());
     }
 
     static void Wall(HouseContext ctx, string room, Vector3 at)

@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -131,13 +132,13 @@ public sealed class FurnitureKit(HouseContext ctx)
         return p.W(0, 0.3f, 0);
     }
 
-    /// <summary>A wardrobe whose single door (tagged "garde1Closed") hinges on its left front edge.</summary>
-    public GameObject Wardrobe(string room, Place p, string doorName, string doorTag = DoorTags.WardrobeClosed, float w = 1.4f, float h = 2.6f, float d = 0.8f)
+    /// <summary>A wardrobe whose single door (a shut <see cref="DoorKinds.Wardrobe"/> leaf) hinges on its left front edge.</summary>
+    public GameObject Wardrobe(string room, Place p, string doorName, float w = 1.4f, float h = 2.6f, float d = 0.8f)
     {
         Block(room, p, new Vector3(0, h / 2, 0), new Vector3(w, h, d - 0.06f), M.WoodDark, "Wardrobe");
         Deco(room, p, new Vector3(0, h + 0.05f, 0), new Vector3(w + 0.1f, 0.1f, d + 0.04f), M.WoodDark);
         var holder = Holder(doorName + "Holder", room, p);
-        Leaf(holder, doorName, doorTag, new Vector3(-w / 2 + 0.02f, 0.08f, d / 2 - 0.02f), new Vector3(w - 0.04f, h - 0.16f, 0.05f), new Vector3(0, -100, 0), M.WoodLight, knob: M.Chrome);
+        Leaf(holder, doorName, DoorKinds.Wardrobe.ClosedTag, new Vector3(-w / 2 + 0.02f, 0.08f, d / 2 - 0.02f), new Vector3(w - 0.04f, h - 0.16f, 0.05f), new Vector3(0, -100, 0), M.WoodLight, knob: M.Chrome);
         ctx.Volume("GardeTrigger", room, p.W(0, h / 2, 0), p.S(w - 0.2f, h - 0.4f, d - 0.3f), parent: holder.Transform);
         return holder;
     }

@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -9,22 +10,29 @@ namespace Vardra.Content.House;
 /// <summary>The ground floor's rooms: hall with the exit door and its locks, study, bedroom, living room, back hall, kitchen.</summary>
 public static class GroundFloor
 {
-    public static void Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    /// <summary>What the ground floor's wiring works on.</summary>
+    public sealed record Parts(
+        GameObject PaintingFrame, GameObject PaintingTrigger, GameObject ObjectResetPoint,
+        HideBed.Parts Bed1, GameObject HoleBars, GameObject CrawlHoleTrigger,
+        GameObject Clock, GameObject ClockTrigger, GameObject MicrowaveDoor, GameObject MicroSparks);
+
+    public static Parts Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
-        Hall(ctx, kit, loose);
-        Study(ctx, kit, loose);
+        var (frame, frameTrigger, resetPoint) = Hall(ctx, kit, loose);
+        var (bed1, bars, crawl) = Study(ctx, kit, loose);
         Bedroom1(ctx, kit, loose);
-        LivingRoom(ctx, kit, loose);
+        var (clock, clockTrigger) = LivingRoom(ctx, kit, loose);
         BackHall(ctx, kit);
-        Kitchen(ctx, kit, loose);
+        var (microDoor, sparks) = Kitchen(ctx, kit, loose);
+        return new Parts(frame, frameTrigger, resetPoint, bed1, bars, crawl, clock, clockTrigger, microDoor, sparks);
     }
 
-    static void Hall(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    static (GameObject frame, GameObject trigger, GameObject resetPoint) Hall(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         const string room = "Hall";
         var m = ctx.M;
         kit.Rug(room, new Vector3(12, 0, 4.2f), 3.0f, 4.2f, m.FabricRed);
-        DisplayCabinet(ctx, kit, room, new Place(6.1f + 0.28f, 0, 6.4f, 90), "VitrinDoorHallL", DoorTags.VitrinHallLClosed, "VitrinDoorHallR", DoorTags.VitrinHallRClosed);
+        DisplayCabinet(ctx, kit, room, new Place(6.1f + 0.28f, 0, 6.4f, 90), "VitrinDoorHallL", DoorKinds.CabinetHallL.ClosedTag, "VitrinDoorHallR", DoorKinds.CabinetHallR.ClosedTag);
         // A console table on the east wall with the two candlesticks.
         var console = new Place(17.9f - 0.25f, 0, 6.4f, 270);
         kit.Table(room, console, 1.6f, 0.5f, 0.9f, m.WoodDark, m.WoodDark, "ConsoleTable");
@@ -36,18 +44,19 @@ public static class GroundFloor
         kit.Block(room, new Place(7.0f, 0, 0.15f + 0.2f), new Vector3(0, 0.5f, 0), new Vector3(0.8f, 1.0f, 0.4f), m.WoodDark, "ShoeCabinet");
 
         // The picture frame that takes the four painting pieces (shown only on some difficulties).
-        var frame = kit.Holder("Tavla", room, new Place(9.75f, 0, 7.9f, 180));
-        frame.Tag = "tavelbitar";
+        var frame = kit.Holder(SceneNames.PaintingFrame, room, new Place(9.75f, 0, 7.9f, 180));
+        frame.Tag = SceneNames.PaintingFrameTag;
         frame.AddComponent(new BoxCollider { Center = new Vector3(0, 2.0f, 0.04f), Size = new Vector3(1.2f, 1.0f, 0.08f) });
         new Model().Box(new Vector3(0, 2.0f, 0.04f), new Vector3(1.2f, 1.0f, 0.08f), m.WoodDark)
             .Box(new Vector3(0, 2.0f, 0.085f), new Vector3(1.0f, 0.8f, 0.01f), m.Paper, Faces.PosZ).ApplyTo(frame);
         // The four pieces shown in the frame are made with the frame's behaviour (see Play).
-        ctx.Volume("TavelbitTrigger", room, new Vector3(9.75f, 1.4f, 7.0f), new Vector3(1.6f, 2.8f, 1.4f), parent: frame.Transform);
+        var frameTrigger = ctx.Volume("TavelbitTrigger", room, new Vector3(9.75f, 1.4f, 7.0f), new Vector3(1.6f, 2.8f, 1.4f), parent: frame.Transform);
         frame.SetActive(false);
 
         ExitDoorLocks(ctx, kit);
-        ctx.Point(SceneNames.ObjectResetPoint, room, new Vector3(12f, 1.0f, 5.0f));
+        var resetPoint = ctx.Point(SceneNames.ObjectResetPoint, room, new Vector3(12f, 1.0f, 5.0f));
         kit.CeilingLamp(room, new Vector3(12, HousePlan.Ground.Ceiling, 4), 10f, 0.8f);
+        return (frame, frameTrigger, resetPoint);
     }
 
     /// <summary>Everything fixed to the front door: indicator lamps, the first cable, planks, the padlock and bar, and the extra locks.</summary>
@@ -74,25 +83,25 @@ public static class GroundFloor
         // Each lamp has its own material: cutting its cable turns that one green.
         Part("LampaDoor1", Tags.Untagged, new Vector3(-0.4f, 3.35f, 0.05f), new Vector3(0.16f, 0.16f, 0.08f), new Surface(lampMaterial1, 1));
         Part("LampaDoor2", Tags.Untagged, new Vector3(0.4f, 3.35f, 0.05f), new Vector3(0.16f, 0.16f, 0.08f), new Surface(lampMaterial2, 1));
-        Part("KabelDoor1", "bluekabel", new Vector3(1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
+        Part(SceneNames.DoorCable, SceneNames.DoorCableTag, new Vector3(1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
         Part("AvklipptKabel", Tags.Untagged, new Vector3(1.25f, 0.6f, 0.04f), new Vector3(0.07f, 0.9f, 0.07f), m.CableBlue).SetActive(false);
         Part("KabelDoor2", Tags.Untagged, new Vector3(-1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
-        Part("PlankaDoor1", "planka", new Vector3(0, 1.1f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, 7));
-        Part("PlankaDoor2", "planka", new Vector3(0, 2.3f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, -6));
+        Part("PlankaDoor1", SceneNames.DoorPlankTag, new Vector3(0, 1.1f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, 7));
+        Part("PlankaDoor2", SceneNames.DoorPlankTag, new Vector3(0, 2.3f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, -6));
         Part("Bom", Tags.Untagged, new Vector3(0, 1.65f, 0.16f), new Vector3(2.1f, 0.1f, 0.08f), m.MetalDark, true);
-        Part("HangLock", "hanglock", new Vector3(0.3f, 1.55f, 0.22f), new Vector3(0.14f, 0.18f, 0.06f), m.Metal, true);
+        Part("HangLock", SceneNames.PadlockTag, new Vector3(0.3f, 1.55f, 0.22f), new Vector3(0.14f, 0.18f, 0.06f), m.Metal, true);
 
-        var extra = Part("ExtraLock", "dpadlock", new Vector3(-0.35f, 1.45f, 0.22f), new Vector3(0.16f, 0.2f, 0.06f), m.Chrome, true);
+        var extra = Part("ExtraLock", SceneNames.CodePadlockTag, new Vector3(-0.35f, 1.45f, 0.22f), new Vector3(0.16f, 0.2f, 0.06f), m.Chrome, true);
         Part("DdoorLock", Tags.Untagged, new Vector3(-0.35f, 1.6f, 0.2f), new Vector3(0.08f, 0.1f, 0.04f), m.Metal).Transform.SetParent(extra.Transform);
         extra.SetActive(false);
-        var hard = Part("ExtraLockHard", "batteryholder", new Vector3(0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
+        var hard = Part("ExtraLockHard", SceneNames.BatteryHolderTag, new Vector3(0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
         Part("BatterySpak", Tags.Untagged, new Vector3(0.95f, 1.6f, 0.14f), new Vector3(0.05f, 0.2f, 0.05f), m.Chrome).Transform.SetParent(hard.Transform);
         var onPlace = Part("BatteryOnPlace", Tags.Untagged, new Vector3(0.95f, 1.3f, 0.17f), new Vector3(0.1f, 0.18f, 0.06f), m.Rubber);
         onPlace.Transform.SetParent(hard.Transform);
         onPlace.SetActive(false);
         hard.SetActive(false);
         var extreme = Part("ExtraLockExtreme", Tags.Untagged, new Vector3(-0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
-        Part("Spak", "spak", new Vector3(-0.95f, 1.55f, 0.18f), new Vector3(0.06f, 0.3f, 0.06f), m.Chrome).Transform.SetParent(extreme.Transform);
+        Part("Spak", SceneNames.LeverTag, new Vector3(-0.95f, 1.55f, 0.18f), new Vector3(0.06f, 0.3f, 0.06f), m.Chrome).Transform.SetParent(extreme.Transform);
         Part("ExtremeLockOn", Tags.Untagged, new Vector3(-0.95f, 1.1f, 0.17f), new Vector3(0.1f, 0.06f, 0.04f), m.LampRed).Transform.SetParent(extreme.Transform);
         var off = Part("ExtremeLockOff", Tags.Untagged, new Vector3(-0.95f, 1.1f, 0.17f), new Vector3(0.1f, 0.06f, 0.04f), m.Metal);
         off.Transform.SetParent(extreme.Transform);
@@ -114,14 +123,14 @@ public static class GroundFloor
         kit.Leaf(holder, rightName, rightTag, new Vector3(w / 2 - 0.03f, 0.1f, d / 2 - 0.02f), new Vector3(w / 2 - 0.04f, h - 0.2f, 0.03f), new Vector3(0, 95, 0), m.Glass, extendsLeft: true, knob: m.Chrome);
     }
 
-    static void Study(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    static (HideBed.Parts bed, GameObject bars, GameObject crawl) Study(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         const string room = "Study";
         var m = ctx.M;
-        HideBed.Build(ctx, kit, 1, room, new Place(0.15f + 0.85f, 0, 5.3f, 0));
+        var bed = HideBed.Build(ctx, kit, 1, room, new Place(0.15f + 0.85f, 0, 5.3f, 0));
         var desk = new Place(5.85f - 0.4f, 0, 6.5f, 270);
         kit.Table(room, desk, 1.6f, 0.8f, 0.8f, m.WoodDark, m.WoodDark, "Desk");
-        kit.Dresser(room, desk.Offset(0.45f, 0.05f), [(SceneNames.Drawer, DoorTags.Drawer1Closed), (SceneNames.Drawer, DoorTags.Drawer1Closed)], 0.6f, 0.7f, 0.7f, "DeskDrawers");
+        kit.Dresser(room, desk.Offset(0.45f, 0.05f), [(SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag), (SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag)], 0.6f, 0.7f, 0.7f, "DeskDrawers");
         kit.Chair(room, desk.Offset(0, 0.9f, 180), m.WoodLight);
         loose.Add("RumBVLampa", "LampaRumBVPos", room, desk.W(-0.5f, 0.8f, -0.1f), 0, Kind.TableLamp);
         loose.Add("RumBVTavla", "TavlaRumBVPos", room, new Vector3(5.9f, 2.2f, 2.0f), 270, Kind.Painting);
@@ -131,10 +140,7 @@ public static class GroundFloor
         ClimbWindow.Build(ctx, kit);
 
         // Bars over the crawl hole to the kitchen (they slide away).
-        var bars = ctx.World.CreateObject("GallerHole", ctx.Room(room));
-        bars.Transform.Position = new Vector3(3.0f, HousePlan.CrawlHeight / 2, 8f - HousePlan.InnerWall / 2 - 0.05f);
-        bars.Tag = "gallerhole";
-        bars.AddComponent(new BoxCollider { Size = new Vector3(1.4f, HousePlan.CrawlHeight, 0.06f) });
+        var bars = ctx.Prop("GallerHole", room, new Vector3(3.0f, HousePlan.CrawlHeight / 2, 8f - HousePlan.InnerWall / 2 - 0.05f), SceneNames.HoleBarsTag, new Vector3(1.4f, HousePlan.CrawlHeight, 0.06f));
         bars.AddComponent(new Rigidbody { IsKinematic = true });
         bars.AddComponent(new DoorHinge { OpenOffset = new Vector3(0, HousePlan.CrawlHeight - 0.1f, 0) }).AtCurrentPose();
         bars.Layer = SceneNames.HunterLayer;
@@ -142,8 +148,9 @@ public static class GroundFloor
             .Box(new Vector3(0, -HousePlan.CrawlHeight / 2 + 0.04f, 0), new Vector3(1.4f, 0.08f, 0.06f), m.MetalDark);
         for (float x = -0.6f; x <= 0.61f; x += 0.15f) barModel.Cylinder(new Vector3(x, 0, 0), 0.02f, HousePlan.CrawlHeight, m.MetalDark, 6);
         barModel.ApplyTo(bars);
-        ctx.Volume("CrawlHoleTrigger", room, new Vector3(3.0f, 1.0f, 8f), new Vector3(1.3f, 2.0f, 1.2f));
+        var crawl = ctx.Volume(SceneNames.CrawlHoleTrigger, room, new Vector3(3.0f, 1.0f, 8f), new Vector3(1.3f, 2.0f, 1.2f));
         kit.CeilingLamp(room, new Vector3(3, HousePlan.Ground.Ceiling, 4), 8f, 0.6f, 0.08f);
+        return (bed, bars, crawl);
     }
 
     static void Bedroom1(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
@@ -152,14 +159,14 @@ public static class GroundFloor
         var m = ctx.M;
         kit.Bed(room, new Place(23.0f, 0, 5.4f, 180), m.FabricLinen, m.WoodLight, 3.0f, 1.7f);
         kit.Wardrobe(room, new Place(19.9f, 0, 7.9f - 0.4f, 180), "Garderob1");
-        kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)]);
+        kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)]);
         loose.Add("ChairSR1", "ChairSR1Pos", room, new Vector3(19.3f, 0, 1.3f), 30, Kind.Chair);
         loose.Add("TavlaSR1", "TavlaSR1Pos", room, new Vector3(18.1f, 2.2f, 6.4f), 90, Kind.Painting);
         kit.Rug(room, new Vector3(20.8f, 0, 4.2f), 1.6f, 2.6f, m.FabricGreen);
         kit.CeilingLamp(room, new Vector3(21, HousePlan.Ground.Ceiling, 4), 8f, 0.55f, 0.06f);
     }
 
-    static void LivingRoom(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    static (GameObject clock, GameObject trigger) LivingRoom(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         const string room = "LivingRoom";
         var m = ctx.M;
@@ -173,19 +180,20 @@ public static class GroundFloor
         loose.Add("LitetBordVR", "bordVRPos", room, new Vector3(21.4f, 0, 14.8f), 0, Kind.SmallTable);
         kit.Armchair(room, new Place(21.6f, 0, 12.2f, 0), m.FabricRed);
         kit.Armchair(room, new Place(21.6f, 0, 17.3f, 180), m.FabricRed);
-        GroundFloor.DisplayCabinet(ctx, kit, room, new Place(14.1f + 0.28f, 0, 10.2f, 90), "VitrinDoorVRL", DoorTags.VitrinVrlClosed, "VitrinDoorVRR", DoorTags.VitrinVrrClosed);
-        kit.Dresser(room, new Place(19.5f, 0, 17.85f - 0.3f, 180), [(SceneNames.DresserDrawer, DoorTags.Drawer2Closed), (SceneNames.DresserDrawer, DoorTags.Drawer2Closed)], 1.4f, 0.9f, 0.55f, "Sideboard");
+        GroundFloor.DisplayCabinet(ctx, kit, room, new Place(14.1f + 0.28f, 0, 10.2f, 90), "VitrinDoorVRL", DoorKinds.CabinetVrl.ClosedTag, "VitrinDoorVRR", DoorKinds.CabinetVrr.ClosedTag);
+        kit.Dresser(room, new Place(19.5f, 0, 17.85f - 0.3f, 180), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)], 1.4f, 0.9f, 0.55f, "Sideboard");
         loose.Add("LampaVR", "lampaVRPos", room, new Vector3(23.2f, 0, 17.2f), 0, Kind.FloorLamp);
         loose.Add("TavlaVR", "TavlaVRPos", room, new Vector3(21f, 2.2f, 8.1f), 0, Kind.Painting);
         // A tall clock that rings when one walks past it.
         var clock = new Place(14.1f + 0.25f, 0, 13.3f, 90);
         var clockBody = kit.Block(room, clock, new Vector3(0, 1.15f, 0), new Vector3(0.6f, 2.3f, 0.45f), m.WoodDark, "Klocka");
         kit.Deco(room, clock, new Vector3(0, 1.9f, 0.23f), new Vector3(0.4f, 0.4f, 0.01f), m.Paper, Faces.PosZ);
-        ctx.Volume("KlockaTrigger", room, clock.W(0, 1.2f, 1.0f), clock.S(1.6f, 2.4f, 1.2f), parent: clockBody.Transform);
+        var clockTrigger = ctx.Volume("KlockaTrigger", room, clock.W(0, 1.2f, 1.0f), clock.S(1.6f, 2.4f, 1.2f), parent: clockBody.Transform);
         kit.Rug(room, new Vector3(20.6f, 0, 14.8f), 3.4f, 3.6f, m.FabricRed);
         kit.WallShelf(room, new Place(19.5f, 0, 8.1f + 0.18f, 0), 1.6f, 1.8f, m.WoodDark);
         kit.CeilingLamp(room, new Vector3(19, HousePlan.Ground.Ceiling, 11), 9f, 0.6f, 0.05f);
         kit.CeilingLamp(room, new Vector3(19.5f, HousePlan.Ground.Ceiling, 15.5f), 9f, 0.6f, 0.1f);
+        return (clockBody, clockTrigger);
     }
 
     static void BackHall(HouseContext ctx, FurnitureKit kit)
@@ -197,19 +205,19 @@ public static class GroundFloor
         kit.Bulb(room, new Vector3(12, HousePlan.Ground.Ceiling, 16.4f), 7f, 0.5f, 0.15f);
     }
 
-    static void Kitchen(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    static (GameObject microDoor, GameObject sparks) Kitchen(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         const string room = "Kitchen";
         var m = ctx.M;
         float back = 17.85f;
         // Counter run one on the north wall, west end: two doors below, two above, the microwave on top.
         var run1 = new Place(1.65f, 0, back - 0.33f, 180);
-        Counter(ctx, kit, room, run1, 3.0f, [("KitchenDoor1", DoorTags.KitchenDoor1Closed), ("KitchenDoor2", DoorTags.KitchenDoor1Closed)]);
-        UpperCabinet(ctx, kit, room, new Place(1.65f, 0, back - 0.2f, 180), 2.0f, [("KitchenDoor5", DoorTags.KitchenDoor2Closed), ("KitchenDoor6", DoorTags.KitchenDoor2Closed)]);
-        Microwave(ctx, kit, room, run1.W(0.9f, 0.92f, 0.05f));
+        Counter(ctx, kit, room, run1, 3.0f, [("KitchenDoor1", DoorKinds.KitchenDoor1.ClosedTag), ("KitchenDoor2", DoorKinds.KitchenDoor1.ClosedTag)]);
+        UpperCabinet(ctx, kit, room, new Place(1.65f, 0, back - 0.2f, 180), 2.0f, [("KitchenDoor5", DoorKinds.KitchenDoor2.ClosedTag), ("KitchenDoor6", DoorKinds.KitchenDoor2.ClosedTag)]);
+        var microwave = Microwave(ctx, kit, room, run1.W(0.9f, 0.92f, 0.05f));
         // Run two between the windows with the sink.
         var run2 = new Place(6.9f, 0, back - 0.33f, 180);
-        Counter(ctx, kit, room, run2, 3.2f, [("KitchenDoor3", DoorTags.KitchenDoor1Closed), ("KitchenDoor4", DoorTags.KitchenDoor1Closed)]);
+        Counter(ctx, kit, room, run2, 3.2f, [("KitchenDoor3", DoorKinds.KitchenDoor1.ClosedTag), ("KitchenDoor4", DoorKinds.KitchenDoor1.ClosedTag)]);
         kit.Deco(room, run2, new Vector3(-0.6f, 0.93f, 0), new Vector3(0.8f, 0.04f, 0.45f), m.Chrome, Faces.PosY);
         kit.Deco(room, run2, new Vector3(-0.6f, 1.1f, -0.25f), new Vector3(0.04f, 0.3f, 0.04f), m.Chrome);
         // Stove on the east wall, fridge beside it.
@@ -220,7 +228,7 @@ public static class GroundFloor
         var fridge = new Place(9.9f - 0.4f, 0, 11.0f, 270);
         kit.Block(room, fridge, new Vector3(0, 1.05f, -0.03f), new Vector3(0.85f, 2.1f, 0.74f), m.Porcelain, "Fridge");
         var fridgeHolder = kit.Holder("KylHolder", room, fridge);
-        kit.Leaf(fridgeHolder, "KylDoor", DoorTags.FridgeClosed, new Vector3(-0.42f, 0.05f, 0.36f), new Vector3(0.84f, 2.0f, 0.06f), new Vector3(0, -100, 0), m.Porcelain, knob: m.Chrome);
+        kit.Leaf(fridgeHolder, SceneNames.FridgeDoor, DoorKinds.Fridge.ClosedTag, new Vector3(-0.42f, 0.05f, 0.36f), new Vector3(0.84f, 2.0f, 0.06f), new Vector3(0, -100, 0), m.Porcelain, knob: m.Chrome);
         // Table and chairs, three plates.
         var table = new Place(4.8f, 0, 12.8f);
         kit.Table(room, table, 2.2f, 1.2f, 0.85f, m.WoodLight, m.WoodDark, "KitchenTable");
@@ -235,6 +243,7 @@ public static class GroundFloor
         kit.Barrel(room, new Vector3(0.6f, 0, 9.0f), 0.3f, 0.8f);
         kit.CeilingLamp(room, new Vector3(4.8f, HousePlan.Ground.Ceiling, 12.8f), 10f, 0.75f, 0.04f);
         kit.Bulb(room, new Vector3(2.0f, HousePlan.Ground.Ceiling, 16.5f), 6f, 0.35f, 0.2f);
+        return microwave;
     }
 
     /// <summary>A base cabinet run with a worktop; doors hinge on their outer edges.</summary>
@@ -259,16 +268,17 @@ public static class GroundFloor
         kit.Leaf(holder, doors[1].name, doors[1].tag, new Vector3(w / 2 - 0.01f, 2.07f, 0.17f), new Vector3(dw, 0.76f, 0.03f), new Vector3(0, 100, 0), m.WoodLight, extendsLeft: true, knob: m.Chrome);
     }
 
-    static void Microwave(HouseContext ctx, FurnitureKit kit, string room, Vector3 at)
+    static (GameObject door, GameObject sparks) Microwave(HouseContext ctx, FurnitureKit kit, string room, Vector3 at)
     {
         var m = ctx.M;
         var p = new Place(at, 180);
         kit.Block(room, p, new Vector3(0, 0.16f, -0.02f), new Vector3(0.55f, 0.32f, 0.36f), m.Metal, "Microwave");
         var holder = kit.Holder("MicrowaveHolder", room, p);
-        kit.Leaf(holder, "MicroDoor", "microdoor", new Vector3(-0.27f, 0.02f, 0.17f), new Vector3(0.4f, 0.28f, 0.02f), new Vector3(0, -95, 0), m.Glass);
+        var door = kit.Leaf(holder, "MicroDoor", SceneNames.MicrowaveTag, new Vector3(-0.27f, 0.02f, 0.17f), new Vector3(0.4f, 0.28f, 0.02f), new Vector3(0, -95, 0), m.Glass);
         var sparks = ctx.World.CreateObject("MicroSparks", holder.Transform);
         sparks.Transform.LocalPosition = new Vector3(0, 0.16f, 0);
         sparks.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.6f, 0.7f, 1f), Range = 3, Intensity = 0.8f, Flicker = 0.9f });
         sparks.SetActive(false);
+        return (door, sparks);
     }
 }

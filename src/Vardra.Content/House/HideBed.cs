@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Engine;
 
@@ -13,7 +14,12 @@ public static class HideBed
     /// <summary>The yaw the player faces on leaving each bed (beds 1, 2, 3).</summary>
     public static readonly float[] LeaveYaw = [90f, 0f, -90f];
 
-    public static void Build(HouseContext ctx, FurnitureKit kit, int n, string room, Place p)
+    static readonly string[] CamNames = [SceneNames.BedCam1, SceneNames.BedCam2, SceneNames.BedCam3];
+
+    /// <summary>What a hiding bed is made of, for the wiring: its view, the hunter's look point and the bed's sound point.</summary>
+    public sealed record Parts(GameObject Cam, GameObject HunterTarget, GameObject PlayerPosition, GameObject SoundPoint);
+
+    public static Parts Build(HouseContext ctx, FurnitureKit kit, int n, string room, Place p)
     {
         const float width = 1.7f, length = 3.0f;
         var under = kit.Bed(room, p, n == 2 ? ctx.M.FabricGreen : ctx.M.FabricRed, ctx.M.WoodDark, length, width, "Bed" + n);
@@ -25,14 +31,15 @@ public static class HideBed
         var holder = ctx.World.CreateObject($"BedCam{n}Holder", ctx.Room(room));
         holder.Transform.Position = under;
         holder.Transform.Rotation = MathX.Euler(0, openYaw + 90f, 0);
-        var cam = ctx.World.CreateObject($"BedCam{n}", holder.Transform);
+        var cam = ctx.World.CreateObject(CamNames[n - 1], holder.Transform);
         cam.Transform.LocalRotation = MathX.Euler(0, -90, 0);
         cam.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.05f, FarClip = 35, Priority = 5 });
         cam.SetActive(false);
 
         ctx.Volume($"BedTrigger{n}", room, p.W(width / 2 + 0.6f, 1.3f, 0), p.S(1.2f, 2.6f, length - 0.4f));
-        ctx.Point($"bedtargetTemp{n}", room, p.W(width / 2 + 1.3f, 0, 0), openYaw + 180);
-        ctx.Point($"PlayerPositionBed{n}", room, p.W(width / 2 + 0.8f, 1.4f, 0), LeaveYaw[n - 1]);
-        ctx.Point($"BedSound{n}", room, p.W(0, 0.5f, 0));
+        var target = ctx.Point($"bedtargetTemp{n}", room, p.W(width / 2 + 1.3f, 0, 0), openYaw + 180);
+        var leaveAt = ctx.Point($"PlayerPositionBed{n}", room, p.W(width / 2 + 0.8f, 1.4f, 0), LeaveYaw[n - 1]);
+        var sound = ctx.Point($"BedSound{n}", room, p.W(0, 0.5f, 0));
+        return new Parts(cam, target, leaveAt, sound);
     }
 }

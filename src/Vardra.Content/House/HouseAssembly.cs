@@ -7,7 +7,15 @@ namespace Vardra.Content.House;
 /// <summary>Builds the whole house into the world: structure, stairs, rooms' contents, outside, lights, people and places.</summary>
 public static class HouseAssembly
 {
-    public sealed record Result(HouseContext Context, FurnitureCatalog Furniture);
+    /// <summary>Everything the house build made that the wiring works on, so nothing has to be found again by name.</summary>
+    public sealed record Result(
+        HouseContext Context, FurnitureCatalog Furniture, Actors.Parts Actors, Places.Parts Places,
+        BasementFloor.Parts Basement, GroundFloor.Parts Ground, UpperFloor.Parts Upper, AtticFloor.Parts Attic,
+        GarageRoom.Parts Garage, Outside.Parts Outside, IReadOnlyDictionary<string, GameObject> Doors)
+    {
+        /// <summary>A door of the plan by its leaf's name (<see cref="Vardra.Game.SceneNames.CellarDoor"/>, ...).</summary>
+        public GameObject Door(string name) => Doors[name];
+    }
 
     public static Result Build(World world)
     {
@@ -29,18 +37,18 @@ public static class HouseAssembly
         kit.Bulb("StairsUpper", new(12f, HousePlan.Upper.Ceiling, 8.8f), 6f, 0.35f, 0.05f);
         kit.Bulb("StairsAttic", new(12f, HousePlan.Attic.Ceiling, 8.8f), 6f, 0.3f, 0.2f);
 
-        BasementFloor.Build(ctx, kit, loose);
-        GroundFloor.Build(ctx, kit, loose);
-        UpperFloor.Build(ctx, kit, loose);
-        AtticFloor.Build(ctx, kit);
-        GarageRoom.Build(ctx, kit);
-        Outside.Build(ctx, kit, loose);
+        var basement = BasementFloor.Build(ctx, kit, loose);
+        var ground = GroundFloor.Build(ctx, kit, loose);
+        var upper = UpperFloor.Build(ctx, kit, loose);
+        var attic = AtticFloor.Build(ctx, kit);
+        var garage = GarageRoom.Build(ctx, kit);
+        var outside = Outside.Build(ctx, kit, loose);
         Exterior.Build(ctx, kit);
         Clutter.Build(ctx, kit);
-        Places.Build(ctx);
-        Actors.Build(ctx);
+        var places = Places.Build(ctx);
+        var actors = Actors.Build(ctx, upper.PlayerRoom.PlayerStart.Transform, basement.HunterStart.Transform);
 
         ctx.Static.Finish(world.CreateObject("StaticMeshes", root.Transform).Transform);
-        return new Result(ctx, loose);
+        return new Result(ctx, loose, actors, places, basement, ground, upper, attic, garage, outside, structure.Leaves);
     }
 }

@@ -66,6 +66,16 @@ public sealed class HouseContext
         return go;
     }
 
+    /// <summary>A tagged thing one looks at or uses: a named object in a room with a solid box to be hit.</summary>
+    public GameObject Prop(string name, string room, Vector3 position, string tag, Vector3 colliderSize)
+    {
+        var go = World.CreateObject(name, Room(room));
+        go.Transform.Position = position;
+        go.Tag = tag;
+        go.AddComponent(new BoxCollider { Size = colliderSize });
+        return go;
+    }
+
     /// <summary>A trigger volume (box) in a room.</summary>
     public GameObject Volume(string name, string room, Vector3 center, Vector3 size, string tag = Tags.Untagged, Transform? parent = null)
     {

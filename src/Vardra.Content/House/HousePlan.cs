@@ -1,3 +1,4 @@
+using Vardra.Game.House;
 using Vardra.Game;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -91,22 +92,22 @@ public static class HousePlan
     static OpeningSpec Crawl(string name, StoreySpec s, bool alongX, float line, float at) =>
         new(name, s, DoorwayKind.CrawlHole, alongX, line, at, 1.3f, CrawlHeight);
 
-    static LeafSpec Inner(string name, bool hingeAtMax = false, bool towardPositive = true) => new(name, DoorTags.InnerClosed, LeafStyle.Panel, hingeAtMax, towardPositive);
-    static LeafSpec Small(string name, bool hingeAtMax = false, bool towardPositive = true) => new(name, DoorTags.SmallClosed, LeafStyle.Plank, hingeAtMax, towardPositive);
+    static LeafSpec Inner(string name, bool hingeAtMax = false, bool towardPositive = true) => new(name, DoorKinds.InnerClosedTag, LeafStyle.Panel, hingeAtMax, towardPositive);
+    static LeafSpec Small(string name, bool hingeAtMax = false, bool towardPositive = true) => new(name, DoorKinds.SmallDoor.ClosedTag, LeafStyle.Plank, hingeAtMax, towardPositive);
 
     public static readonly OpeningSpec[] Openings =
     [
         // Basement
-        Door("CellarDoorway", Basement, true, CoreZ0, 12, new LeafSpec(SceneNames.CellarDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, false)),
+        Door("CellarDoorway", Basement, true, CoreZ0, 12, new LeafSpec(SceneNames.CellarDoor, DoorKinds.InnerClosedTag, LeafStyle.Plank, false, false)),
         Door("CellDoorway", Basement, false, 6, 4, new LeafSpec(SceneNames.PrisonDoor, Tags.Untagged, LeafStyle.Bars, false, true, OpenAngle: 90)),
-        Door("SaunaDoorway", Basement, false, 18, 4, new LeafSpec(SceneNames.BastuDoor, DoorTags.InnerClosed, LeafStyle.Plank, false, true), 1.3f, 2.95f),
+        Door("SaunaDoorway", Basement, false, 18, 4, new LeafSpec(SceneNames.BastuDoor, DoorKinds.InnerClosedTag, LeafStyle.Plank, false, true), 1.3f, 2.95f),
         Door("StorageDoorway", Basement, true, 8, 8, Inner("InnerDoor11", false, true)),
-        Door("BoilerDoorway", Basement, true, 8, 16, new LeafSpec(SceneNames.SteelDoor, DoorTags.SteelLocked, LeafStyle.Steel, true, true)),
+        Door("BoilerDoorway", Basement, true, 8, 16, new LeafSpec(SceneNames.SteelDoor, DoorKinds.SteelLockedTag, LeafStyle.Steel, true, true)),
         Window(CellBars, Basement, true, 8, 3, 1.6f, 0.8f, 1.2f),
         Crawl("DuctWest", Basement, false, 10, 16.2f),
         Crawl("DuctEast", Basement, false, 14, 16.2f),
         // Ground floor
-        Door("FrontDoorway", Ground, true, 0, 12, new LeafSpec(SceneNames.ExitDoor, "exitdoor", LeafStyle.Plank, false, true), 1.6f, 3.0f),
+        Door("FrontDoorway", Ground, true, 0, 12, new LeafSpec(SceneNames.ExitDoor, SceneNames.ExitDoorTag, LeafStyle.Plank, false, true), 1.6f, 3.0f),
         Door("StudyDoorway", Ground, false, 6, 4, Inner("InnerDoor1", false, false)),
         Door("Bedroom1Doorway", Ground, false, 18, 4, Inner("InnerDoor2", false, true)),
         Door("KitchenDoorway", Ground, true, 8, 8, Inner("InnerDoor3", false, true)),
@@ -114,7 +115,7 @@ public static class HousePlan
         Arch("LivingArch", Ground, true, 8, 16, 2.0f),
         Arch("KitchenBackArch", Ground, false, 10, 16.2f, 1.4f, 3.0f),
         Door("LivingBackDoorway", Ground, false, 14, 16.2f, Inner("InnerDoor4", false, true)),
-        Door("BackDoorway", Ground, true, 18, 12, new LeafSpec(SceneNames.BackDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, true)),
+        Door("BackDoorway", Ground, true, 18, 12, new LeafSpec(SceneNames.BackDoor, DoorKinds.InnerLockedTag, LeafStyle.Plank, false, true)),
         Door("GarageDoorway", Ground, false, 24, 12, Small("SmallDoor2", false, true)),
         Crawl("CrawlHole", Ground, true, 8, 3),
         new("GaragePortOpening", Ground, DoorwayKind.Port, true, 0, 28, 5.0f, 3.2f, 0, new LeafSpec(SceneNames.GaragePort, Tags.Untagged, LeafStyle.RollUp)),
@@ -138,7 +139,7 @@ public static class HousePlan
         Door("LibraryDoorway", Upper, true, 8, 8, Inner("InnerDoor9", false, true)),
         Door("WorkroomDoorway", Upper, true, 8, 16, Inner("InnerDoor10", true, true)),
         Door("LibraryBackDoorway", Upper, false, 10, 16.2f, Small("SmallDoor3", false, true)),
-        Door("VaultBackDoorway", Upper, false, 14, 16.2f, new LeafSpec(SceneNames.RemoteDoor, DoorTags.SmallLocked, LeafStyle.Plank, false, true)),
+        Door("VaultBackDoorway", Upper, false, 14, 16.2f, new LeafSpec(SceneNames.RemoteDoor, DoorKinds.SmallLockedTag, LeafStyle.Plank, false, true)),
         new("SlidingDoorway", Upper, DoorwayKind.Door, true, 13, 20.6f, 2.0f, DoorHeight, 0, new LeafSpec(SceneNames.SlidingDoor, Tags.Untagged, LeafStyle.Sliding)),
         Window("Bedroom2Window", Upper, true, 0, 3),
         Window("Bedroom2WindowWest", Upper, false, 0, 4),
@@ -153,7 +154,7 @@ public static class HousePlan
         Window("WorkroomWindow", Upper, false, 24, 10.5f),
         Window("VaultWindow", Upper, true, 18, 19, 1.0f, 1.6f, 0.8f),
         // Attic
-        Door("AtticDoorway", Attic, true, CoreZ0, 12, new LeafSpec(SceneNames.AtticDoor, DoorTags.InnerLocked, LeafStyle.Plank, false, false)),
+        Door("AtticDoorway", Attic, true, CoreZ0, 12, new LeafSpec(SceneNames.AtticDoor, DoorKinds.InnerLockedTag, LeafStyle.Plank, false, false)),
         Door("AtticStoreDoorway", Attic, true, 8, 5, new LeafSpec(SceneNames.SpecialKeyDoor, Tags.Untagged, LeafStyle.Steel, false, true), 1.4f, 3.0f),
         Arch("SpiderLoftArch", Attic, true, 8, 19, 1.6f, 3.0f),
         Arch("NookArch", Attic, false, 14, 16.2f, 1.4f, 3.0f),

@@ -19,16 +19,22 @@ public static class Outside
     const float WellWall = 0.35f;
     public const float WellBottom = -8f;
 
-    public static void Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
+    /// <summary>The well's lid, the holder of its winch and rope, and the volume that starts the fall timer.</summary>
+    public sealed record WellParts(GameObject Lid, GameObject WinchHolder, GameObject FallTimer);
+
+    /// <summary>What the grounds' wiring works on.</summary>
+    public sealed record Parts(WellParts Well, Coffin.Parts Coffin, GameObject CageDoor);
+
+    public static Parts Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         Ground(ctx);
         Paths(ctx);
         Fence(ctx);
-        Well(ctx);
+        var well = Well(ctx);
         Playhouse(ctx, kit);
         Outhouse(ctx, kit, loose);
-        Coffin.Build(ctx, kit, "Yard", new Place(16.5f, G, 42.4f, 180), backyard: true);
-        CrowCage(ctx, kit);
+        var coffin = Coffin.Build(ctx, kit, "Yard", new Place(16.5f, G, 42.4f, 180), backyard: true);
+        var cageDoor = CrowCage(ctx, kit);
         ScrewPlateOutside(ctx);
         Trees(ctx);
         var ambience = ctx.World.CreateObject("Ambience", ctx.Room("Yard"));
@@ -37,6 +43,7 @@ public static class Outside
         ctx.Volume("TriggerForestSound", "Yard", new Vector3(15f, 1.2f, 44.5f), new Vector3(40f, 3f, 2.6f), parent: ambience.Transform);
         Bushes(ctx);
         ctx.Volume("HideTrigger", "Yard", new Vector3(33.8f, 1.2f, 44.2f), new Vector3(2.4f, 2.4f, 2.0f));
+        return new Parts(well, coffin, cageDoor);
     }
 
     static void Slab(HouseContext ctx, string room, float x0, float x1, float z0, float z1, float top, Surface s, string tag, string name)
@@ -119,7 +126,7 @@ public static class Outside
         Run("FrontGarden", 22f, -8f, 22f, -Outer);
     }
 
-    static void Well(HouseContext ctx)
+    static WellParts Well(HouseContext ctx)
     {
         var m = ctx.M;
         const string room = "Yard";
@@ -137,13 +144,10 @@ public static class Outside
         ctx.Static.Solid("ResetFloor", ctx.Room(room), new Vector3(c.X, bottom - 0.15f, c.Z), new Vector3(2 * Shaft, 0.3f, 2 * Shaft),
             new Paint(m.Water, room, Faces.PosY), SceneNames.ResetFloorTag);
         ctx.Volume("ResetFloorVolume", room, new Vector3(c.X, bottom + 0.8f, c.Z), new Vector3(2 * Shaft, 1.6f, 2 * Shaft), SceneNames.ResetFloorTag);
-        ctx.Volume("StratFallTimer", room, new Vector3(c.X, top - 0.6f, c.Z), new Vector3(2 * Shaft, 1.0f, 2 * Shaft));
+        var fallTimer = ctx.Volume("StratFallTimer", room, new Vector3(c.X, top - 0.6f, c.Z), new Vector3(2 * Shaft, 1.0f, 2 * Shaft));
         ctx.Point("PlayerResetPos", room, new Vector3(c.X + 2.5f, G + 1.4f, c.Z + 1.5f), 270);
         // The lid is the well's collider; fitting the crank opens it.
-        var lid = ctx.World.CreateObject("Brunn", ctx.Room(room));
-        lid.Transform.Position = new Vector3(c.X, top + 0.05f, c.Z);
-        lid.Tag = "brunn";
-        lid.AddComponent(new BoxCollider { Size = new Vector3(2 * Shaft, 0.1f, 2 * Shaft) });
+        var lid = ctx.Prop(SceneNames.Well, room, new Vector3(c.X, top + 0.05f, c.Z), SceneNames.WellTag, new Vector3(2 * Shaft, 0.1f, 2 * Shaft));
         var lidModel = new Model();
         for (int i = 0; i < 5; i++) lidModel.Box(new Vector3(-Shaft + Shaft * 0.2f + i * Shaft * 0.4f, 0, 0), new Vector3(Shaft * 0.38f, 0.08f, 2 * Shaft), i % 2 == 0 ? m.WoodDark : m.DoorWood);
         lidModel.ApplyTo(lid);
@@ -160,19 +164,17 @@ public static class Outside
         // Its forward points down the shaft, so winding it in (moving back along forward) lifts the bucket.
         rope.Transform.LocalRotation = MathX.Euler(90, 0, 0);
         new Model().Box(new Vector3(0, 0, (top + 1.4f - bottom) / 2), new Vector3(0.03f, 0.03f, top + 1.4f - bottom), m.FabricLinen).ApplyTo(rope);
-        var bucket = ctx.World.CreateObject("BrunnsHink", ctx.Room(room));
-        bucket.Transform.Position = new Vector3(c.X, bottom + 0.5f, c.Z);
-        bucket.Tag = "stoprope";
-        bucket.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 0.4f) });
+        var bucket = ctx.Prop("BrunnsHink", room, new Vector3(c.X, bottom + 0.5f, c.Z), SceneNames.WellBucketTag, new Vector3(0.4f, 0.4f, 0.4f));
         bucket.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Cylinder(Vector3.Zero, 0.2f, 0.4f, m.WoodDark, 10, 0.22f).ApplyTo(bucket);
         ctx.Volume("StopRopeTrigger", room, new Vector3(c.X, top + 0.5f, c.Z), new Vector3(1.0f, 0.6f, 1.0f), parent: holder.Transform);
         var crank = ctx.World.CreateObject("BrunnsvevInPlace", holder.Transform);
         crank.Transform.LocalPosition = new Vector3(outer + 0.05f, 0, 0);
-        crank.Tag = "brunnsvev";
+        crank.Tag = SceneNames.WellCrankTag;
         crank.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.5f, 0.1f) });
         new Model().Box(new Vector3(0.05f, -0.2f, 0), new Vector3(0.05f, 0.45f, 0.05f), m.MetalDark).ApplyTo(crank);
         crank.SetActive(false);
+        return new WellParts(lid, holder, fallTimer);
     }
 
     static void Playhouse(HouseContext ctx, FurnitureKit kit)
@@ -200,21 +202,18 @@ public static class Outside
         var info = doorway.AddComponent(new Doorway { Kind = DoorwayKind.CrawlHole, Width = doorW, Height = doorH, WallAlongX = false, WallThickness = t, RoomA = room, RoomB = "Playhouse" });
         // The door hangs on the south jamb, swings out; its padlock holds it until the key.
         var frame = kit.Holder("PlayhouseDoorFrame", room, new Place(x0, floorY, doorZ - doorW / 2, 90));
-        var door = kit.Leaf(frame, "PlayhouseDoor", Tags.Untagged, new Vector3(0.02f, 0.01f, -0.02f), new Vector3(doorW - 0.04f, doorH - 0.03f, 0.05f), new Vector3(0, 90, 0), m.DoorWood, knob: m.MetalDark);
+        var door = kit.Leaf(frame, SceneNames.PlayhouseDoor, Tags.Untagged, new Vector3(0.02f, 0.01f, -0.02f), new Vector3(doorW - 0.04f, doorH - 0.03f, 0.05f), new Vector3(0, 90, 0), m.DoorWood, knob: m.MetalDark);
         info.Leaf = door;
         var padlock = ctx.World.CreateObject("PlayhousePadlock", door.Transform);
         padlock.Transform.LocalPosition = new Vector3(doorW - 0.15f, 1.0f, -0.06f);
-        padlock.Tag = "phpadlock";
+        padlock.Tag = SceneNames.PlayhousePadlockTag;
         padlock.AddComponent(new BoxCollider { Size = new Vector3(0.14f, 0.18f, 0.06f) });
         padlock.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Box(Vector3.Zero, new Vector3(0.12f, 0.14f, 0.05f), m.Metal).ApplyTo(padlock);
         // The toy hatch inside opens once both cogs sit on the big cogwheel outside.
         var hatch = kit.Holder("PlayHouseLuckaFrame", room, new Place(x1 - t, floorY + 0.3f, 36.0f, 270));
         kit.Leaf(hatch, "PlayHouseLucka", Tags.Untagged, new Vector3(-0.4f, 0, 0.02f), new Vector3(0.8f, 0.7f, 0.04f), new Vector3(0, -100, 0), m.WoodLight, knob: m.MetalDark);
-        var cog = ctx.World.CreateObject("StortKugg", ctx.Room(room));
-        cog.Transform.Position = new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f);
-        cog.Tag = "stortkugg";
-        cog.AddComponent(new BoxCollider { Size = new Vector3(1.0f, 1.0f, 0.12f) });
+        var cog = ctx.Prop("StortKugg", room, new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f), SceneNames.BigCogTag, new Vector3(1.0f, 1.0f, 0.12f));
         var cogModel = new Model().Cylinder(Vector3.Zero, 0.45f, 0.08f, m.MetalDark, 16, -1, MathX.Euler(90, 0, 0));
         for (int i = 0; i < 8; i++)
         {
@@ -257,7 +256,7 @@ public static class Outside
         var m = ctx.M;
         const string room = "Yard";
         const float x0 = -3.9f, x1 = -1.3f, z0 = 38.9f, z1 = 41.5f, h = 3.4f, t = 0.1f, doorZ = 40.2f, doorW = 1.3f, doorH = 3.1f;
-        var parent = ctx.World.CreateObject("Outhouse", ctx.Room(room)).Transform;
+        var parent = ctx.World.CreateObject(SceneNames.Outhouse, ctx.Room(room)).Transform;
         parent.Position = new Vector3((x0 + x1) / 2, G, (z0 + z1) / 2);
         var wood = m.DoorWood;
         void Wall(float ax0, float ax1, float az0, float az1, float y0, float y1) =>
@@ -280,7 +279,7 @@ public static class Outside
         loose.Add("OldHouseTavla", "TavlaOHPos", room, new Vector3((x0 + x1) / 2, G + 2.0f, z1 - t - 0.02f), 180, Kind.SmallPainting);
     }
 
-    static void CrowCage(HouseContext ctx, FurnitureKit kit)
+    static GameObject CrowCage(HouseContext ctx, FurnitureKit kit)
     {
         var m = ctx.M;
         const string room = "Yard";
@@ -297,7 +296,7 @@ public static class Outside
             cage.Box(new Vector3(f, s / 2, s / 2), new Vector3(0.02f, s, 0.02f), m.MetalDark).Box(new Vector3(f, s / 2, -s / 2), new Vector3(0.02f, s, 0.02f), m.MetalDark);
             cage.Box(new Vector3(s / 2, s / 2, f), new Vector3(0.02f, s, 0.02f), m.MetalDark);
         }
-        var cageObject = ctx.World.CreateObject("CrowCage", holder.Transform);
+        var cageObject = ctx.World.CreateObject(SceneNames.CrowCage, holder.Transform);
         cageObject.AddComponent(new BoxCollider { Center = new Vector3(0, s / 2, 0), Size = new Vector3(s, s, s) });
         cage.ApplyTo(cageObject);
         // The cage door on the west side, hinged at its south edge.
@@ -305,7 +304,7 @@ public static class Outside
         doorFrame.Transform.LocalPosition = new Vector3(-s / 2 - 0.03f, 0.05f, -s / 2 + 0.02f);
         doorFrame.Transform.LocalRotation = MathX.Euler(0, -90, 0);
         var door = ctx.World.CreateObject("BurDoor", doorFrame.Transform);
-        door.Tag = "burdoor";
+        door.Tag = SceneNames.CageDoorTag;
         door.AddComponent(new BoxCollider { Center = new Vector3(s / 2 - 0.02f, s / 2 - 0.05f, 0), Size = new Vector3(s - 0.04f, s - 0.1f, 0.04f) });
         door.AddComponent(new Rigidbody { IsKinematic = true });
         door.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, -100, 0) }).AtCurrentPose();
@@ -314,7 +313,7 @@ public static class Outside
         dm.ApplyTo(door);
         var guarded = ctx.World.CreateObject("PlayerSteal", holder.Transform);
         guarded.Transform.LocalPosition = new Vector3(0.2f, 0.12f, 0.2f);
-        guarded.Tag = "playersteal";
+        guarded.Tag = SceneNames.CrowStealTag;
         guarded.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.2f, 0.3f) });
         var crowGone = ctx.World.CreateObject("CrowGone", holder.Transform);
         crowGone.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
@@ -326,17 +325,17 @@ public static class Outside
         var stumpCol = ctx.World.CreateObject("Stump", ctx.Room(room));
         stumpCol.Transform.Position = stump + new Vector3(0, 0.35f, 0);
         stumpCol.AddComponent(new BoxCollider { Size = new Vector3(0.55f, 0.7f, 0.55f) });
-        var bowl = ctx.World.CreateObject("SeedPlate", ctx.Room(room));
-        bowl.Transform.Position = stump + new Vector3(0, 0.74f, 0);
-        bowl.Tag = "birdseedplate";
-        bowl.AddComponent(new BoxCollider { Size = new Vector3(0.36f, 0.08f, 0.36f) });
+        var bowl = ctx.Prop("SeedPlate", room, stump + new Vector3(0, 0.74f, 0), SceneNames.BirdSeedPlateTag, new Vector3(0.36f, 0.08f, 0.36f));
         new Model().Cylinder(Vector3.Zero, 0.16f, 0.08f, m.Porcelain, 10, 0.18f).ApplyTo(bowl);
         var seed = ctx.World.CreateObject("Seed", bowl.Transform);
         seed.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
         new Model().Cylinder(Vector3.Zero, 0.14f, 0.02f, m.Paper, 10).ApplyTo(seed);
         seed.SetActive(false);
         ctx.Volume("CrowPlateTrigger", room, bowl.Transform.Position, new Vector3(0.8f, 0.6f, 0.8f), parent: bowl.Transform);
+        return door;
     }
+
+    static readonly string[] OutsideScrewTags = [SceneNames.OutsideScrewTag1, SceneNames.OutsideScrewTag2, SceneNames.OutsideScrewTag3, SceneNames.OutsideScrewTag4];
 
     /// <summary>The outside screw plate on the back wall, over the fuse box.</summary>
     static void ScrewPlateOutside(HouseContext ctx)
@@ -351,7 +350,7 @@ public static class Outside
         {
             var screw = ctx.World.CreateObject("ScrewOut" + i, plate.Transform);
             screw.Transform.LocalPosition = new Vector3(i % 2 == 1 ? -0.33f : 0.33f, i <= 2 ? 0.33f : -0.33f, 0.03f);
-            screw.Tag = "screwout" + i;
+            screw.Tag = OutsideScrewTags[i - 1];
             screw.AddComponent(new BoxCollider { Size = new Vector3(0.09f, 0.09f, 0.05f) });
             new Model().Cylinder(Vector3.Zero, 0.035f, 0.03f, m.Chrome, 8, -1, MathX.Euler(90, 0, 0)).ApplyTo(screw);
         }

@@ -21,6 +21,10 @@ public sealed class StructureBuilder(HouseContext ctx)
 
     readonly Dictionary<(bool, float), List<Piece>> lines = new();
     readonly DoorLeafBuilder leaves = new(ctx);
+    readonly Dictionary<string, GameObject> built = new();
+
+    /// <summary>The leaves of the plan's doors built so far, by the name the plan gives them.</summary>
+    public IReadOnlyDictionary<string, GameObject> Leaves => built;
 
     public void Build(StoreySpec storey)
     {
@@ -239,7 +243,7 @@ public sealed class StructureBuilder(HouseContext ctx)
         ctx.Static.Solid(SceneNames.Floor, ctx.Room(room), bottomCenter + new Vector3(0, (0.02f - StoreySpec.SlabThickness) / 2, 0),
             Size(p, o.Width, StoreySpec.SlabThickness + 0.02f, t), threshold, SceneNames.FloorTag);
         FrameTrim(bottomCenter, along, through, o.Width, o.Height, t, room, p.A?.Name ?? room, p.B?.Name ?? room);
-        if (o.Leaf != null) info.Leaf = leaves.Build(o, bottomCenter, along, through, t, room, doorway.Transform);
+        if (o.Leaf != null) info.Leaf = built[o.Leaf.Name] = leaves.Build(o, bottomCenter, along, through, t, room, doorway.Transform);
     }
 
     /// <summary>Architraves round a door on both faces of the wall (drawn only).</summary>

@@ -3,6 +3,7 @@ using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game.GameFlow;
 using Vardra.Game.Enemies;
+using Vardra.Content.Play;
 
 namespace Vardra.Content.Hunter;
 
@@ -24,10 +25,9 @@ public static class HunterCaptions
         ("vardraGoneExtremeShotText", "The shot threw him back. Run. Now."),
     ];
 
-    public static void Build(World world, EnemyAIVardra hunter)
+    public static void Build(World world, EnemyAIVardra hunter, Hud hud)
     {
-        var hud = world.FindByPath("HUD") ?? throw new InvalidOperationException("the scene has no HUD");
-        var parent = world.FindByPath("HUD/Overlays/Captions") ?? hud;
+        var parent = hud.CaptionLayer();
         var made = new Dictionary<string, GameObject>();
         foreach (var (name, words) in Down) made[name] = Caption(parent, name, words);
         hunter.vardraGoneNormalText1 = made["vardraGoneNormalText1"];

@@ -27,19 +27,21 @@ public static class HunterContent
 
     public sealed record Result(EnemyAIVardra Hunter, EnemyEye Eye, HunterFigure Figure, Animator Animator);
 
-    public static Result Build(World world, HouseAssembly.Result house)
+    public static Result Build(World world, HouseAssembly.Result house, Hud hud, GameObject sounds)
     {
-        var root = Find(world, SceneNames.VardraParent);
-        var body = Find(world, SceneNames.VardraParent + "/VardraBody");
+        var parts = house.Actors.Hunter;
+        var root = parts.Root;
+        var body = parts.Body;
         var hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
-        var gc = Find(world, SceneNames.GameController);
-        var player = Find(world, SceneNames.Player);
+        var gc = house.Actors.GameController;
+        var player = house.Actors.Player.Player;
+        var crouchButton = house.Actors.Controls.CrouchButton;
 
-        RigRoot(root, hunter);
-        var (figure, animator, holder) = BuildBody(world, root, body);
-        var eye = WireEye(world, root, player);
-        BuildVolumes(world, root, hunter);
-        BuildSounds(world, root, hunter);
+        RigRoot(root, hunter, parts.NearTrigger);
+        var (figure, animator, holder) = BuildBody(world, parts);
+        var eye = WireEye(parts.Eyes, root, player, crouchButton);
+        BuildVolumes(world, parts, hunter);
+        BuildSounds(world, root, hunter, sounds);
 
         // The templates it and the noise makers copy.
         var beacon = HunterTemplates.Beacon();
@@ -51,54 +53,44 @@ public static class HunterContent
 
         // Parts and places.
         hunter.vardraEye = eye.GameObject;
-        hunter.vardraLock = root.FindChild("VardraLock");
+        hunter.vardraLock = parts.Lock;
         hunter.animationHolder = holder;
         hunter.Player = player;
-        hunter.doorRay = root.FindChild("DoorRay");
-        hunter.checkGround = root.FindChild("checkGround");
-        hunter.bearTrapSP = root.FindChild("BearTrapSP");
-        hunter.vardraEyeColor = world.FindByPath(SceneNames.VardraParent + "/VardraBody/VardraEyeColor") ?? FindDeep(root, "VardraEyeColor");
+        hunter.doorRay = parts.DoorRay;
+        hunter.checkGround = parts.CheckGround;
+        hunter.bearTrapSP = parts.BearTrapPoint;
+        hunter.vardraEyeColor = parts.EyeColor;
         hunter.vardraDisaper = body;
         hunter.gameController = gc;
-        hunter.bedtargetTemp1 = world.FindByPath("bedtargetTemp1");
-        hunter.bedtargetTemp2 = world.FindByPath("bedtargetTemp2");
-        hunter.bedtargetTemp3 = world.FindByPath("bedtargetTemp3");
-        hunter.coffintargetTemp4 = world.FindByPath("coffintargetTemp4");
-        hunter.coffintargetTempBY = world.FindByPath("coffintargetTempBY");
-        hunter.cartargetTemp = world.FindByPath("cartargetTemp");
-        hunter.bedCam1 = world.FindByPath("BedCam1");
-        hunter.bedCam2 = world.FindByPath("BedCam2");
-        hunter.bedCam3 = world.FindByPath("BedCam3");
-        hunter.allBedButtons = world.FindByPath("HUD/" + SceneNames.AllBedButtons);
-        hunter.optionButton = world.FindByPath("HUD/OptionButton");
-        hunter.playerHukaKnapp = world.FindByPath(SceneNames.CrouchButton);
-        hunter.playerHukaKnappParent = world.FindByPath("HUD/" + SceneNames.CrouchButtonParent);
-        hunter.PlayerCoffinPos = world.FindByPath("PlayerCoffinPos");
-        hunter.PlayerCoffinBYPos = world.FindByPath("PlayerCoffinBYPos");
-        hunter.PlayerCarPos = world.FindByPath("PlayerCarPos");
-        hunter.coffinHead1 = world.FindByPath("InCoffin");
-        hunter.coffinHead2 = world.FindByPath("InCoffinBY");
-        hunter.carHead = world.FindByPath("InCar");
-        hunter.coffinLock = world.FindByPath("CoffinLock");
-        hunter.coffinLockBY = world.FindByPath("CoffinLockBY");
-        hunter.playerSounds = world.FindByPath(SceneNames.SoundEffects);
-        hunter.bastuDoor = world.FindByPath(SceneNames.BastuDoor);
-        hunter.bastuDoorCarv = SaunaCarving(world);
-        // Owned by the car, the spider and the car's sound objects: wired here once they are in the house.
-        hunter.startCarButton = world.FindByPath("StartCarButton");
-        hunter.forwardButton = world.FindByPath("ForwardButton");
-        hunter.reverseButton = world.FindByPath("ReverseButton");
-        hunter.Spider = world.FindByPath("Spider");
-        hunter.engineOnSound = world.FindByPath("EngineOnSound");
-        hunter.engineOffSound = world.FindByPath("EngineOffSound");
-        hunter.engineStartSound = world.FindByPath("EngineStartSound");
-        hunter.ObjectHolder = world.FindByPath("ObjectHolder");
-        (hunter.soundHolder1, hunter.soundHolder2, hunter.soundHolder3) = (BedSound(world, 1), BedSound(world, 2), BedSound(world, 3));
+        var (bed1, bed2, bed3) = (house.Ground.Bed1, house.Upper.Bed2, house.Upper.Bed3);
+        (hunter.bedtargetTemp1, hunter.bedtargetTemp2, hunter.bedtargetTemp3) = (bed1.HunterTarget, bed2.HunterTarget, bed3.HunterTarget);
+        hunter.coffintargetTemp4 = house.Basement.Coffin.HunterTarget;
+        hunter.coffintargetTempBY = house.Outside.Coffin.HunterTarget;
+        hunter.cartargetTemp = house.Garage.HunterTarget;
+        (hunter.bedCam1, hunter.bedCam2, hunter.bedCam3) = (bed1.Cam, bed2.Cam, bed3.Cam);
+        hunter.allBedButtons = house.Actors.Controls.AllBedButtons;
+        hunter.optionButton = hud.OptionButton;
+        hunter.playerHukaKnapp = crouchButton;
+        hunter.playerHukaKnappParent = house.Actors.Controls.CrouchParent;
+        hunter.PlayerCoffinPos = house.Basement.Coffin.PlayerPosition;
+        hunter.PlayerCoffinBYPos = house.Outside.Coffin.PlayerPosition;
+        hunter.PlayerCarPos = house.Garage.PlayerCarPosition;
+        hunter.coffinHead1 = house.Basement.Coffin.View;
+        hunter.coffinHead2 = house.Outside.Coffin.View;
+        hunter.carHead = house.Garage.Car.InCar;
+        hunter.coffinLock = house.Basement.Coffin.Lid;
+        hunter.coffinLockBY = house.Outside.Coffin.Lid;
+        hunter.playerSounds = house.Actors.SoundEffects;
+        hunter.bastuDoor = house.Door(SceneNames.BastuDoor);
+        hunter.bastuDoorCarv = SaunaCarving(house.Basement.Sauna.DoorCarving);
+        // The car's buttons and sounds, the spider and the object holder stay unset: their content
+        // is not built yet, and wires them when it is.
+        (hunter.soundHolder1, hunter.soundHolder2, hunter.soundHolder3) = (BedSound(world, bed1, 1), BedSound(world, bed2, 2), BedSound(world, bed3, 3));
 
-        HunterCaptions.Build(world, hunter);
-        WireRestart(world, gc, root, body);
-        HunterNoise.Build(world, house, beacon);
-        HunterNoise.WireHunterVolumes(world, root);
+        HunterCaptions.Build(world, hunter, hud);
+        WireRestart(gc, parts, house.Places.RestartPoints);
+        HunterNoise.Build(house, beacon);
+        HunterNoise.WireHunterVolumes(house, root);
         return new Result(hunter, eye, figure, animator);
     }
 
@@ -111,7 +103,7 @@ public static class HunterContent
         BoundsMax = NavMax,
     });
 
-    static void RigRoot(GameObject root, EnemyAIVardra hunter)
+    static void RigRoot(GameObject root, EnemyAIVardra hunter, GameObject near)
     {
         // Measured from the feet: a 2.7 m capsule (the body the eye looks through: layer 10).
         var capsule = root.GetComponent<CapsuleCollider>() ?? root.AddComponent<CapsuleCollider>();
@@ -128,16 +120,15 @@ public static class HunterContent
         agent.BaseOffset = 0;
         hunter.navComponent = agent;
         // Its own volume: a player this close is about to be struck.
-        var near = root.FindChild("VardraNearTrigger");
-        if (near?.GetComponent<SphereCollider>() is { } sphere) sphere.Radius = 1.5f;
+        if (near.GetComponent<SphereCollider>() is { } sphere) sphere.Radius = 1.5f;
     }
 
-    static (HunterFigure, Animator, GameObject) BuildBody(World world, GameObject root, GameObject body)
+    static (HunterFigure, Animator, GameObject) BuildBody(World world, House.Actors.HunterParts parts)
     {
         // The house's stand-in figure makes way for the jointed one.
-        body.Transform.Find("VardraSkin")?.GameObject.SetActive(false);
-        var bone = body.Transform.Find("VardraBone")?.GameObject ?? world.CreateObject("VardraBone", body.Transform);
-        var holder = root.FindChild("AnimationHolder") ?? world.CreateObject("AnimationHolder", root.Transform);
+        parts.Skin.SetActive(false);
+        var bone = parts.Bone;
+        var holder = parts.AnimationHolder;
         // Under the bone root, so hiding the body (or the bones) hides the moving figure too.
         holder.Transform.SetParent(bone.Transform, keepWorldPose: false);
         holder.Transform.LocalPosition = -bone.Transform.LocalPosition;
@@ -158,14 +149,14 @@ public static class HunterContent
         });
 
         // The eyes sit in the head's sockets and turn with it.
-        var eyes = FindDeep(root, "VardraEyeColor") ?? world.CreateObject("VardraEyeColor", body.Transform);
+        var eyes = parts.EyeColor;
         eyes.Transform.SetParent(figure[HunterFigure.Head].Transform, keepWorldPose: false);
         // Just proud of the sockets, so they show from the front and not from the side.
         eyes.Transform.LocalPosition = new Vector3(0, 0.23f, 0.142f);
         eyes.Transform.LocalRotation = Quaternion.Identity;
         var renderer = eyes.GetComponent<MeshRenderer>() ?? eyes.AddComponent(new MeshRenderer
         {
-            Material = new Material("VardraEyeColor", EnemyAIVardra.GreyEyes, RenderMode.Emissive),
+            Material = new Material(SceneNames.VardraEyeColor, EnemyAIVardra.GreyEyes, RenderMode.Emissive),
         });
         renderer.Material.Mode = RenderMode.Emissive;
         renderer.Mesh = EyeMesh(world, renderer.Material);
@@ -188,9 +179,8 @@ public static class HunterContent
         return mesh;
     }
 
-    static EnemyEye WireEye(World world, GameObject root, GameObject player)
+    static EnemyEye WireEye(GameObject eyeObject, GameObject root, GameObject player, GameObject crouchButton)
     {
-        var eyeObject = root.FindChild(SceneNames.VardraEyes) ?? world.CreateObject(SceneNames.VardraEyes, root.Transform);
         eyeObject.Transform.LocalPosition = new Vector3(0, 2.6f, 0.2f);
         eyeObject.Layer = SceneNames.HunterLayer;
         // It only projects: the eye's view test, never a picture on screen.
@@ -205,15 +195,16 @@ public static class HunterContent
         eye.vardra = root;
         eye.cam = cam;
         eye.aspect = HunterTuning.EyeAspect;
-        eye.playerCrouch = world.FindByPath(SceneNames.CrouchButton);
+        eye.playerCrouch = crouchButton;
         return eye;
     }
 
-    static void BuildVolumes(World world, GameObject root, EnemyAIVardra hunter)
+    static void BuildVolumes(World world, House.Actors.HunterParts parts, EnemyAIVardra hunter)
     {
-        var eye = root.FindChild(SceneNames.VardraEyes);
+        var root = parts.Root;
+        var eye = parts.Eyes;
         // Close sight: a player standing right by it is seen whatever way it faces.
-        var sight = root.FindChild(CloseSightName) ?? world.CreateObject(CloseSightName, root.Transform);
+        var sight = world.CreateObject(CloseSightName, root.Transform);
         sight.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
         sight.Layer = SceneNames.HunterLayer;
         sight.AddComponent(new SphereCollider { Radius = 3f, IsTrigger = true });
@@ -221,7 +212,7 @@ public static class HunterContent
         sight.AddComponent(new vardraSeePlayerTrigger { vardra = root });
 
         // The close sensor, shown while it is blinded.
-        var close = root.FindChild("VardraCloseTrigger") ?? world.CreateObject("VardraCloseTrigger", root.Transform);
+        var close = parts.CloseTrigger;
         close.Layer = SceneNames.HunterLayer;
         var sphere = close.GetComponent<SphereCollider>() ?? close.AddComponent(new SphereCollider { IsTrigger = true });
         sphere.Radius = 1.2f;
@@ -230,15 +221,12 @@ public static class HunterContent
         close.SetActive(false);
         hunter.vardraCloseTrigger = close;
 
-        var look = root.FindChild("DoorRay");
-        if (look != null) look.Transform.LocalPosition = new Vector3(0, 1.2f, 0.5f);
-        var ground = root.FindChild("checkGround");
-        if (ground != null) ground.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var trapPoint = root.FindChild("BearTrapSP");
-        if (trapPoint != null) trapPoint.Transform.LocalPosition = new Vector3(0, 0.05f, 0.8f);
+        parts.DoorRay.Transform.LocalPosition = new Vector3(0, 1.2f, 0.5f);
+        parts.CheckGround.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        parts.BearTrapPoint.Transform.LocalPosition = new Vector3(0, 0.05f, 0.8f);
     }
 
-    static void BuildSounds(World world, GameObject root, EnemyAIVardra hunter)
+    static void BuildSounds(World world, GameObject root, EnemyAIVardra hunter, GameObject sounds)
     {
         var voice = world.CreateObject(VoiceName, root.Transform);
         voice.Transform.LocalPosition = new Vector3(0, 2.4f, 0.1f);
@@ -247,7 +235,6 @@ public static class HunterContent
         voice.AddComponent(new VardraSounds { Vlaugh = HunterSounds.Takes("Vlaugh", 3), skratt = HunterSounds.Get("skratt") });
         hunter.vardraSounds = voice;
 
-        var sounds = world.FindByPath("GameSounds") ?? world.CreateObject("GameSounds");
         var hunt = world.CreateObject(HuntMusicName, sounds.Transform);
         hunt.AddComponent(new AudioSource { Clip = HunterSounds.Get("huntMusic"), Loop = true, Volume = 0, Spatial = false, PlayOnAwake = false });
         hunt.AddComponent<fadeUpDownVardraHunt>();
@@ -260,47 +247,27 @@ public static class HunterContent
     }
 
     /// <summary>The sound at a bed when the hunter finds the player under it.</summary>
-    static GameObject? BedSound(World world, int bed)
+    static GameObject BedSound(World world, HideBed.Parts bed, int n)
     {
-        var at = world.FindByPath("bedtargetTemp" + bed);
-        if (at == null) return null;
-        var go = world.CreateObject("BedSoundHolder" + bed, at.Transform.Parent);
+        var at = bed.HunterTarget;
+        var go = world.CreateObject("BedSoundHolder" + n, at.Transform.Parent);
         go.Transform.Position = at.Transform.Position + new Vector3(0, 0.6f, 0);
         go.AddComponent(new soundEffectsBeds { PCaught = GameSounds.Get("PCaught") });
         return go;
     }
 
-    static NavObstacle? SaunaCarving(World world)
+    static NavObstacle SaunaCarving(GameObject carve)
     {
-        var carve = world.FindByPath("BastuDoorCarv");
-        if (carve == null) return null;
         // Switched on by the sauna: the barred door then closes the grid at the doorway.
         return carve.GetComponent<NavObstacle>() ?? carve.AddComponent(new NavObstacle { Size = new Vector3(0.6f, 2.8f, 1.4f), Carving = false });
     }
 
-    static void WireRestart(World world, GameObject gc, GameObject root, GameObject body)
+    static void WireRestart(GameObject gc, House.Actors.HunterParts parts, GameObject[] startPoints)
     {
         var restart = gc.GetComponent<vardraRestart>() ?? gc.AddComponent<vardraRestart>();
-        restart.Vardra = root;
-        restart.VardraBody = body;
-        restart.VardraEyeLock = root.FindChild("VardraEyeLock");
-        restart.VardraStartPos1 = world.FindByPath("VardraStartPos1");
-        restart.VardraStartPos2 = world.FindByPath("VardraStartPos2");
-        restart.VardraStartPos3 = world.FindByPath("VardraStartPos3");
-        restart.VardraStartPos4 = world.FindByPath("VardraStartPos4");
-    }
-
-    static GameObject Find(World world, string path) =>
-        world.FindByPath(path) ?? throw new InvalidOperationException($"the house has no '{path}'");
-
-    static GameObject? FindDeep(GameObject under, string name)
-    {
-        foreach (var c in under.Transform.Children)
-        {
-            if (c.GameObject.Name == name) return c.GameObject;
-            var found = FindDeep(c.GameObject, name);
-            if (found != null) return found;
-        }
-        return null;
+        restart.Vardra = parts.Root;
+        restart.VardraBody = parts.Body;
+        restart.VardraEyeLock = parts.EyeLock;
+        (restart.VardraStartPos1, restart.VardraStartPos2, restart.VardraStartPos3, restart.VardraStartPos4) = (startPoints[0], startPoints[1], startPoints[2], startPoints[3]);
     }
 }

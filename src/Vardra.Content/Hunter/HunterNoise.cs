@@ -28,23 +28,21 @@ public static class HunterNoise
         _ => null,
     };
 
-    public static void Build(World world, HouseAssembly.Result house, Template beacon)
+    public static void Build(HouseAssembly.Result house, Template beacon)
     {
         foreach (var piece in house.Furniture.Pieces)
         {
             if (MakerFor(piece.Name) is { } kind && !piece.Instance.IsRemoved) AddMaker(piece.Instance, kind, beacon);
         }
-        foreach (var name in new[] { SceneNames.AtticPlank1, SceneNames.AtticPlank2, SceneNames.AtticPlank3 })
+        foreach (var plank in house.Attic.Planks)
         {
-            var plank = world.FindByPath(name);
-            if (plank == null) continue;
-            var (volume, source) = Volume(plank);
-            _ = source;
+            var (volume, _) = Volume(plank);
             volume.AddComponent(new PlanksMakesSound { spawnObject = beacon, ParentObject = plank, ObjectLjud = HunterSounds.Get("taBortPlanka") });
         }
-        Clock(world, beacon);
-        CreakingFloors(world, beacon, "KnarrandeGolv");
-        CreakingFloors(world, beacon, "KnarrandeGolvExtreme");
+        Clock(house.Ground.Clock, house.Ground.ClockTrigger, beacon);
+        var hunter = house.Actors.Hunter.Root;
+        CreakingFloors(house.Upper.CreakingFloor, hunter, beacon);
+        CreakingFloors(house.Upper.CreakingFloorExtreme, hunter, beacon);
     }
 
     /// <summary>Puts the noise maker of its kind on a piece (also for fresh copies the furniture reset places).</summary>
@@ -90,11 +88,9 @@ public static class HunterNoise
     }
 
     /// <summary>The hall clock: walking close sets it striking, its pendulum swinging, and calls the hunter.</summary>
-    static void Clock(World world, Template beacon)
+    static void Clock(GameObject clock, GameObject volume, Template beacon)
     {
-        var clock = world.FindByPath("Klocka");
-        var volume = world.FindByPath("KlockaTrigger");
-        if (clock == null || volume == null) return;
+        var world = clock.World;
         var brass = new Surface(new Material("ClockBrass", new Color(0.6f, 0.45f, 0.2f)), 1);
         var pendulum = world.CreateObject("Pendel", clock.Transform);
         // The dial faces the walk-by volume; the pendulum hangs in front of the case, below the dial.
@@ -121,11 +117,8 @@ public static class HunterNoise
     }
 
     /// <summary>Every volume under a creaking-floor set calls the hunter when stepped on.</summary>
-    static void CreakingFloors(World world, Template beacon, string setName)
+    static void CreakingFloors(GameObject set, GameObject hunter, Template beacon)
     {
-        var set = world.FindByPath(setName);
-        if (set == null) return;
-        var hunter = world.FindByPath(SceneNames.VardraParent);
         foreach (var board in set.Transform.Children)
         {
             if (board.GameObject.GetComponent<Collider>() == null) continue;
@@ -135,25 +128,23 @@ public static class HunterNoise
     }
 
     /// <summary>The volumes in the house that act on the hunter: the attic planks, the cell door, the car.</summary>
-    public static void WireHunterVolumes(World world, GameObject root)
+    public static void WireHunterVolumes(HouseAssembly.Result house, GameObject root)
     {
-        var attic = world.FindByPath("StopVardraTrigger");
-        attic?.AddComponent(new stopVardra
+        var planks = house.Attic.Planks;
+        house.Attic.StopHunterTrigger.AddComponent(new stopVardra
         {
-            planka1 = world.FindByPath(SceneNames.AtticPlank1),
-            planka2 = world.FindByPath(SceneNames.AtticPlank2),
-            planka3 = world.FindByPath(SceneNames.AtticPlank3),
+            planka1 = planks[0],
+            planka2 = planks[1],
+            planka3 = planks[2],
             taBortPlanka = HunterSounds.Get("taBortPlanka"),
         });
-        world.FindByPath("VardraClosePrisondoor")?.AddComponent(new vardraClosePrisondoor
+        house.Basement.ClosePrisonDoorVolume.AddComponent(new vardraClosePrisondoor
         {
             vardra = root,
-            camSound = world.FindByPath(SceneNames.CameraLamp),
+            camSound = house.Basement.CameraLamp,
         });
-        world.FindByPath("VardraStandCarTrigger")?.AddComponent<vardraStandCarTrigger>();
-        var hits = world.FindByPath("CarHitTriggers");
-        if (hits != null)
-            foreach (var hit in hits.Transform.Children)
-                if (hit.GameObject.GetComponent<Collider>() != null) hit.GameObject.AddComponent(new carHitVardra { Vardra = root });
+        house.Garage.StandCarTrigger.AddComponent<vardraStandCarTrigger>();
+        foreach (var hit in house.Garage.Car.HitTriggers.Transform.Children)
+            if (hit.GameObject.GetComponent<Collider>() != null) hit.GameObject.AddComponent(new carHitVardra { Vardra = root });
     }
 }

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -9,9 +10,9 @@ namespace Vardra.Content.Hunter;
 /// <summary>The templates the hunter and the noise makers copy: the noise beacon, the ragdolls, the statue, the traps.</summary>
 public static class HunterTemplates
 {
-    public const string BeaconName = "TempNavObjects", NoiseObjectTag = "noiseobject";
-    public const string RagdollName = "VardraRagdoll", ForceRagdollName = "VardraForceRagdoll", FreezedollName = "VardraFreezedoll";
-    public const string BearTrapName = "BearTrap", BearTrapOrganicName = "BearTrapOrganic", SetTrapTag = "BearTrapActivated";
+    public const string BeaconName = SceneNames.NoiseBeaconTemplate, NoiseObjectTag = SceneNames.NoiseObjectTag;
+    public const string RagdollName = SceneNames.RagdollTemplate, ForceRagdollName = "VardraForceRagdoll", FreezedollName = "VardraFreezedoll";
+    public const string BearTrapName = "BearTrap", BearTrapOrganicName = "BearTrapOrganic", SetTrapTag = SceneNames.SetTrapTag;
 
     /// <summary>The noise beacon: an empty marker the hunter walks to, gone 5 s after it appears.</summary>
     public static Template Beacon() => new(BeaconName, go =>

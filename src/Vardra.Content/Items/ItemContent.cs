@@ -35,7 +35,7 @@ public sealed class ItemContentResult
 public static class ItemContent
 {
     /// <summary>Hand models and the player's body sit on this layer, which the sight ray skips.</summary>
-    public const int HandLayer = 8;
+    public const int HandLayer = Vardra.Game.SceneNames.PlayerLayer;
 
     public const string ArrowModel = "arrow", AmmoModel = "ammo";
 
@@ -97,10 +97,10 @@ public static class ItemContent
         };
     }
 
-    /// <summary>The noise beacon: an empty object tagged "noiseobject" that removes itself after a while.</summary>
-    public static Template BeaconTemplate() => new("TempNavObjects", root =>
+    /// <summary>The noise beacon: an empty object tagged as a noise object that removes itself after a while.</summary>
+    public static Template BeaconTemplate() => new(Vardra.Game.SceneNames.NoiseBeaconTemplate, root =>
     {
-        root.Tag = "noiseobject";
+        root.Tag = Vardra.Game.SceneNames.NoiseObjectTag;
         root.AddComponent<destroyTempNav>();
     });
 
@@ -143,14 +143,15 @@ public static class ItemContent
     static void Dress(GameObject root, string tag, ItemModel model, ItemLook look, bool simulated)
     {
         root.Tag = tag;
-        model.Build(new ItemParts(root.Transform), look);
+        var groups = new Dictionary<string, GameObject>();
+        model.Build(new ItemParts(root.Transform, groups), look);
         // A lying bow is unloaded and a lying gun shows no shells.
-        root.FindChild("Armborstladdad")?.SetActive(false);
-        root.FindChild("arrowArmborst")?.SetActive(false);
-        root.FindChild("Barrel/ammo")?.SetActive(false);
+        foreach (var hidden in LyingHidden) groups.GetValueOrDefault(hidden)?.SetActive(false);
         root.AddComponent(new BoxCollider { Size = model.Size });
         root.AddComponent(new Rigidbody { Mass = model.Mass, IsKinematic = !simulated });
     }
+
+    static readonly string[] LyingHidden = [ItemModels.BowLoaded, ItemModels.BowDart, ItemModels.GunShells];
 
     static GameObject BuildHands(World world, ItemContentRefs refs, PickUp pick, InventoryController inventory, ItemLook look)
     {
@@ -161,6 +162,7 @@ public static class ItemContent
         sway.Transform.Rotation = refs.Camera.Transform.Rotation;
         sway.AddComponent(new handObjectMoves { goFollow = refs.Camera });
 
+        var groups = new Dictionary<string, Dictionary<string, GameObject>>();
         foreach (var row in ItemTable.Rows)
         {
             if (row.HandName == null) continue;
@@ -170,16 +172,17 @@ public static class ItemContent
             hand.Transform.LocalPosition = model.HandPosition;
             hand.Transform.LocalRotation = MathX.Euler(model.HandEuler);
             hand.Transform.LocalScale = new Vector3(model.HandScale);
-            model.Build(new ItemParts(hand.Transform), look);
+            var made = groups[row.HandName] = new Dictionary<string, GameObject>();
+            model.Build(new ItemParts(hand.Transform, made), look);
             hand.SetActive(false);
             row.Hand!(pick) = hand;
             row.InventoryHand!(inventory) = hand;
         }
 
-        var bow = pick.armborst!;
-        pick.arrowArmborst = bow.FindChild("arrowArmborst");
-        pick.Armborstladdad = bow.FindChild("Armborstladdad");
-        pick.ArmborstOladdad = bow.FindChild("ArmborstOladdad");
+        var bow = groups[pick.armborst!.Name];
+        pick.arrowArmborst = bow[ItemModels.BowDart];
+        pick.Armborstladdad = bow[ItemModels.BowLoaded];
+        pick.ArmborstOladdad = bow[ItemModels.BowUnloaded];
         pick.arrowArmborst?.SetActive(false);
         pick.Armborstladdad?.SetActive(false);
 
@@ -187,10 +190,10 @@ public static class ItemContent
         var clips = gun.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         // The barrels close on a shell, or drop open to show the gun is empty.
-        clips.Add(new AnimationClip("Load").AddEuler("Barrel", (0f, new Vector3(28, 0, 0)), (0.35f, Vector3.Zero)));
-        clips.Add(new AnimationClip("OpenEmpty").AddEuler("Barrel", (0f, Vector3.Zero), (0.3f, new Vector3(28, 0, 0))));
+        clips.Add(new AnimationClip(Vardra.Game.SceneNames.ShotgunLoadClip).AddEuler(ItemModels.GunBarrel, (0f, new Vector3(28, 0, 0)), (0.35f, Vector3.Zero)));
+        clips.Add(new AnimationClip(Vardra.Game.SceneNames.ShotgunEmptyClip).AddEuler(ItemModels.GunBarrel, (0f, Vector3.Zero), (0.3f, new Vector3(28, 0, 0))));
         pick.oldShotgunAnim = clips;
-        pick.ammo = gun.FindChild("Barrel/ammo");
+        pick.ammo = groups[gun.Name][ItemModels.GunShells];
         pick.ammo?.SetActive(false);
         return sway;
     }

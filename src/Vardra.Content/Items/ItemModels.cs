@@ -9,6 +9,10 @@ namespace Vardra.Content.Items;
 /// </summary>
 public static class ItemModels
 {
+    /// <summary>The looks of the crossbow's load and of the shotgun's barrels, which the pick-up shows and hides.</summary>
+    public const string BowLoaded = "Armborstladdad", BowUnloaded = "ArmborstOladdad", BowDart = "arrowArmborst";
+    public const string GunBarrel = "Barrel", GunShells = "ammo";
+
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     public static readonly IReadOnlyDictionary<string, ItemModel> ByName = All().ToDictionary(m => m.Name);
@@ -376,12 +380,12 @@ public static class ItemModels
         p.Box(V(0.15f, 0, 0.23f), V(0.3f, 0.025f, 0.03f), m.BlackPlastic, V(0, 12, 0));
         p.Box(V(0, 0, 0.25f), V(0.06f, 0.05f, 0.05f), m.DarkSteel);
 
-        var loaded = p.Group("Armborstladdad", Vector3.Zero);
+        var loaded = p.Group(BowLoaded, Vector3.Zero);
         loaded.Box(V(-0.145f, 0.01f, 0.08f), V(0.005f, 0.005f, 0.32f), m.String, V(0, -62, 0));
         loaded.Box(V(0.145f, 0.01f, 0.08f), V(0.005f, 0.005f, 0.32f), m.String, V(0, 62, 0));
-        var unloaded = p.Group("ArmborstOladdad", Vector3.Zero);
+        var unloaded = p.Group(BowUnloaded, Vector3.Zero);
         unloaded.Box(V(0, 0.01f, 0.2f), V(0.58f, 0.005f, 0.005f), m.String);
-        var dart = p.Group("arrowArmborst", V(0, 0.04f, 0.12f));
+        var dart = p.Group(BowDart, V(0, 0.04f, 0.12f));
         Dart(dart, m);
     }
 
@@ -399,9 +403,9 @@ public static class ItemModels
         // The stock and action stay; the barrels break open about a hinge ("Barrel").
         ShotgunStock(p.Group("Stock", V(0, -0.02f, -0.36f)), m);
         ShotgunAction(p.Group("Action", V(0, 0, -0.08f)), m);
-        var barrel = p.Group("Barrel", V(0, 0.01f, 0.0f));
+        var barrel = p.Group(GunBarrel, V(0, 0.01f, 0.0f));
         ShotgunBarrels(barrel.Group("Tubes", V(0, 0, 0.35f)), m);
-        var shells = barrel.Group("ammo", V(0, 0, 0.02f));
+        var shells = barrel.Group(GunShells, V(0, 0, 0.02f));
         shells.Cylinder(V(-0.014f, 0, 0), 0.012f, 0.03f, m.ShellRed, V(90, 0, 0));
         shells.Cylinder(V(0.014f, 0, 0), 0.012f, 0.03f, m.ShellRed, V(90, 0, 0));
         shells.Cylinder(V(-0.014f, 0, -0.016f), 0.013f, 0.004f, m.Brass, V(90, 0, 0));

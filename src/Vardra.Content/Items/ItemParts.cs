@@ -5,11 +5,15 @@ namespace Vardra.Content.Items;
 
 /// <summary>
 /// Builds an item model as child pieces of a root: unit primitives placed, turned and sized in the
-/// root's space. Pieces carry no colliders; every piece takes the root's layer.
+/// root's space. Pieces carry no colliders; every piece takes the root's layer. Given a
+/// <paramref name="groups"/> table, the named groups the model makes are kept there by name.
 /// </summary>
-public readonly struct ItemParts(Transform root)
+public readonly struct ItemParts(Transform root, Dictionary<string, GameObject>? groups = null)
 {
     public Transform Root { get; } = root;
+
+    /// <summary>The groups made so far by name, when a table was given.</summary>
+    public IReadOnlyDictionary<string, GameObject>? Groups => groups;
 
     World World => Root.GameObject.World;
 
@@ -20,7 +24,8 @@ public readonly struct ItemParts(Transform root)
         go.Layer = Root.GameObject.Layer;
         go.Transform.LocalPosition = local;
         go.Transform.LocalRotation = MathX.Euler(euler);
-        return new ItemParts(go.Transform);
+        if (groups != null) groups[name] = go;
+        return new ItemParts(go.Transform, groups);
     }
 
     public GameObject Box(Vector3 centre, Vector3 size, Material m, Vector3 euler = default) =>

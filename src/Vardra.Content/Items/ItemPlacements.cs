@@ -1,3 +1,4 @@
+using Vardra.Game;
 using Vardra.Engine;
 
 namespace Vardra.Content.Items;
@@ -16,7 +17,7 @@ public sealed class PlacedItems
 /// <summary>Lays the items of every layout and place set at the house's item spots.</summary>
 public static class ItemPlacements
 {
-    public const string TeddyHome = "TeddyPos";
+    public const string TeddyHome = SceneNames.TeddyPos;
 
     /// <summary>
     /// Builds every set as an inactive object whose items lie at their spots (found through

@@ -94,19 +94,19 @@ public static class ItemSpots
         Array.Find(All, s => s.Name == name) ?? throw new KeyNotFoundException($"no item spot named '{name}'");
 
     /// <summary>
-    /// Adds an empty marker object for every spot the house has no object for (under one holder
-    /// named "ItemSpots"); spots the house built itself are left as they are.
+    /// Adds an empty marker object for every spot (under one holder named "ItemSpots") and hands them
+    /// back by object name, for the placements to lay the items at.
     /// </summary>
-    public static GameObject Build(World world)
+    public static IReadOnlyDictionary<string, GameObject> Build(World world)
     {
         var holder = world.CreateObject("ItemSpots");
+        var made = new Dictionary<string, GameObject>(All.Length);
         foreach (var spot in All)
         {
-            if (world.FindByPath(spot.ObjectName) != null) continue;
-            var go = world.CreateObject(spot.ObjectName, holder.Transform);
+            var go = made[spot.ObjectName] = world.CreateObject(spot.ObjectName, holder.Transform);
             go.Transform.Position = spot.At;
             go.Transform.Rotation = MathX.Euler(0, spot.Yaw, 0);
         }
-        return holder;
+        return made;
     }
 }

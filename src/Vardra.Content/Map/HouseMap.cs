@@ -1,3 +1,4 @@
+using StbImageWriteSharp;
 using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
@@ -31,10 +32,10 @@ public static class HouseMap
     static readonly (byte, byte, byte) StartColor = (250, 230, 90);
     static readonly (byte, byte, byte) LabelColor = (235, 230, 215);
 
-    /// <summary>Names of the start places the map marks (with the waypoints "Nav1" … "Nav16").</summary>
+    /// <summary>Names of the start places the map marks (with the hunter's waypoints).</summary>
     public static readonly string[] MarkedPlaces =
     [
-        SceneNames.PlayerStartPos, SceneNames.VardraStartPos, "VardraStartPos1", "VardraStartPos2", "VardraStartPos3", "VardraStartPos4",
+        SceneNames.PlayerStartPos, SceneNames.VardraStartPos, .. SceneNames.RestartPoints,
         SceneNames.VardraEndPos, SceneNames.ObjectResetPoint, SceneNames.TeddyPos,
     ];
 
@@ -58,10 +59,19 @@ public static class HouseMap
         {
             var canvas = Draw(world, storey);
             var file = Path.Combine(dir, $"{stem}-{storey.Name.ToLowerInvariant()}{ext}");
-            PngWriter.Write(file, canvas.Width, canvas.Height, canvas.Pixels);
+            WritePng(file, canvas);
             written.Add(file);
         }
         return written;
+    }
+
+    /// <summary>Writes the canvas as an 8-bit RGBA PNG, making the folder if it is missing.</summary>
+    public static void WritePng(string file, MapCanvas canvas)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var stream = File.Create(file);
+        new ImageWriter().WritePng(canvas.Pixels, canvas.Width, canvas.Height, ColorComponents.RedGreenBlueAlpha, stream);
     }
 
     public static MapCanvas Draw(World world, StoreySpec storey)
@@ -135,7 +145,7 @@ public static class HouseMap
         foreach (var go in world.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
-            bool nav = go.Name.StartsWith("Nav", StringComparison.Ordinal) && int.TryParse(go.Name.AsSpan(3), out _);
+            bool nav = Array.IndexOf(SceneNames.Waypoints, go.Name) >= 0;
             bool start = Array.IndexOf(MarkedPlaces, go.Name) >= 0;
             if (!nav && !start) continue;
             var p = go.Transform.Position;

@@ -16,11 +16,11 @@ public static class BedView
 
     public sealed record Parts(GameObject InBed, GameObject InBedCam, ClipPlayer Clips);
 
-    public static Parts Build(World world)
+    public static Parts Build(UpperFloor.PlayerRoomParts room)
     {
-        var inBed = world.FindByPath("PlayerInBed")!;
-        var cam = world.FindByPath("PlayerInBed/PlayerInBedCam")!;
-        var start = world.FindByPath(SceneNames.PlayerStartPos)!.Transform;
+        var inBed = room.InBed;
+        var cam = room.InBedCam;
+        var start = room.PlayerStart.Transform;
 
         var lying = inBed.Transform.Position;
         var e = inBed.Transform.EulerAngles;
@@ -32,13 +32,13 @@ public static class BedView
         var sitting = Vector3.Lerp(lying, standing, 0.45f) + new Vector3(0, 0.15f, 0);
 
         // Keys are world poses written as local ones: the rig has no parent pose of its own to follow.
-        var room = inBed.Transform.Parent;
-        Vector3 L(Vector3 w) => room == null ? w : room.InverseTransformPoint(w);
+        var parent = inBed.Transform.Parent;
+        Vector3 L(Vector3 w) => parent == null ? w : parent.InverseTransformPoint(w);
 
         var clips = inBed.AddComponent(new ClipPlayer { PlayAutomatically = false });
-        clips.Add(GetUp("PlayerInBed", L(lying), lyingRot, L(sitting), L(standing), standingRot, lookAround: 0));
-        clips.Add(GetUp("PlayerInBed2", L(lying), lyingRot, L(sitting), L(standing), standingRot, lookAround: 25));
-        clips.Add(GetUp("PlayerInBed3", L(lying), lyingRot, L(sitting), L(standing), standingRot, lookAround: -35));
+        clips.Add(GetUp(SceneNames.GetUpClip, L(lying), lyingRot, L(sitting), L(standing), standingRot, lookAround: 0));
+        clips.Add(GetUp(SceneNames.GetUpClip2, L(lying), lyingRot, L(sitting), L(standing), standingRot, lookAround: 25));
+        clips.Add(GetUp(SceneNames.GetUpClip3, L(lying), lyingRot, L(sitting), L(standing), standingRot, lookAround: -35));
 
         // Lying in bed when the scene opens; the day's start takes it from here.
         inBed.SetActive(true);

@@ -10,6 +10,7 @@ using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Monetisation;
 using Vardra.Game.Player;
+using Vardra.Content.Items;
 
 namespace Vardra.Content.Play;
 
@@ -19,23 +20,29 @@ namespace Vardra.Content.Play;
 /// </summary>
 public static class PlayWiring
 {
-    public static void Build(World world, HouseAssembly.Result house)
+    /// <summary>What the play wiring made that the doors and the tests work on.</summary>
+    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter);
+
+    public static Result Build(World world, HouseAssembly.Result house)
     {
         var m = house.Context.M;
-        var gc = world.FindByPath(SceneNames.GameController)!;
-        var vardra = world.FindByPath(SceneNames.VardraParent)!;
+        var actors = house.Actors;
+        var gc = actors.GameController;
+        var vardra = actors.Hunter.Root;
+        var playerStart = house.Upper.PlayerRoom.PlayerStart;
+        var hunterStart = house.Basement.HunterStart;
         var hud = Hud.Build(world);
 
-        var fxObject = world.FindByPath(SceneNames.SoundEffects)!;
+        var fxObject = actors.SoundEffects;
         var fx = fxObject.AddComponent<soundEffects>();
         AssignEffects(fx);
-        fxObject.AddComponent<FollowListener>();
+        fxObject.AddComponent<Scenes.FollowsCamera>();
 
-        var player = PlayerRig.Build(world, hud, fxObject, vardra);
-        var bed = BedView.Build(world);
+        var player = PlayerRig.Build(world, hud, fxObject, actors.Player, actors.Hunter, playerStart);
+        var bed = BedView.Build(house.Upper.PlayerRoom);
         var hunter = vardra.GetComponent<EnemyAIVardra>() ?? vardra.AddComponent<EnemyAIVardra>();
         hunter.Enabled = false;
-        var eyes = world.FindByPath(SceneNames.VardraParent + "/" + SceneNames.VardraEyes)!;
+        var eyes = actors.Hunter.Eyes;
         if (eyes.GetComponent<EnemyEye>() == null) eyes.AddComponent<EnemyEye>();
 
         // Sound holders.
@@ -61,66 +68,45 @@ public static class PlayWiring
         {
             GameController = gc,
             Camera = player.Camera,
-            HandHolder = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/HandHolder")!,
-            SeeRay = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/SeeRay")!,
-            DropPoint = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/DropPoint")!,
-            DropPointFreezeTrap = world.FindByPath(SceneNames.Player + "/DropPointFreezeTrap")!,
+            HandHolder = actors.Player.HandHolder,
+            SeeRay = actors.Player.SeeRay,
+            DropPoint = actors.Player.DropPoint,
+            DropPointFreezeTrap = actors.Player.DropPointFreezeTrap,
             Canvas = hud.Canvas.GetComponent<Vardra.Engine.UI.UiCanvas>()!,
             SoundHolder = fxObject,
             Vardra = vardra,
-            VardraStartPos = world.FindByPath(SceneNames.VardraStartPos),
+            VardraStartPos = hunterStart,
         });
-        Items.ItemSpots.Build(world);
-        var placed = Items.ItemPlacements.Build(world, name => world.FindByPath(name), world.CreateObject("ItemLayouts").Transform);
+        var spots = Items.ItemSpots.Build(world);
+        var placed = ItemPlacements.Build(world, name => name == ItemPlacements.TeddyHome ? house.Upper.TeddyHome : spots.GetValueOrDefault(name), world.CreateObject("ItemLayouts").Transform);
         var op = placed.Sets;
 
         // The painting: the frame and the four pieces shown in it once placed.
-        var tavla = world.FindByPath("Tavla");
-        var piecesInFrame = new GameObject?[4];
-        if (tavla != null)
-        {
-            for (int i = 0; i < 4; i++)
-            {
-                var piece = world.CreateObject($"tb{i + 1}Ram", tavla.Transform);
-                piece.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.22f : 0.22f, i < 2 ? 1.95f : 1.55f, 0.03f);
-                new Model().Box(Vector3.Zero, new Vector3(0.42f, 0.38f, 0.02f), m.Paper).ApplyTo(piece);
-                piece.SetActive(false);
-                piecesInFrame[i] = piece;
-            }
-            tavla.SetActive(false);
-        }
+        var tavla = house.Ground.PaintingFrame;
+        var piecesInFrame = PiecesInFrame(world, m, tavla);
+        tavla.SetActive(false);
         var places = new[] { op["tavelBitPlace1"], op["tavelBitPlace2"], op["tavelBitPlace3"] };
-        var frameVolume = world.FindByPath("TavelbitTrigger");
-        if (frameVolume != null)
-        {
-            var t = frameVolume.AddComponent<tavelbitTrigger>();
-            t.gameController = gc;
-            (t.tb1Ram, t.tb2Ram, t.tb3Ram, t.tb4Ram) = (piecesInFrame[0], piecesInFrame[1], piecesInFrame[2], piecesInFrame[3]);
-            t.mittenRing = items.Ring;
-            t.dropObjectButton = items.DropButton.GameObject;
-            t.tb1Hand = items.Inventory.tb1; t.tb2Hand = items.Inventory.tb2; t.tb3Hand = items.Inventory.tb3; t.tb4Hand = items.Inventory.tb4;
-            t.soundHolder = fxObject;
-        }
+        var frameVolume = house.Ground.PaintingTrigger.AddComponent<tavelbitTrigger>();
+        frameVolume.gameController = gc;
+        (frameVolume.tb1Ram, frameVolume.tb2Ram, frameVolume.tb3Ram, frameVolume.tb4Ram) = (piecesInFrame[0], piecesInFrame[1], piecesInFrame[2], piecesInFrame[3]);
+        frameVolume.mittenRing = items.Ring;
+        frameVolume.dropObjectButton = items.DropButton.GameObject;
+        frameVolume.tb1Hand = items.Inventory.tb1; frameVolume.tb2Hand = items.Inventory.tb2; frameVolume.tb3Hand = items.Inventory.tb3; frameVolume.tb4Hand = items.Inventory.tb4;
+        frameVolume.soundHolder = fxObject;
 
         // The teddy lies at home (placed with the items); its drop template is the one laid back each day.
-        var teddy = items.Templates.Values.First(t => t.Name == "Teddy");
-        var teddyPos = world.FindByPath(SceneNames.TeddyPos)!;
-        var cradle = world.FindByPath("Vagga/TeddyInVaggaTrigger") ?? world.FindByPath("TeddyInVaggaTrigger");
-        if (cradle != null)
-        {
-            var c = cradle.AddComponent<teddyInVagga>();
-            c.quelmaris = world.FindByPath("Quelmaris");
-            c.vardra = vardra;
-            c.VardraStartPos = world.FindByPath(SceneNames.VardraStartPos);
-            c.gameController = gc;
-        }
+        var teddy = items.Templates.Values.First(t => t.Name == SceneNames.TeddyTemplate);
+        var teddyPos = house.Upper.TeddyHome;
+        var cradle = house.Upper.CradleTrigger.AddComponent<teddyInVagga>();
+        cradle.quelmaris = house.Upper.Quelmaris;
+        cradle.vardra = vardra;
+        cradle.VardraStartPos = hunterStart;
+        cradle.gameController = gc;
 
         // Player volumes.
-        foreach (var go in world.Objects)
-        {
-            if (go.Name == "StratFallTimer") go.AddComponent(new stratFallTimer { player = player.Player });
-            else if (go.Name == "CrawlHoleTrigger" || go.Name == "CrawlVentilTrumma") go.AddComponent(new hideCrouchButton { crouchButton = hud.CrouchButton });
-        }
+        house.Outside.Well.FallTimer.AddComponent(new stratFallTimer { player = player.Player });
+        foreach (var crawl in new[] { house.Ground.CrawlHoleTrigger, house.Basement.CrawlDuct })
+            crawl.AddComponent(new hideCrouchButton { crouchButton = hud.CrouchButton });
 
         // The game controller.
         var days = gc.AddComponent<startNewDay>();
@@ -133,7 +119,7 @@ public static class PlayWiring
         (days.day5LastDay, days.day5LastDayText) = (hud.Captions["day5LastDay"].image, hud.Captions["day5LastDay"].holder);
         (days.day6, days.day6Text) = (hud.Captions["day6"].image, hud.Captions["day6"].holder);
         days.bloodscreenDay4 = hud.BloodscreenDay4;
-        days.bloodOnBed = world.FindByPath("BloodOnBed");
+        days.bloodOnBed = house.Upper.PlayerRoom.BloodOnBed;
         days.haveToLeaveText = hud.HaveToLeaveText;
         days.playerInBed = bed.InBed;
         days.animationHolder = bed.InBed;
@@ -145,20 +131,20 @@ public static class PlayWiring
         days.joystickRingTexture = hud.JoystickRingTexture;
         days.crouchButton = hud.CrouchButton;
         days.optionButton = hud.OptionButton;
-        days.allBedButtons = world.FindByPath(SceneNames.AllBedButtons);
+        days.allBedButtons = actors.Controls.AllBedButtons;
         days.mittPrick = hud.MittPrick;
         days.Vardra = vardra;
         days.VardraEye = eyes;
-        days.VardraEyeColor = world.FindByPath(SceneNames.VardraParent + "/VardraBody/VardraEyeColor");
+        days.VardraEyeColor = actors.Hunter.EyeColor;
         days.soundHolder = sting;
         days.soundHolder2 = ambience;
         days.musicHolder = music;
         days.musicHolderNightmare = musicNm;
         days.kliverUrBedLjud = climb;
-        days.KnarrandeGolv = world.FindByPath("KnarrandeGolv");
-        days.KnarrandeGolvExtreme = world.FindByPath("KnarrandeGolvExtreme");
-        days.KnarrandeGolvExtreme?.SetActive(false);
-        days.doorRoom2 = world.FindByPath(SceneNames.DoorRoom2);
+        days.KnarrandeGolv = house.Upper.CreakingFloor;
+        days.KnarrandeGolvExtreme = house.Upper.CreakingFloorExtreme;
+        days.KnarrandeGolvExtreme.SetActive(false);
+        days.doorRoom2 = house.Door(SceneNames.DoorRoom2);
         days.gameController = gc;
         days.OP1 = op["OP1"]; days.OP1_2 = op["OP1_2"]; days.OP1_3 = op["OP1_3"]; days.OP1_4 = op["OP1_4"]; days.OP1_5 = op["OP1_5"]; days.OP1_6 = op["OP1_6"]; days.OP1_7 = op["OP1_7"];
         days.OP2 = op["OP2"]; days.OP2_2 = op["OP2_2"]; days.OP2_3 = op["OP2_3"]; days.OP2_4 = op["OP2_4"]; days.OP2_5 = op["OP2_5"];
@@ -191,11 +177,11 @@ public static class PlayWiring
         end.swipe = hud.Swipe;
         end.mittPrick = hud.MittPrick;
         end.Player = player.Player;
-        end.PlayerStartPos = world.FindByPath(SceneNames.PlayerStartPos);
+        end.PlayerStartPos = playerStart;
         end.Vardra = vardra;
-        end.VardraStartPos = world.FindByPath(SceneNames.VardraStartPos);
-        end.VardraEyeLock = world.FindByPath(SceneNames.VardraParent + "/VardraEyeLock");
-        end.VardraBlindSensor = world.FindByPath(SceneNames.VardraParent + "/VardraBlindSensor");
+        end.VardraStartPos = hunterStart;
+        end.VardraEyeLock = actors.Hunter.EyeLock;
+        end.VardraBlindSensor = actors.Hunter.BlindSensor;
         end.gameController = gc;
         end.daysCountHolder = gc;
         end.furnitureHolder = gc;
@@ -212,8 +198,8 @@ public static class PlayWiring
         underBed.playerInBedCam = bed.InBedCam;
         underBed.Vardra = vardra;
         underBed.Player = player.Player;
-        underBed.PlayerStartPos = world.FindByPath(SceneNames.PlayerStartPos);
-        underBed.VardraStartPos = world.FindByPath(SceneNames.VardraStartPos);
+        underBed.PlayerStartPos = playerStart;
+        underBed.VardraStartPos = hunterStart;
         underBed.playerCam = player.Camera;
         underBed.joystick = hud.Joystick;
         underBed.joystickTexture = hud.JoystickTexture;
@@ -222,7 +208,7 @@ public static class PlayWiring
         underBed.optionButton = hud.OptionButton;
         underBed.mittPrick = hud.MittPrick;
         underBed.furnitureHolder = gc;
-        underBed.allBedButtons = world.FindByPath(SceneNames.AllBedButtons);
+        underBed.allBedButtons = actors.Controls.AllBedButtons;
         underBed.PickUpHolder = items.PickUp.GameObject;
         underBed.soundHolder2 = ambience;
 
@@ -230,7 +216,7 @@ public static class PlayWiring
         dead.blackScreenTexture = hud.BlackScreen;
         dead.player = player.Player;
         dead.vardra = vardra;
-        dead.VardraEndPos = world.FindByPath(SceneNames.VardraEndPos);
+        dead.VardraEndPos = house.Upper.PlayerRoom.HunterEnd;
         dead.gameController = gc;
         dead.bloodscreenEnd = hud.BloodscreenEnd;
         dead.gameOverText = hud.GameOverText;
@@ -254,8 +240,23 @@ public static class PlayWiring
         dead.GameOverScene4 = scene4;
 
         player.Caught.gameController = gc;
-        Endings.EndingsStaging.Build(world, house, dead);
-        Hunter.HunterContent.Build(world, house);
+        Endings.EndingsStaging.Build(world, house, dead, ambience);
+        var hunterContent = Hunter.HunterContent.Build(world, house, hud, sounds);
+        return new Result(hud, player, bed, sounds, ambience, items, hunterContent);
+    }
+
+    /// <summary>The four pieces of the painting as they show in the frame once placed, hidden until then.</summary>
+    static GameObject[] PiecesInFrame(World world, HouseMaterials m, GameObject frame)
+    {
+        var pieces = new GameObject[4];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i] = world.CreateObject($"tb{i + 1}Ram", frame.Transform);
+            piece.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.22f : 0.22f, i < 2 ? 1.95f : 1.55f, 0.03f);
+            new Model().Box(Vector3.Zero, new Vector3(0.42f, 0.38f, 0.02f), m.Paper).ApplyTo(piece);
+            piece.SetActive(false);
+        }
+        return pieces;
     }
 
     static GameObject Holder(GameObject parent, string name) => parent.World.CreateObject(name, parent.Transform);

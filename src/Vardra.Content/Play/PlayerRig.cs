@@ -27,16 +27,17 @@ public static class PlayerRig
 
     public sealed record Parts(GameObject Player, GameObject Head, GameObject Camera, FPSControllerNEW Controller, Footsteps Steps, playerCaught Caught, GameObject FallSound);
 
-    public static Parts Build(World world, Hud hud, GameObject soundEffects, GameObject vardra)
+    public static Parts Build(World world, Hud hud, GameObject soundEffects, Actors.PlayerParts rig, Actors.HunterParts hunter, GameObject startPos)
     {
-        var player = world.FindByPath(SceneNames.Player)!;
+        var player = rig.Player;
+        var vardra = hunter.Root;
         var old = player.GetComponent<CapsuleCollider>();
         if (old != null) world.Destroy(old);
         var mover = player.AddComponent(new CharacterMover { Height = playerCrawl.StandingHeight, Radius = Actors.PlayerRadius, StepOffset = 0.35f, SlopeLimit = 50 });
         _ = mover;
 
-        var head = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim)!;
-        var camera = world.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera)!;
+        var head = rig.Head;
+        var camera = rig.Camera;
         // A faint warm light at the eye where few lamps reach, so what is within reach reads in the dark; switch its object off to play without it.
         var lantern = world.CreateObject(LanternName, camera.Transform);
         lantern.Layer = camera.Layer;
@@ -54,8 +55,8 @@ public static class PlayerRig
         controller.soundHolder = soundEffects;
         controller.vardra = vardra;
         controller.Player = player;
-        controller.checkGround = world.FindByPath(SceneNames.Player + "/checkGround")?.Transform;
-        var fall = world.FindByPath(SceneNames.Player + "/FallsoundHolder")!;
+        controller.checkGround = rig.CheckGround.Transform;
+        var fall = rig.FallSound;
         controller.FallsoundHolder = fall;
         fall.AddComponent(new AudioSource { Loop = true, Volume = 0, Spatial = false, PlayOnAwake = false });
         fall.AddComponent(new playerFallingSound { fallWindSound = GameSounds.Get("fallWind") });
@@ -63,7 +64,7 @@ public static class PlayerRig
         player.AddComponent(new pushRigidbody { pushPower = 2 });
         var reset = player.AddComponent<playerResetFloor>();
         reset.player = player;
-        reset.playerResetPos = world.FindByPath(SceneNames.PlayerStartPos);
+        reset.playerResetPos = startPos;
 
         // The camera: look, footsteps, the head-bob clips and the death fall.
         var look = camera.AddComponent<CameraFollowExample>();
@@ -81,10 +82,10 @@ public static class PlayerRig
         steps.headBob = camera;
 
         var clips = camera.AddComponent(new ClipPlayer { PlayAutomatically = false });
-        clips.Add(HeadBob("HeadBobAnimation", 0.045f, 0.03f));
-        clips.Add(HeadBob("HeadBobAnimation2", 0.06f, 0.045f));
-        clips.Add(HeadBob("HeadBobAnimation3", 0.07f, 0.05f));
-        clips.Add(new AnimationClip("PlayerDie")
+        clips.Add(HeadBob(SceneNames.HeadBobClip, 0.045f, 0.03f));
+        clips.Add(HeadBob(SceneNames.HeadBobClip2, 0.06f, 0.045f));
+        clips.Add(HeadBob(SceneNames.HeadBobClip3, 0.07f, 0.05f));
+        clips.Add(new AnimationClip(SceneNames.PlayerDieClip)
             .AddPosition("", (0, Vector3.Zero), (0.5f, new Vector3(0.05f, -0.6f, 0)), (0.9f, new Vector3(0.1f, -1.5f, 0.1f)))
             .AddEuler("", (0, Vector3.Zero), (0.5f, new Vector3(-10, 0, 20)), (0.9f, new Vector3(-25, 0, 80))));
 
@@ -94,7 +95,7 @@ public static class PlayerRig
         caught.footstepScriptHolder = camera;
         caught.soundHolder = soundEffects;
         caught.vardra = vardra.Transform;
-        caught.vardraEye = world.FindByPath(SceneNames.VardraParent + "/" + SceneNames.VardraEyes)?.Transform;
+        caught.vardraEye = hunter.Eyes.Transform;
         caught.playerEye = head.Transform;
         caught.speed = 4f;
         caught.joystick = hud.Joystick;

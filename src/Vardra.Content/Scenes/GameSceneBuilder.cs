@@ -16,7 +16,10 @@ public static class GameSceneBuilder
     /// <summary>Name of a viewpoint the fly camera starts at (the VARDRA_VIEW variable sets it for screenshots).</summary>
     public static string? StartViewpoint { get; set; } = Environment.GetEnvironmentVariable("VARDRA_VIEW");
 
-    public static void Build(World world)
+    /// <summary>What the game scene was built from: the house, its play wiring and its doors.</summary>
+    public sealed record Built(HouseAssembly.Result House, Play.PlayWiring.Result Play, Doors.DoorContent.Result Doors);
+
+    public static Built Build(World world)
     {
         var rs = world.RenderSettings;
         rs.Fog = true;
@@ -27,15 +30,16 @@ public static class GameSceneBuilder
         rs.Ambient = new Color(0.075f, 0.075f, 0.09f);
         rs.Sky = rs.FogColor;
 
-var house = HouseAssembly.Build(world);
-        Play.PlayWiring.Build(world, house);
-        Doors.DoorContent.Attach(world);
+        var house = HouseAssembly.Build(world);
+        var play = Play.PlayWiring.Build(world, house);
+        var doors = Doors.DoorContent.Attach(world, house, play);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 
         PauseScreen.Build(world, GameContent.MenuScene).WayOut =
-            world.FindByPath(SceneNames.GameController)?.GetComponent<Vardra.Game.Monetisation.FetchAds>();
-        if (DebugFlyCamera) AddFlyCamera(world);
+            house.Actors.GameController.GetComponent<Vardra.Game.Monetisation.FetchAds>();
+        if (DebugFlyCamera) AddFlyCamera(world, house.Places.Viewpoints);
+        return new Built(house, play, doors);
     }
 
     /// <summary>
@@ -55,14 +59,12 @@ var house = HouseAssembly.Build(world);
         BoundsMax = new Vector2(37f, 47f),
     };
 
-    static void AddFlyCamera(World world)
+    static void AddFlyCamera(World world, GameObject views)
     {
         var go = world.CreateObject("DebugFlyCamera");
         go.Transform.Position = new Vector3(12, 2.2f, 3);
         go.AddComponent(new Camera { FieldOfView = 60, FarClip = 60, Priority = 100, Background = world.RenderSettings.Sky });
         var fly = go.AddComponent(new FreeFlyCamera());
-        var views = world.FindByPath("DebugViewpoints");
-        if (views == null) return;
         foreach (var v in views.Transform.Children)
         {
             fly.AddViewpoint(v);

@@ -9,7 +9,7 @@ public static class TitleStage
 {
     public static Camera Camera(World world, Vector3 position, Vector3 lookAt)
     {
-        var cam = world.CreateObject("Main Camera");
+        var cam = world.CreateObject(Vardra.Game.SceneNames.MainCamera);
         cam.Transform.Position = position;
         cam.Transform.LookAt(lookAt);
         return cam.AddComponent(new Camera { FieldOfView = 60, FarClip = 60, Background = new Color(0.01f, 0.01f, 0.015f) });

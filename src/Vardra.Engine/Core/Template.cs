@@ -6,6 +6,9 @@ namespace Vardra.Engine;
 /// </summary>
 public sealed class Template(string name, Action<GameObject> build)
 {
+    /// <summary>What a copy's name adds to its template's.</summary>
+    public const string CloneSuffix = "(Clone)";
+
     public string Name { get; } = name;
 
     /// <summary>Fills a fresh root object (already named) with children and components.</summary>

@@ -95,7 +95,7 @@ public sealed partial class World : IDisposable
         GameObject root;
         try
         {
-            root = CreateObject(template.Name + "(Clone)", parent);
+            root = CreateObject(template.Name + Template.CloneSuffix, parent);
             root.SourceTemplate = template;
             template.Build(root);
             root.Transform.Position = position;

@@ -21,7 +21,7 @@ public sealed class DoorKind
     public required float CloseDelay { get; init; }
     public float LockedDelay { get; init; }
 
-    /// <summary>Opening a door tagged "innerdoorLocked" plays the unlock sound instead of the open sound.</summary>
+    /// <summary>Opening a door tagged <see cref="DoorKinds.InnerLockedTag"/> plays the unlock sound instead of the open sound.</summary>
     public bool UnlockSound { get; init; }
 
     /// <summary>The door's solid collider is off while it moves.</summary>
@@ -39,6 +39,15 @@ public sealed class DoorKind
     public string? SelfCloseClip { get; init; }
 
     public bool Lockable => LockedClips.Length > 0;
+
+    /// <summary>
+    /// Tags a leaf of this kind may carry while it is locked (besides <see cref="ClosedTag"/>, which
+    /// for the self-locking doors is a locked tag already).
+    /// </summary>
+    public string[] LockedTags { get; init; } = [];
+
+    /// <summary>Whether a leaf tagged <paramref name="tag"/> stands shut (or locked) as this kind.</summary>
+    public bool StartsWith(string tag) => tag == ClosedTag || Array.IndexOf(LockedTags, tag) >= 0;
 
     public override string ToString() => Name;
 }

@@ -6,6 +6,9 @@ public static class DoorKinds
     public const string InnerOpen = "InnerdoorOpen", InnerClose = "InnerdoorClose", InnerLocked = "InnerdoorLocked";
     public const string InnerOpenTag = "innerdoorOpen", InnerClosedTag = "innerdoorClosed", InnerLockedTag = "innerdoorLocked";
 
+    /// <summary>Locked tags the plain rows do not publish: the steel door, the small doors and the car boot start with them.</summary>
+    public const string SteelLockedTag = "steeldoorLocked", SmallLockedTag = "smalldoorLocked", BootLockedTag = "bakluckaLocked";
+
     /// <summary>Seconds a self-closing door stands open after it has finished opening.</summary>
     public const float SelfCloseWait = 3f;
 
@@ -16,6 +19,7 @@ public static class DoorKinds
         OpenTag = InnerOpenTag, ClosedTag = InnerClosedTag,
         OpenDelay = 1, CloseDelay = 1, LockedDelay = 1,
         UnlockSound = true, Obstacle = true, Passage = DoorPassage.AnyBody, Practice = true,
+        LockedTags = [InnerLockedTag, SteelLockedTag],
     };
 
     /// <summary>The attic door: shuts itself and locks again whenever it closes.</summary>
@@ -51,6 +55,7 @@ public static class DoorKinds
         OpenTag = "smalldoorOpen", ClosedTag = "smalldoorClosed",
         OpenDelay = 1, CloseDelay = 1, LockedDelay = 1,
         Obstacle = true, Passage = DoorPassage.PlayerOnly, Practice = true,
+        LockedTags = [SmallLockedTag],
     };
 
     public static readonly DoorKind Wardrobe = new()
@@ -111,6 +116,7 @@ public static class DoorKinds
         OpenClips = ["bakluckaOpen"], CloseClips = ["bakluckaClose"],
         OpenTag = "bakluckaOpen", ClosedTag = "bakluckaClosed",
         OpenDelay = 1, CloseDelay = 1,
+        LockedTags = [BootLockedTag],
     };
 
     public static readonly DoorKind Bonnet = new()
@@ -132,6 +138,18 @@ public static class DoorKinds
         Drawer1, Drawer2, CarBoot, Bonnet, CabinetHallR, CabinetHallL, CabinetVrl, CabinetVrr,
     ];
 
+    /// <summary>
+    /// The kind a leaf starting with <paramref name="tag"/> is, or null for a tag no door kind starts
+    /// with. The plain inner door comes before the self-locking doors that share its locked tag; those
+    /// are told apart by their names.
+    /// </summary>
+    public static DoorKind? ForStartTag(string tag)
+    {
+        foreach (var kind in All)
+            if (kind.StartsWith(tag)) return kind;
+        return null;
+    }
+
     static DoorKind Cabinet(string name, string clip, string tag) => new()
     {
         Name = name,
@@ -141,10 +159,6 @@ public static class DoorKinds
         ColliderOff = true, Obstacle = true,
     };
 
-    // Locked states the content starts doors in; their own behaviour never publishes them.
-    public const string SmallLockedTag = "smalldoorLocked";
-    public const string SteelLockedTag = "steeldoorLocked";
-    public const string BootLockedTag = "bakluckaLocked";
     /// <summary>The sauna door while the bar is down (the sauna door is an inner door otherwise).</summary>
     public const string SaunaDoorLockedTag = "bastudoorLocked";
     /// <summary>The prison cell's door, and the clip it plays when tried.</summary>

@@ -48,7 +48,7 @@ public sealed partial class openDoors
         Opens(30, DoorKinds.Bonnet),
         Closes(31, DoorKinds.Bonnet),
         new(32, [SceneNames.GaragePortTag], static (d, hit) => d.GaragePort(hit), static d => !d.garageportLock),
-        new(33, [SceneNames.MicrowaveDoorTag], static (d, hit) => d.Microwave(hit)),
+        new(33, [SceneNames.MicrowaveTag], static (d, hit) => d.Microwave(hit)),
         new(34, [DoorKinds.CellDoorLockedTag], static (d, hit) => d.LockedCell(hit), Always),
         new(35, [SceneNames.FanTag], static (d, _) => d.Fan(), Always,
             static (d, _) => d.playerFanHurt ? RowOffer.Nothing : RowOffer.Show),

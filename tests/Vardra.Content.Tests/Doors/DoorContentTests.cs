@@ -24,8 +24,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
 
     DoorScene S => scene.S;
 
-    static readonly HashSet<string> StartTags = DoorKinds.All.SelectMany(k => new[] { k.ClosedTag, k.OpenTag })
-        .Concat(["innerdoorLocked", "smalldoorLocked", "steeldoorLocked", "bakluckaLocked"]).ToHashSet();
+    static readonly HashSet<string> StartTags = DoorKinds.All.SelectMany(k => k.LockedTags.Append(k.ClosedTag).Append(k.OpenTag)).ToHashSet();
 
     [Fact]
     public void Every_leaf_starting_with_a_door_state_tag_has_the_door_of_its_kind()
@@ -37,7 +36,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
             var door = leaf.GetComponent<DoorBehaviour>();
             Assert.True(door != null, leaf.Name + " has no door behaviour");
             var kind = door!.Kind;
-            Assert.True(leaf.Tag == kind.ClosedTag || (kind.Lockable && leaf.Tag.EndsWith("Locked")) || leaf.Tag == "bakluckaLocked",
+            Assert.True(kind.StartsWith(leaf.Tag),
                 $"{leaf.Name} starts as '{leaf.Tag}', which {kind.Name} never publishes");
         }
         // Every kind is in the house, most several times.
@@ -143,7 +142,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
             (nameof(d.noiceObjectBastu), d.noiceObjectBastu), (nameof(d.tavelspak), d.tavelspak), (nameof(d.bokhylla), d.bokhylla),
         })
             Assert.True(value != null, "openDoors." + name + " is not wired");
-        Assert.NotNull(d.footstepScriptHolder!.GetComponent<ClipPlayer>()!["playerHurt"]);
+        Assert.NotNull(d.footstepScriptHolder!.GetComponent<ClipPlayer>()![SceneNames.PlayerHurtClip]);
         foreach (var field in typeof(openDoors).GetFields().Where(f => f.FieldType == typeof(AudioClip)))
             Assert.True(field.GetValue(d) is AudioClip { Peak: > 0.05f }, "openDoors." + field.Name + " is silent");
     }
@@ -165,7 +164,7 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
     [Fact]
     public void Attaching_again_finds_the_doors_already_there()
     {
-        var again = DoorContent.Attach(S.World);
+        var again = DoorContent.Attach(S.World, S.Built.House, S.Built.Play);
         Assert.Same(S.Doors.Dispatcher, again.Dispatcher);
         Assert.Same(S.Doors.Button, again.Button);
         Assert.Equal(S.Doors.Doors.Count, again.Doors.Count);
@@ -176,13 +175,14 @@ public sealed class DoorContentTests(DoorContentTests.Scene scene) : IClassFixtu
     public void The_contraptions_have_the_clips_the_rows_play()
     {
         var d = S.Doors.Dispatcher;
+        var house = S.Built.House;
         foreach (var (holder, clip) in new (GameObject?, string)[]
         {
-            (S.World.FindByPath("MicroDoor"), "MicroDoorOpen"), (S.World.FindByPath("GallerHole"), "GallerHole"),
-            (S.World.FindByPath("BurDoor"), "BurDoorOpen"), (S.World.FindByPath("Handskfack"), "handskfackOpen"),
-            (d.garageportAnimHolder, "garageportOpen"), (d.giljotin, "giljotinOn"), (d.secretDoor, "SecretDoorOpenLittle"),
-            (d.bokhylla, "BookShelfMove"), (d.tavelspak, "Tavelspak"), (d.bastuSpak, "BastuSpakOn"), (d.bastuSpak, "BastuSpakOff"),
-            (d.bastuBom, "BastuBomNer"), (d.bastuBom, "BastuBomUpp"),
+            (house.Ground.MicrowaveDoor, SceneNames.MicrowaveOpenClip), (house.Ground.HoleBars, SceneNames.HoleBarsClip),
+            (house.Outside.CageDoor, SceneNames.CageDoorClip), (house.Garage.Car.GloveBox, SceneNames.GloveBoxClip),
+            (d.garageportAnimHolder, SceneNames.GaragePortOpenClip), (d.giljotin, SceneNames.GuillotineClip), (d.secretDoor, SceneNames.SecretDoorClip),
+            (d.bokhylla, SceneNames.BookshelfClip), (d.tavelspak, SceneNames.PaintingLeverClip), (d.bastuSpak, SceneNames.SaunaSwitchOnClip), (d.bastuSpak, SceneNames.SaunaSwitchOffClip),
+            (d.bastuBom, SceneNames.SaunaBarDownClip), (d.bastuBom, SceneNames.SaunaBarUpClip),
         })
             Assert.True(holder?.GetComponent<ClipPlayer>()?.GetClip(clip) != null, $"{holder?.Name} lacks {clip}");
     }

@@ -15,17 +15,16 @@ public sealed class DoorScene : IDisposable
 {
     public readonly TestWorld T;
     public readonly RecordingAudioBackend Audio = new();
-    public DoorContent.Result Doors { get; private set; } = null!;
+    public DoorContent.Result Doors => Built.Doors;
+
+    /// <summary>What the scene's builder made: the house's parts, the play wiring and the doors.</summary>
+    public GameSceneBuilder.Built Built { get; private set; } = null!;
 
     public DoorScene()
     {
         T = new TestWorld();
         T.World.Audio.Backend = Audio;
-        T.World.Scenes.Register(GameContent.GameScene, w =>
-        {
-            GameSceneBuilder.Build(w);
-            Doors = DoorContent.Attach(w);
-        });
+        T.World.Scenes.Register(GameContent.GameScene, w => Built = GameSceneBuilder.Build(w));
         T.World.LoadSceneNow(GameContent.GameScene);
     }
 

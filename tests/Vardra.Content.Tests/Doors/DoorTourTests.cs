@@ -18,7 +18,7 @@ public class DoorTourTests
     static readonly string[] Walked = ["InnerDoor3", "SmallDoor2"];
     static readonly string[] Furniture =
     [
-        "Garderob1", "KitchenDoor1", "KitchenDoor5", "KylDoor", "Loda", "ByroLoda", "MotorhuvCar", "Baklucka",
+        "Garderob1", "KitchenDoor1", "KitchenDoor5", SceneNames.FridgeDoor, SceneNames.Drawer, SceneNames.DresserDrawer, SceneNames.Bonnet, "Baklucka",
         "VitrinDoorHallL", "VitrinDoorHallR", "VitrinDoorVRL", "VitrinDoorVRR",
     ];
 

@@ -50,7 +50,7 @@ public class HunterAtDoorTests
         Assert.Equal(DoorKinds.InnerOpenTag, door.GameObject.Tag);
         Assert.InRange(time - opened, 0.95, 1.1);
         Assert.True(door.Innerdoor!.Carving);
-        Assert.Equal(1, s.Audio.Entries.Count(e => e.Clip == "innerdoorOpen"));
+        Assert.Equal(1, s.Audio.Entries.Count(e => e.Clip == "innerDoorOpen"));
 
         s.T.Seconds(4);
         Assert.True(hunter.Transform.Position.Z > closed.Z + 0.5f, $"the hunter did not walk through ({hunter.Transform.Position})");

@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using System.Reflection;
 using Vardra.Content;
@@ -41,7 +42,7 @@ public class HunterContentTests
     {
         using var t = Load();
         var w = t.World;
-        var root = w.FindByPath("VardraParent")!;
+        var root = w.FindByPath(SceneNames.VardraParent)!;
         var hunter = root.GetComponent<EnemyAIVardra>()!;
         var missing = new List<string>();
         foreach (var f in typeof(EnemyAIVardra).GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -60,16 +61,16 @@ public class HunterContentTests
         }
         Assert.True(missing.Count == 0, "unwired: " + string.Join(", ", missing));
 
-        var eye = root.FindChild("VardraEyes")!.GetComponent<EnemyEye>()!;
+        var eye = root.FindChild(SceneNames.VardraEyes)!.GetComponent<EnemyEye>()!;
         Assert.Same(eye.Transform, eye.myTransform);
-        Assert.Same(w.FindByPath("Player")!.Transform, eye.target);
+        Assert.Same(w.FindByPath(SceneNames.Player)!.Transform, eye.target);
         Assert.Same(root, eye.vardra);
         Assert.NotNull(eye.playerCrouch?.GetComponent<Vardra.Game.Player.playerCrawl>());
         Assert.NotNull(eye.cam);
         Assert.False(eye.cam!.Enabled);
         Assert.Equal(60, eye.cam.FieldOfView);
 
-        var restart = w.FindByPath("GameController")!.GetComponent<vardraRestart>()!;
+        var restart = w.FindByPath(SceneNames.GameController)!.GetComponent<vardraRestart>()!;
         Assert.Same(root, restart.Vardra);
         Assert.Same(hunter.vardraDisaper, restart.VardraBody);
         Assert.NotNull(restart.VardraEyeLock);
@@ -92,15 +93,15 @@ public class HunterContentTests
     public void The_body_is_jointed_and_its_animator_has_every_state_with_footfalls_in_the_walk()
     {
         using var t = Load();
-        var hunter = t.World.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
+        var hunter = t.World.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         var animator = hunter.animationHolder!.GetComponent<Animator>()!;
-        foreach (var s in new[] { "Walk", "idle", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
+        foreach (var s in new[] { SceneNames.WalkState, SceneNames.IdleState, SceneNames.LookState, SceneNames.LookBedState, SceneNames.HitState, SceneNames.ArrowHitState, SceneNames.FreezeTrapState, SceneNames.PepperHitState })
             Assert.NotNull(animator.GetState(s));
-        Assert.True(animator.GetState("Walk")!.Loop);
-        Assert.False(animator.GetState("pepperHit")!.Loop);
-        Assert.InRange(animator.GetState("pepperHit")!.Clip.Length, 1.5f, 2.5f);
-        Assert.Equal(2, animator.GetState("Walk")!.Clip.Events.Count(e => e.Function == "step"));
-        Assert.NotNull(hunter.animationHolder.GetComponent<ClipPlayer>()!["idle"]);
+        Assert.True(animator.GetState(SceneNames.WalkState)!.Loop);
+        Assert.False(animator.GetState(SceneNames.PepperHitState)!.Loop);
+        Assert.InRange(animator.GetState(SceneNames.PepperHitState)!.Clip.Length, 1.5f, 2.5f);
+        Assert.Equal(2, animator.GetState(SceneNames.WalkState)!.Clip.Events.Count(e => e.Function == "step"));
+        Assert.NotNull(hunter.animationHolder.GetComponent<ClipPlayer>()![SceneNames.IdleState]);
 
         // Every clip track reaches a joint of the figure, and the eyes ride on the head.
         var holder = hunter.animationHolder.Transform;
@@ -117,10 +118,10 @@ public class HunterContentTests
     {
         using var t = Load();
         var w = t.World;
-        var hunter = w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         var animator = hunter.animationHolder!.GetComponent<Animator>()!;
         var hip = hunter.animationHolder.Transform.Find(HunterFigure.Paths[HunterFigure.HipL])!;
-        animator.Play("Walk", 0);
+        animator.Play(SceneNames.WalkState, 0);
         var steps = hunter.animationHolder.GetComponent<AudioSource>()!;
         float min = float.MaxValue, max = float.MinValue;
         int sounding = 0;
@@ -149,10 +150,10 @@ public class HunterContentTests
     {
         using var t = Load();
         var w = t.World;
-        var hunter = w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
-        var at = w.FindByPath("Nav4")!.Transform.Position; // the hall floor
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+        var at = w.FindByPath(SceneNames.Waypoints[3])!.Transform.Position; // the hall floor
         var doll = w.Instantiate(hunter.vardraRagdoll!, at, Quaternion.Identity);
-        Assert.Equal("VardraRagdoll(Clone)", doll.Name);
+        Assert.Equal(SceneNames.RagdollCopy, doll.Name);
         var fade = doll.GetComponent<RagdollFade>()!;
         Assert.False(fade.ragdollFade);
         Assert.Equal(10, fade.fadeStartTime);
@@ -165,7 +166,7 @@ public class HunterContentTests
         Assert.True(head.Transform.Position.Y > at.Y - 0.2f, "the head fell through the floor");
 
         var real = w.Instantiate(HunterTemplates.Beacon(), at, Quaternion.Identity);
-        Assert.Equal("noiseobject", real.Tag);
+        Assert.Equal(SceneNames.NoiseObjectTag, real.Tag);
         t.Seconds(5.2);
         Assert.True(real.IsRemoved);
     }
@@ -175,8 +176,8 @@ public class HunterContentTests
     {
         using var t = Load();
         var w = t.World;
-        var hunter = w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
-        var statue = w.Instantiate(hunter.vardraFreezedoll!, w.FindByPath("Nav4")!.Transform.Position, Quaternion.Identity);
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+        var statue = w.Instantiate(hunter.vardraFreezedoll!, w.FindByPath(SceneNames.Waypoints[3])!.Transform.Position, Quaternion.Identity);
         var brk = statue.GetComponent<VardraBreak>()!;
         Assert.True(brk.head!.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.NotNull(brk.top!.GetComponent<MeshCollider>());
@@ -197,7 +198,7 @@ public class HunterContentTests
     {
         using var t = Load(diff);
         var w = t.World;
-        var hunter = w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         hunter.Enabled = true;
         t.Frame();
         var captionObject = w.FindByPath(caption)!;

@@ -1,3 +1,5 @@
+using Vardra.Game;
+using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
@@ -15,7 +17,7 @@ public class HunterInSceneTests(ITestOutputHelper output)
         var t = new TestWorld(seed);
         GameContent.Register(t.World);
         t.World.LoadSceneNow(GameContent.GameScene);
-        var hunter = t.World.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
+        var hunter = t.World.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         Assert.True(t.Host.RunUntil(() => hunter.Enabled, 60 * 40), "day 1 never handed over the controls");
         return (t, hunter);
     }
@@ -27,7 +29,7 @@ public class HunterInSceneTests(ITestOutputHelper output)
     static void OpenDoors(World w)
     {
         var doors = new List<GameObject>();
-        foreach (var tag in new[] { "innerdoorClosed", "innerdoorLocked", "smalldoorClosed", "garde1Closed" }) w.FindAllWithTag(tag, doors);
+        foreach (var tag in new[] { DoorKinds.InnerClosedTag, DoorKinds.InnerLockedTag, DoorKinds.SmallDoor.ClosedTag, DoorKinds.Wardrobe.ClosedTag }) w.FindAllWithTag(tag, doors);
         var colliders = new List<Collider>();
         foreach (var d in doors) d.GetComponentsInChildren(colliders);
         foreach (var c in colliders) c.Enabled = false;
@@ -41,7 +43,7 @@ public class HunterInSceneTests(ITestOutputHelper output)
         var w = t.World;
         OpenDoors(w);
         // The player keeps to the bed today: out of the hunter's sight and hearing.
-        w.Find("Player")!.SetActive(false);
+        w.Find(SceneNames.Player)!.SetActive(false);
 
         double start = w.Time.Elapsed, last = start, longestGap = 0;
         int arrivals = 0;
@@ -80,10 +82,10 @@ public class HunterInSceneTests(ITestOutputHelper output)
         using var _ = t;
         var w = t.World;
         OpenDoors(w);
-        var player = w.Find("Player")!;
+        var player = w.Find(SceneNames.Player)!;
         t.Frames(5);
         // In the hall, eight metres straight ahead of the hunter standing at its waypoint.
-        var hall = w.FindByPath("Nav4")!.Transform.Position;
+        var hall = w.FindByPath(SceneNames.Waypoints[3])!.Transform.Position;
         var agent = hunter.navComponent!;
         agent.Warp(hall);
         hunter.Transform.Rotation = MathX.LookRotation(new Vector3(-1, 0, 0), Vector3.UnitY);

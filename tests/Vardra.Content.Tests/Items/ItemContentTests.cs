@@ -1,3 +1,4 @@
+using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Items;
 using Vardra.Engine;
@@ -21,34 +22,34 @@ public sealed class ItemContentTests
         public Rig()
         {
             var w = T.World;
-            var floor = T.Create("Golv");
-            floor.Tag = "golv";
+            var floor = T.Create(SceneNames.Floor);
+            floor.Tag = SceneNames.FloorTag;
             floor.Transform.Position = new Vector3(0, -0.5f, 0);
             floor.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
 
-            var vardra = T.Create("VardraParent");
+            var vardra = T.Create(SceneNames.VardraParent);
             vardra.Transform.Position = new Vector3(0, 0, -15);
             Hunter = vardra.AddComponent<Vardra.Game.Enemies.EnemyAIVardra>();
             Hunter.Enabled = false;
 
-            var player = T.Create("Player");
-            player.Layer = 8;
+            var player = T.Create(SceneNames.Player);
+            player.Layer = SceneNames.PlayerLayer;
             player.Transform.Position = new Vector3(0, 1.38f, 0);
             player.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 2.76f });
-            Camera = T.Create("Main Camera", player.Transform);
+            Camera = T.Create(SceneNames.MainCamera, player.Transform);
             Camera.Transform.LocalPosition = new Vector3(0, 0.786f, 0);
             Camera.AddComponent<Camera>();
             GameObject Child(string name, Transform parent, Vector3 local)
             {
                 var go = T.Create(name, parent);
-                go.Layer = 8;
+                go.Layer = SceneNames.PlayerLayer;
                 go.Transform.LocalPosition = local;
                 return go;
             }
             var canvas = T.Create("Canvas").AddComponent<UiCanvas>();
             Items = ItemContent.Build(w, new ItemContentRefs
             {
-                GameController = T.Create("GameController"),
+                GameController = T.Create(SceneNames.GameController),
                 Camera = Camera,
                 HandHolder = Child("HandHolder", Camera.Transform, new Vector3(0.35f, -0.35f, 0.6f)),
                 SeeRay = Child("SeeRay", Camera.Transform, Vector3.Zero),
@@ -100,7 +101,7 @@ public sealed class ItemContentTests
             Assert.Same(slot.Inventory(inventory), rig.Items.Texts[slot.Name].GameObject);
             if (slot.PickUp != null) Assert.Same(slot.PickUp(pick), rig.Items.Texts[slot.Name].GameObject);
         }
-        Assert.Equal("Teddy", inventory.newTeddy!.Name);
+        Assert.Equal(SceneNames.TeddyTemplate, inventory.newTeddy!.Name);
         Assert.Equal(Key.E, rig.Items.PickUpButton.Key);
         Assert.Equal(Key.G, rig.Items.DropButton.Key);
     }
@@ -202,7 +203,7 @@ public sealed class ItemContentTests
             go.Transform.Position = new Vector3(x += 2, 1, 0);
             spots[spot.ObjectName] = go;
         }
-        spots["TeddyPos"] = t.Create("TeddyPos");
+        spots[SceneNames.TeddyPos] = t.Create(SceneNames.TeddyPos);
 
         var placed = ItemPlacements.Build(t.World, n => spots.GetValueOrDefault(n));
 
@@ -219,7 +220,7 @@ public sealed class ItemContentTests
         Assert.Equal(hammerSpot.Transform.Position.X, hammer.Transform.Position.X, 4);
         Assert.True(hammer.Transform.Position.Y > hammerSpot.Transform.Position.Y);
         Assert.True(hammer.GetComponent<Rigidbody>()!.IsKinematic);
-        Assert.Equal("Teddy", placed.Teddy!.Name);
-        Assert.Equal("teddy", placed.Teddy.Tag);
+        Assert.Equal(SceneNames.TeddyTemplate, placed.Teddy!.Name);
+        Assert.Equal(SceneNames.TeddyTag, placed.Teddy.Tag);
     }
 }

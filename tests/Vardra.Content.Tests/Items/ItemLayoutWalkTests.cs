@@ -20,20 +20,20 @@ public sealed class WalkedHouse : IDisposable
     public WalkedHouse()
     {
         var w = T.World;
-        HouseAssembly.Build(w);
-        ItemSpots.Build(w);
-        Placed = ItemPlacements.Build(w, n => w.FindByPath(n));
-        Player = w.FindByPath(SceneNames.Player)!;
-        Camera = w.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera)!;
-        GameObject Rig(string name) => w.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/" + name)!;
+        var house = HouseAssembly.Build(w);
+        var spots = ItemSpots.Build(w);
+        Placed = ItemPlacements.Build(w, n => n == ItemPlacements.TeddyHome ? house.Upper.TeddyHome : spots.GetValueOrDefault(n));
+        var rig = house.Actors.Player;
+        Player = rig.Player;
+        Camera = rig.Camera;
         Items = ItemContent.Build(w, new ItemContentRefs
         {
-            GameController = w.FindByPath(SceneNames.GameController)!,
+            GameController = house.Actors.GameController,
             Camera = Camera,
-            HandHolder = Rig("HandHolder"),
-            SeeRay = Rig("SeeRay"),
-            DropPoint = Rig("DropPoint"),
-            DropPointFreezeTrap = w.FindByPath(SceneNames.Player + "/DropPointFreezeTrap")!,
+            HandHolder = rig.HandHolder,
+            SeeRay = rig.SeeRay,
+            DropPoint = rig.DropPoint,
+            DropPointFreezeTrap = rig.DropPointFreezeTrap,
             Canvas = T.Create("Canvas").AddComponent<UiCanvas>(),
         });
         T.Frames(2);
@@ -106,7 +106,7 @@ public sealed class ItemLayoutWalkTests(WalkedHouse house) : IClassFixture<Walke
         var teddy = house.Placed.Teddy!;
         var home = teddy.Transform.Position;
         var stand = new Vector3(11.0f, HousePlan.Upper.Base, 2.2f);
-        var spot = new ItemSpot("TeddyPos", "Nursery", SpotArea.Upper, home, 0, stand);
+        var spot = new ItemSpot(SceneNames.TeddyPos, "Nursery", SpotArea.Upper, home, 0, stand);
         Assert.Null(Walk(teddy, spot));
     }
 

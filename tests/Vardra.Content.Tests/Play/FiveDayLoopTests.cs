@@ -97,7 +97,7 @@ public class FiveDayLoopTests(ITestOutputHelper output)
     {
         var w = t.World;
         var player = w.Find(SceneNames.Player)!;
-        var hall = w.FindByPath("Nav4")!.Transform.Position;
+        var hall = w.FindByPath(SceneNames.Waypoints[3])!.Transform.Position;
         hunter.navComponent!.Warp(hall);
         hunter.Transform.Rotation = MathX.LookRotation(new Vector3(-1, 0, 0), Vector3.UnitY);
         player.Transform.Position = hall + new Vector3(-4, 1.4f, 0);

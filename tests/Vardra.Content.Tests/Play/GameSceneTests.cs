@@ -1,3 +1,5 @@
+using Vardra.Game;
+using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
@@ -18,9 +20,9 @@ public class GameSceneTests
         var t = new TestWorld(seed: 11);
         GameContent.Register(t.World);
         t.World.LoadSceneNow("Scene");
-        var hunter = t.World.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
+        var hunter = t.World.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         Assert.True(t.Host.RunUntil(() => hunter.Enabled, 60 * 40), "day 1 never handed over the controls");
-        return (t, t.World.Find("Player")!);
+        return (t, t.World.Find(SceneNames.Player)!);
     }
 
     [Fact]
@@ -32,18 +34,18 @@ public class GameSceneTests
         t.World.LoadSceneNow("Scene");
         var w = t.World;
         t.Frames(2);
-        Assert.Null(w.Find("Player"));
+        Assert.Null(w.Find(SceneNames.Player));
         Assert.Equal("PlayerInBedCam", w.Cameras.Current?.Name);
-        var days = w.FindByPath("GameController")!.GetComponent<startNewDay>()!;
+        var days = w.FindByPath(SceneNames.GameController)!.GetComponent<startNewDay>()!;
         Assert.Equal(1, days.daysCounter);
         Assert.Equal(1, w.Settings.GetInt(SettingsKeys.RandomNR) is >= 1 and <= 5 ? 1 : 0);
 
-        var hunter = w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!;
+        var hunter = w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
         Assert.True(t.Host.RunUntil(() => hunter.Enabled, 60 * 40));
         // 5 s, the caption in at the slow first speed (2 s), 2 s, out (1 s), 11 s in bed, the pad (1 s).
         Assert.InRange(w.Time.Elapsed, 21.5, 23);
-        Assert.NotNull(w.Find("Player"));
-        Assert.Equal("Main Camera", w.Cameras.Current?.Name);
+        Assert.NotNull(w.Find(SceneNames.Player));
+        Assert.Equal(SceneNames.MainCamera, w.Cameras.Current?.Name);
         Assert.True(w.FindByPath("HUD/JoystickParent")!.ActiveInHierarchy);
         Assert.True(w.FindByPath("HUD/CrouchButtonParent")!.ActiveInHierarchy);
         Assert.Equal(0, w.Log.ErrorCount);
@@ -56,10 +58,10 @@ public class GameSceneTests
         using var _ = t;
         var w = t.World;
         // The hunter is live in the scene and would hear the creaking boards: this walk is the player's alone.
-        w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!.Enabled = false;
+        w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!.Enabled = false;
         // The inner doors stand open for this walk (the open button works them in play).
         var doors = new List<GameObject>();
-        w.FindAllWithTag("innerdoorClosed", doors);
+        w.FindAllWithTag(DoorKinds.InnerClosedTag, doors);
         var colliders = new List<Collider>();
         foreach (var d in doors) d.GetComponentsInChildren(colliders);
         foreach (var c in colliders) c.Enabled = false;
@@ -70,7 +72,7 @@ public class GameSceneTests
         Assert.InRange(player.Transform.Position.Y, 0.5f, 2.5f);
         Walk(t, player, new Vector3(9, 4, 6.5f));
         Assert.InRange(player.Transform.Position.Y, 4.5f, 6.5f);
-        Assert.False(w.FindByPath("VardraParent")!.GetComponent<EnemyAIVardra>()!.playerGetCaught);
+        Assert.False(w.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!.playerGetCaught);
     }
 
     [Fact]

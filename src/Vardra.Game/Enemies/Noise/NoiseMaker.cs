@@ -62,7 +62,7 @@ public abstract class NoiseMaker : Behaviour
         if (solid != null) solid.Enabled = false;
         var body = ParentObject.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
-        if (appendClone) ParentObject.Name += SceneNames.CloneSuffix;
+        if (appendClone) ParentObject.Name += Template.CloneSuffix;
     }
 
     /// <summary>The player passes through the parent's body from now on.</summary>

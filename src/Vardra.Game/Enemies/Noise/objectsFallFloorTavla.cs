@@ -29,6 +29,6 @@ public sealed class objectsFallFloorTavla : NoiseMaker
     {
         if (notMore || ParentObject == null) return;
         notMore = true;
-        ParentObject.Name += SceneNames.CloneSuffix;
+        ParentObject.Name += Template.CloneSuffix;
     }
 }

@@ -1,0 +1,159 @@
+using System.Reflection;
+using Vardra.Game;
+using Xunit.Abstractions;
+
+namespace Vardra.Content.Tests;
+
+/// <summary>
+/// The receivers the scene and the behaviours call or expect that the game does not have yet: a
+/// behaviour class the content inventory names, or an operation a behaviour calls on another. Each
+/// entry must really be absent from the game; once it is built this check fails until its entry goes.
+/// </summary>
+public sealed class NotBuiltYetTests(ITestOutputHelper output)
+{
+    /// <summary>A missing receiver: a behaviour class (no member) or one member of a class.</summary>
+    public sealed record Receiver(string Type, string? Member, string Why)
+    {
+        public override string ToString() => (Member == null ? Type : Type + "." + Member) + ": " + Why;
+    }
+
+    const string Car = "car escape", Door = "door escape", Menu = "menu and options", Pause = "in-game pause menu";
+    const string Music = "music and ambience", Weapons = "weapons", Hiding = "hiding places", Traps = "traps";
+    const string Props = "puzzles and props", Cell = "prison cell", Creatures = "creatures", Follower = "the second enemy";
+    const string Ads = "the remote configuration and links";
+
+    public static readonly Receiver[] Table =
+    [
+        // Operations the built behaviours call on one another.
+        new("PickUp", "UseOnTarget", "using a carried item on what it fits (cables, locks, planks, car parts): not built yet"),
+        new("furnitureControlls", "CleanUpNow", "putting the loose furniture back at the end of a day: not built yet"),
+        new("spiderControll", "ResetAfterCapture", "the spider going back to its nest after a capture: not built yet"),
+        new("spiderControll", "HunterCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
+        new("deactivateIceBreakSound", "PlayIceBreakCore", "the sound of the frozen hunter breaking free: not built yet"),
+        new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
+        new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
+
+        // Behaviour classes the content inventory names, by the part of the game they belong to.
+        new("CheckExitDoor", null, Door + ": not built yet"),
+        new("startEndScene", null, Door + ": not built yet"),
+        new("endSound", null, Door + ": not built yet"),
+        new("playEndMusic", null, Door + ": not built yet"),
+        new("startTheCar", null, Car + ": not built yet"),
+        new("forwardCar", null, Car + ": not built yet"),
+        new("reverseCar", null, Car + ": not built yet"),
+        new("fillingFuel", null, Car + ": not built yet"),
+        new("pressFueltankButton", null, Car + ": not built yet"),
+        new("carBackSensor", null, Car + ": not built yet"),
+        new("motorhuvLoss", null, Car + ": not built yet"),
+        new("carbumberTrigger", null, Car + ": not built yet"),
+        new("theEndCarEscape", null, Car + ": not built yet"),
+        new("shootGun", null, Weapons + ": not built yet"),
+        new("shootGunButton", null, Weapons + ": not built yet"),
+        new("shootArrowButton", null, Weapons + ": not built yet"),
+        new("ShootArrow", null, Weapons + ": not built yet"),
+        new("arrowHit", null, Weapons + ": not built yet"),
+        new("checkSprayCounter", null, Weapons + ": not built yet"),
+        new("PepperSprayHit", null, Weapons + ": not built yet"),
+        new("DeliverShotgunParts", null, Weapons + ": not built yet"),
+        new("adForceToBody", null, Weapons + ": not built yet"),
+        new("bedTrigger", null, Hiding + ": not built yet"),
+        new("hideTrigger", null, Hiding + ": not built yet"),
+        new("crawlHoleTrigger", null, Hiding + ": not built yet"),
+        new("crawlVentilTrumma", null, Hiding + ": not built yet"),
+        new("CanJumpIn", null, Hiding + " (the window's inside volume): not built yet"),
+        new("CanJumpOut", null, Hiding + " (the window's outside volume): not built yet"),
+        new("BearTrap", null, Traps + ": not built yet"),
+        new("organicBeartrap", null, Traps + ": not built yet"),
+        new("seeBearTrap", null, Traps + ": not built yet"),
+        new("removeBeartrap", null, Traps + ": not built yet"),
+        new("freezeTrap", null, Traps + ": not built yet"),
+        new("explode", null, Traps + ": not built yet"),
+        new("explodeTrigger", null, Traps + ": not built yet"),
+        new("giljotinTrigger", null, Traps + ": not built yet"),
+        new("SkjutplattaDoor", null, Props + " (the target plate and the steel door): not built yet"),
+        new("manikinMove", null, Props + " (the mannequin): not built yet"),
+        new("UseRemote", null, Props + ": not built yet"),
+        new("remoteLocktrigger", null, Props + ": not built yet"),
+        new("remoteTextScript", null, Props + ": not built yet"),
+        new("skruvplatta", null, Props + " (the inside screw plate): not built yet"),
+        new("skruvplattaOutside", null, Props + " (the outside screw plate): not built yet"),
+        new("prisonDoorOpenClose", null, Cell + ": not built yet"),
+        new("cameraSeeTrigger", null, Cell + ": not built yet"),
+        new("closePrisonDoorSimple", null, Cell + ": not built yet"),
+        new("sprintScript", null, Cell + " (the door's bolts): not built yet"),
+        new("ratController", null, Creatures + ": not built yet"),
+        new("ratBite", null, Creatures + ": not built yet"),
+        new("crowArrowShot", null, Creatures + ": not built yet"),
+        new("crowArrowShotEat", null, Creatures + ": not built yet"),
+        new("shootSpiderButton", null, Creatures + ": not built yet"),
+        new("spiderSoundEffects", null, Creatures + ": not built yet"),
+        new("maniacBreath", null, Follower + ": not built yet"),
+        new("maniacScream", null, Follower + ": not built yet"),
+        new("splashScreenStart", null, Menu + ": the content's own front end stands in; not built yet"),
+        new("MenuManager", null, Menu + ": the content's own front end stands in; not built yet"),
+        new("ClickPlayButton", null, Menu + ": not built yet"),
+        new("ClickOptionButton", null, Menu + ": not built yet"),
+        new("clickQuitButton", null, Menu + ": not built yet"),
+        new("fadeText", null, Menu + ": not built yet"),
+        new("fadeText1", null, Menu + ": not built yet"),
+        new("checkIfEnabled", null, Menu + ": not built yet"),
+        new("soundEffectsMenu", null, Menu + ": not built yet"),
+        new("LoadVideos", null, Menu + ": not built yet"),
+        new("backToMenu", null, Menu + ": not built yet"),
+        new("BackToMenu", null, Pause + ": the content's pause screen stands in; not built yet"),
+        new("SlowMotion", null, Pause + ": not built yet"),
+        new("clickOptionButtonIG", null, Pause + ": not built yet"),
+        new("closeOptionMenuIG", null, Pause + ": not built yet"),
+        new("changeTextureNightmare", null, Pause + " (the nightmare look): not built yet"),
+        new("changeTextureNightmareSecond", null, Pause + " (the nightmare look): not built yet"),
+        new("fadeMusic", null, Music + ": not built yet"),
+        new("FadeHuntMusic", null, Music + ": not built yet"),
+        new("PlayMusic", null, Music + ": not built yet"),
+        new("FadeNightSound", null, Music + ": not built yet"),
+        new("TriggerNightSoundHigh", null, Music + ": not built yet"),
+        new("TriggerNightSoundLow", null, Music + ": not built yet"),
+        new("fadeBGsounds", null, Music + ": not built yet"),
+        new("fadeBGsoundsBR", null, Music + ": not built yet"),
+        new("fadecrickers", null, Music + ": not built yet"),
+        new("StopAllSound", null, Music + ": not built yet"),
+        new("DataLoader", null, Ads + ": the boot scene loads without it; not built yet"),
+        new("DURL", null, Ads + ": not built yet"),
+        new("OpenLink", null, Ads + ": not built yet"),
+    ];
+
+    static readonly Type[] GameTypes = typeof(SceneNames).Assembly.GetTypes();
+
+    const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>Whether the game has the receiver: the class, or a member of that name on a class of that name.</summary>
+    static bool Built(Receiver r)
+    {
+        var types = GameTypes.Where(t => t.Name == r.Type).ToList();
+        if (r.Member == null) return types.Count > 0;
+        // A partial method declared without a body is compiled away: it leaves no member behind.
+        return types.Any(t => t.GetMember(r.Member, Any).Length > 0);
+    }
+
+    [Fact]
+    public void Every_listed_receiver_is_really_missing_from_the_game()
+    {
+        foreach (var r in Table) output.WriteLine(r.ToString());
+        var built = Table.Where(Built).Select(r => r.ToString()).ToList();
+        Assert.True(built.Count == 0, "built now, so take them off the list: " + string.Join("; ", built));
+    }
+
+    [Fact]
+    public void The_list_names_each_receiver_once_with_a_reason()
+    {
+        Assert.Equal(Table.Length, Table.Select(r => (r.Type, r.Member)).Distinct().Count());
+        Assert.All(Table, r => Assert.False(string.IsNullOrWhiteSpace(r.Why), r.Type));
+    }
+
+    [Theory]
+    [InlineData("PickUp", null, true)]
+    [InlineData("PickUp", "UseOnTarget", false)]
+    [InlineData("startNewDay", "newDay", true)]
+    [InlineData("NoSuchBehaviour", null, false)]
+    public void The_check_tells_a_built_receiver_from_a_missing_one(string type, string? member, bool built) =>
+        Assert.Equal(built, Built(new Receiver(type, member, "for the check itself")));
+}
