@@ -60,4 +60,25 @@ public static class SceneNames
 
     /// <summary>Physics layer the hunter's own body sits on; its line of sight skips it.</summary>
     public const int HunterLayer = 10;
+
+    // The hunter's patrol and what it tidies away.
+
+    /// <summary>The sixteen patrol waypoints, "Nav1" to "Nav16", in order.</summary>
+    public static readonly IReadOnlyList<string> Waypoints =
+        ["Nav1", "Nav2", "Nav3", "Nav4", "Nav5", "Nav6", "Nav7", "Nav8", "Nav9", "Nav10", "Nav11", "Nav12", "Nav13", "Nav14", "Nav15", "Nav16"];
+    /// <summary>Tag of the noise makers' leftovers the hunter removes when it sets off on a new leg.</summary>
+    public const string NoiseObjectTag = "noiseobject";
+    /// <summary>Beacons under their former names; nothing makes them any more, the hunter still removes them.</summary>
+    public const string FormerBeacon = "TempNav(Clone)", FormerOldBeacon = "TempNav(Clone)Old";
+    /// <summary>Tag of a bear trap the hunter has laid; the end of the day removes them.</summary>
+    public const string SetBearTrapTag = "BearTrapActivated";
+    /// <summary>A knocked-out hunter's ragdoll, removed by the game-over sequences.</summary>
+    public const string RagdollCopy = "VardraRagdoll(Clone)";
+
+    // The teddy and the attic planks.
+    public const string TeddyTag = "teddy";
+    /// <summary>The teddy dropped by the player (a copy of its drop template) and the name a new day gives it back.</summary>
+    public const string TeddyCopy = "Teddy(Clone)", Teddy = "Teddy";
+    /// <summary>Tag of a loose plank the player can carry.</summary>
+    public const string LoosePlankTag = "plankawalk";
 }

@@ -140,4 +140,10 @@ public static class DoorKinds
         OpenDelay = 1, CloseDelay = 1,
         ColliderOff = true, Obstacle = true,
     };
+
+    /// <summary>The steel door's only state: it never opens, the hunter rattles it and gives up.</summary>
+    public const string SteelLockedTag = "steeldoorLocked";
+
+    /// <summary>The sauna door while its bar is down.</summary>
+    public const string SaunaBarredTag = "bastudoorLocked";
 }

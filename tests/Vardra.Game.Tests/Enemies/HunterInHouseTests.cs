@@ -3,6 +3,7 @@ using Vardra.Content;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 using Xunit.Abstractions;
 

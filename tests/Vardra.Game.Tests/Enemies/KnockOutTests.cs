@@ -2,6 +2,8 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
+using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -216,7 +218,14 @@ public sealed class KnockOutTests
     [InlineData(12, 7, 7)]
     public void Restart_countdowns_by_difficulty(int diff, float afterFade, float afterShot)
     {
-        Assert.Equal(afterFade, vardraRestart.CountdownAfterFade(diff, 7));
-        Assert.Equal(afterShot, vardraRestart.CountdownAfterShot(diff, 7));
+        using var t = new TestWorld();
+        t.World.Settings.SetInt(SettingsKeys.DiffData, diff);
+        var restart = t.Add<vardraRestart>("GameController");
+        restart.timerCount = 7;
+        restart.setTime();
+        Assert.Equal(afterFade, restart.timerCount);
+        restart.timerCount = 7;
+        restart.setTime2();
+        Assert.Equal(afterShot, restart.timerCount);
     }
 }

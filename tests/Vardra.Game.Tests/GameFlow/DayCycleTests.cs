@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.Game.Tests.Fixtures;
 
 namespace Vardra.Game.Tests.GameFlow;
