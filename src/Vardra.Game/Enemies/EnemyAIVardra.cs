@@ -102,7 +102,7 @@ public sealed partial class EnemyAIVardra : Behaviour
     public float vardrasVarSpeed, vardrasAnimSpeed;
     public float seeClosedDoorTimer;
     public float vardraEyeColorTimer;
-    public float blindTimer = 30;
+    public float blindTimer = BlindTime;
 
     // ---- Flags set by the hunter itself ----
 
@@ -148,8 +148,8 @@ public sealed partial class EnemyAIVardra : Behaviour
 
     // Sauna
     public bool vardraInBastu, bastuswitchOn, bastuBomNere, bastuTimeOff;
-    public float bastuTimer = 15;
-    public float bastuDoorTimer = 20;
+    public float bastuTimer = SaunaSteamTime;
+    public float bastuDoorTimer = SaunaDoorTime;
     public bool StartbastuSafeTimer;
     public float bastuSafeTimer;
 

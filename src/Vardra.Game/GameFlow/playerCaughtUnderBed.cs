@@ -53,8 +53,8 @@ public sealed class playerCaughtUnderBed : BackToBed
         dropButton?.SetActive(false);
         playerInBedCam?.SetActive(true);
         PutPlayerAndHunterBack();
-        if (joystickTexture != null) joystickTexture.Color = joystickTexture.Color.WithAlpha(0.5f);
-        if (joystickRingTexture != null) joystickRingTexture.Color = joystickRingTexture.Color.WithAlpha(0.5f);
+        if (joystickTexture != null) joystickTexture.Color = joystickTexture.Color.WithAlpha(startNewDay.PadAlpha);
+        if (joystickRingTexture != null) joystickRingTexture.Color = joystickRingTexture.Color.WithAlpha(startNewDay.PadAlpha);
         spraySoundholder?.SetActive(false);
         ControlsDownForTheNight();
         allBedButtons?.SetActive(true);

@@ -59,6 +59,9 @@ public sealed class startNewDay : Behaviour
 
     public float fadeTextSpeed = 1f;
 
+    /// <summary>The move pad's alpha while the controls are up.</summary>
+    public const float PadAlpha = 0.5f;
+
     // State
     public float daysCounter;
     public float RandomNR;
@@ -131,10 +134,10 @@ public sealed class startNewDay : Behaviour
         var cam = clipPlaneHolder?.GetComponentInChildren<Camera>(includeInactive: true);
         if (cam != null) cam.FarClip = GameSettingsRules.FarClip(Store);
         joystick?.SetActive(true);
-        yield return Fade(joystickTexture, 0, 0.5f);
+        yield return Fade(joystickTexture, 0, PadAlpha);
 
-        SetAlpha(joystickTexture, 0.5f);
-        SetAlpha(joystickRingTexture, 0.5f);
+        SetAlpha(joystickTexture, PadAlpha);
+        SetAlpha(joystickRingTexture, PadAlpha);
         crouchButton?.SetActive(true);
         optionButton?.SetActive(true);
         var ai = Vardra?.GetComponent<EnemyAIVardra>();
@@ -264,11 +267,11 @@ public sealed class startNewDay : Behaviour
             if (steps != null) { steps.day2 = false; steps.day3 = true; }
         }
         joystick?.SetActive(true);
-        yield return Fade(joystickTexture, 0, 0.5f);
+        yield return Fade(joystickTexture, 0, PadAlpha);
 
         // The controls are handed over; the hunter begins its day with grey eyes and the ordinary sight.
-        SetAlpha(joystickTexture, 0.5f);
-        SetAlpha(joystickRingTexture, 0.5f);
+        SetAlpha(joystickTexture, PadAlpha);
+        SetAlpha(joystickRingTexture, PadAlpha);
         crouchButton?.SetActive(true);
         optionButton?.SetActive(true);
         allBedButtons?.SetActive(true);

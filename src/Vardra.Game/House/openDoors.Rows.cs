@@ -176,10 +176,7 @@ public sealed partial class openDoors
         PlaySound(switchOnOff);
         hit.Tag = on ? "bastuspakOn" : "bastuspakOff";
         if (bastuSteam != null) bastuSteam.Emitting = on;
-        var h = Hunter;
-        if (h == null) return;
-        h.bastuswitchOn = on;
-        if (!on) h.bastuTimer = 20;
+        Hunter?.SwitchSaunaSteam(on);
     }
 
     void LowerSaunaBar(GameObject hit)
@@ -187,7 +184,7 @@ public sealed partial class openDoors
         PlayOn(bastuBom, "BastuBomNer");
         PlaySound(bastuBomNer);
         hit.Tag = Tags.Untagged;
-        if (bastuDoor != null) bastuDoor.Tag = "bastudoorLocked";
+        if (bastuDoor != null) bastuDoor.Tag = DoorKinds.SaunaBarredTag;
         var h = Hunter;
         if (h is { vardraInBastu: true })
         {
@@ -205,12 +202,7 @@ public sealed partial class openDoors
         hit.Tag = Tags.Untagged;
         if (bastuDoorCarv != null) bastuDoorCarv.Carving = false;
         StartRoutine(bastuBommenUppe());
-        var h = Hunter;
-        if (h != null)
-        {
-            h.bastuBomNere = false;
-            h.bastuSafeTimer = 0;
-        }
+        Hunter?.RaiseSaunaBar();
         Done();
     }
 
