@@ -61,7 +61,7 @@ public sealed class HunterOperationsTests
     {
         var c = Cases[name];
         using var t = new TestWorld();
-        var hunter = t.Add<EnemyAIVardra>("VardraParent");
+        var hunter = t.Add<EnemyAIVardra>(SceneNames.VardraParent);
         foreach (var f in Flags) f.SetValue(hunter, !c.Set.Contains(f.Name));
         foreach (var f in Numbers) f.SetValue(hunter, Untouched);
         hunter.Enabled = c.Enabled != true;
@@ -94,7 +94,7 @@ public sealed class HunterOperationsTests
     public void Releasing_from_the_prison_a_player_who_is_not_in_it_changes_nothing()
     {
         using var t = new TestWorld();
-        var hunter = t.Add<EnemyAIVardra>("VardraParent");
+        var hunter = t.Add<EnemyAIVardra>(SceneNames.VardraParent);
         hunter.prisondoorClosed = true;
         Assert.False(hunter.ReleaseFromPrison());
         Assert.True(hunter.prisondoorClosed);

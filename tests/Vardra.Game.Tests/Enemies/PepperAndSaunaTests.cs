@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.Enemies;
+using Vardra.Game.House;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -95,7 +96,7 @@ public sealed class PepperAndSaunaTests
         var f = new HunterFixture();
         f.Hunter.vardraRagdoll = new Template("VardraRagdoll", _ => { });
         var door = f.World.CreateObject("BastuDoor");
-        door.Tag = "bastudoorLocked";
+        door.Tag = DoorKinds.SaunaBarredTag;
         var clips = door.AddComponent<ClipPlayer>();
         clips.Add(new AnimationClip("InnerdoorOpen") { Length = 1 });
         f.Hunter.bastuDoor = door;
@@ -117,11 +118,11 @@ public sealed class PepperAndSaunaTests
         f.Seconds(0.2);
         Assert.True(f.Hunter.bastuKilled);
         Assert.False(f.Hunter.vardraInBastu);
-        Assert.Equal("vardra", f.Root.Tag);
+        Assert.Equal(SceneNames.VardraTag, f.Root.Tag);
         Assert.NotEqual("arrowHit", f.Animator.CurrentState);
         f.Seconds(3);
-        Assert.NotNull(f.World.Find("VardraRagdoll(Clone)"));
-        Assert.Equal("bastudoorLocked", f.Hunter.bastuDoor!.Tag);
+        Assert.NotNull(f.World.Find(SceneNames.RagdollCopy));
+        Assert.Equal(DoorKinds.SaunaBarredTag, f.Hunter.bastuDoor!.Tag);
     }
 
     [Fact]
@@ -129,9 +130,9 @@ public sealed class PepperAndSaunaTests
     {
         using var f = InSauna(steam: false, barDown: true);
         f.Seconds(19.9);
-        Assert.Equal("bastudoorLocked", f.Hunter.bastuDoor!.Tag);
+        Assert.Equal(DoorKinds.SaunaBarredTag, f.Hunter.bastuDoor!.Tag);
         f.Seconds(0.2);
-        Assert.Equal("innerdoorLocked", f.Hunter.bastuDoor.Tag);
+        Assert.Equal(DoorKinds.InnerLockedTag, f.Hunter.bastuDoor.Tag);
         Assert.False(f.Hunter.bastuDoorCarv!.Carving);
         Assert.True(f.Hunter.bastuTimeOff);
         var clips = f.Hunter.bastuDoor.GetComponent<ClipPlayer>()!;
