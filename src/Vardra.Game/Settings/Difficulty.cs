@@ -100,9 +100,9 @@ public sealed class DifficultyRow
     /// <summary>The endings play without the hunter.</summary>
     public bool EndingsWithoutHunter { get; init; }
     /// <summary>The extra locks put on the exit door when the extra-locks option is off, in the order they go on.</summary>
-    public ExtraLock[] ExtraLocks { get; init; } = [];
+    public IReadOnlyList<ExtraLock> ExtraLocks { get; init; } = [];
     /// <summary>The extra locks put on when the option is on.</summary>
-    public ExtraLock[] ExtraLocksWithOption { get; init; } = [];
+    public IReadOnlyList<ExtraLock> ExtraLocksWithOption { get; init; } = [];
     /// <summary>False when the difficulty sets its locks whatever the option says.</summary>
     public bool ReadsLocksOption { get; init; } = true;
 
@@ -114,7 +114,7 @@ public sealed class DifficultyRow
     public bool ForcesFog { get; init; }
 
     /// <summary>The extra locks for the option's value, as the exit door's set-up puts them on.</summary>
-    public ExtraLock[] ExtraLocksFor(bool option) => option && ReadsLocksOption ? ExtraLocksWithOption : ExtraLocks;
+    public IReadOnlyList<ExtraLock> ExtraLocksFor(bool option) => option && ReadsLocksOption ? ExtraLocksWithOption : ExtraLocks;
 
     public override string ToString() => Name;
 }
@@ -127,33 +127,51 @@ public static class DifficultyTable
 
     public static readonly DifficultyRow Normal = new()
     {
-        Code = Difficulty.Normal, Name = nameof(Normal),
-        ChaseSpeed = 4.3f, ChaseAnimSpeed = 2.0f, Sight = Middle,
+        Code = Difficulty.Normal,
+        Name = nameof(Normal),
+        ChaseSpeed = 4.3f,
+        ChaseAnimSpeed = 2.0f,
+        Sight = Middle,
         GoneCaptions = GoneCaptions.Normal,
-        CountdownAfterFade = 30, CountdownAfterShot = 60,
-        CreakingFloor = CreakingFloor.Ordinary, PaintingInHouse = true,
-        ExtraLocks = [ExtraLock.NumberPadlock], ExtraLocksWithOption = AllThree,
+        CountdownAfterFade = 30,
+        CountdownAfterShot = 60,
+        CreakingFloor = CreakingFloor.Ordinary,
+        PaintingInHouse = true,
+        ExtraLocks = [ExtraLock.NumberPadlock],
+        ExtraLocksWithOption = AllThree,
         MenuEntry = 2,
     };
 
     public static readonly DifficultyRow Easy = new()
     {
-        Code = Difficulty.Easy, Name = nameof(Easy),
-        ChaseSpeed = 3.0f, ChaseAnimSpeed = 1.5f, Sight = Near,
+        Code = Difficulty.Easy,
+        Name = nameof(Easy),
+        ChaseSpeed = 3.0f,
+        ChaseAnimSpeed = 1.5f,
+        Sight = Near,
         GoneCaptions = GoneCaptions.Easy,
-        CountdownAfterFade = 90, CountdownAfterShot = 120,
-        CreakingFloor = CreakingFloor.Off, PaintingInHouse = true,
-        ExtraLocks = [], ExtraLocksWithOption = AllThree,
+        CountdownAfterFade = 90,
+        CountdownAfterShot = 120,
+        CreakingFloor = CreakingFloor.Off,
+        PaintingInHouse = true,
+        ExtraLocks = [],
+        ExtraLocksWithOption = AllThree,
         MenuEntry = 3,
     };
 
     public static readonly DifficultyRow Hard = new()
     {
-        Code = Difficulty.Hard, Name = nameof(Hard),
-        ChaseSpeed = 5.0f, ChaseAnimSpeed = 2.7f, Sight = Far, StartSightRange = 250,
+        Code = Difficulty.Hard,
+        Name = nameof(Hard),
+        ChaseSpeed = 5.0f,
+        ChaseAnimSpeed = 2.7f,
+        Sight = Far,
+        StartSightRange = 250,
         GoneCaptions = GoneCaptions.Hard,
-        CountdownAfterFade = 0, CountdownAfterShot = 30,
-        CreakingFloor = CreakingFloor.Ordinary, PaintingEarnsExtraDay = false,
+        CountdownAfterFade = 0,
+        CountdownAfterShot = 30,
+        CreakingFloor = CreakingFloor.Ordinary,
+        PaintingEarnsExtraDay = false,
         ExtraLocks = [ExtraLock.NumberPadlock, ExtraLock.BatteryLock],
         ExtraLocksWithOption = [ExtraLock.LeverLock, ExtraLock.NumberPadlock, ExtraLock.BatteryLock],
         MenuEntry = 1,
@@ -161,26 +179,46 @@ public static class DifficultyTable
 
     public static readonly DifficultyRow Extreme = new()
     {
-        Code = Difficulty.Extreme, Name = nameof(Extreme),
-        ChaseSpeed = 7.0f, ChaseAnimSpeed = 3.3f, Sight = Far,
+        Code = Difficulty.Extreme,
+        Name = nameof(Extreme),
+        ChaseSpeed = 7.0f,
+        ChaseAnimSpeed = 3.3f,
+        Sight = Far,
         GoneCaptions = GoneCaptions.Extreme,
-        RagdollWait = 15, CountdownAfterFade = 0, CountdownAfterShot = 15,
-        CreakingFloor = CreakingFloor.Extreme, PaintingEarnsExtraDay = false,
-        ExtraLocks = [ExtraLock.NumberPadlock, ExtraLock.BatteryLock, ExtraLock.LeverLock], ReadsLocksOption = false,
-        MenuEntry = 0, ForcesFog = true,
+        RagdollWait = 15,
+        CountdownAfterFade = 0,
+        CountdownAfterShot = 15,
+        CreakingFloor = CreakingFloor.Extreme,
+        PaintingEarnsExtraDay = false,
+        ExtraLocks = [ExtraLock.NumberPadlock, ExtraLock.BatteryLock, ExtraLock.LeverLock],
+        ReadsLocksOption = false,
+        MenuEntry = 0,
+        ForcesFog = true,
     };
 
     /// <summary>The hunter walks the house but cannot harm: no red eyes, probes, traps, captions or countdowns.</summary>
     public static readonly DifficultyRow Practice = new()
     {
-        Code = Difficulty.Practice, Name = nameof(Practice),
-        ChaseSpeed = 4.3f, ChaseAnimSpeed = 2.0f, Sight = Near,
-        RedEyes = false, TeddyAndCarDrawTheHunter = false, DoorProbe = false, LaysBearTraps = false,
+        Code = Difficulty.Practice,
+        Name = nameof(Practice),
+        ChaseSpeed = 4.3f,
+        ChaseAnimSpeed = 2.0f,
+        Sight = Near,
+        RedEyes = false,
+        TeddyAndCarDrawTheHunter = false,
+        DoorProbe = false,
+        LaysBearTraps = false,
         GoneCaptions = GoneCaptions.None,
-        CreakingFloor = CreakingFloor.Ordinary, PaintingInHouse = true, HunterAwayMessage = true,
-        LocksRoom2OnDay3 = false, OwnGameOver = true,
-        DoorObstaclesOff = true, HunterHarmless = true, EndingsWithoutHunter = true,
-        ExtraLocks = [ExtraLock.NumberPadlock], ExtraLocksWithOption = AllThree,
+        CreakingFloor = CreakingFloor.Ordinary,
+        PaintingInHouse = true,
+        HunterAwayMessage = true,
+        LocksRoom2OnDay3 = false,
+        OwnGameOver = true,
+        DoorObstaclesOff = true,
+        HunterHarmless = true,
+        EndingsWithoutHunter = true,
+        ExtraLocks = [ExtraLock.NumberPadlock],
+        ExtraLocksWithOption = AllThree,
         MenuEntry = 4,
     };
 
@@ -190,7 +228,8 @@ public static class DifficultyTable
     /// </summary>
     public static readonly DifficultyRow Unlisted = new()
     {
-        Code = -1, Name = nameof(Unlisted),
+        Code = -1,
+        Name = nameof(Unlisted),
         Sight = Near,
         CreakingFloor = CreakingFloor.Untouched,
     };
