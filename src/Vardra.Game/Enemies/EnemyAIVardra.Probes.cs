@@ -52,14 +52,20 @@ public sealed partial class EnemyAIVardra
         }
     }
 
-    /// <summary>Waits 2 s at a closed inner door, then opens it and walks on.</summary>
-    void OpenClosedDoor(GameObject door, float dt)
+    /// <summary>Stops (unless it sees the player) and waits at a closed door; true once it has waited 2 s.</summary>
+    bool WaitAtClosedDoor(float dt)
     {
         vardraSeeDoor = true;
         Hold();
         seeClosedDoorTimer += dt;
         if (IsStopped) PlayState(IdleState);
-        if (seeClosedDoorTimer < InnerDoorWait) return;
+        return seeClosedDoorTimer >= InnerDoorWait;
+    }
+
+    /// <summary>Waits at a closed inner door, then opens it and walks on.</summary>
+    void OpenClosedDoor(GameObject door, float dt)
+    {
+        if (!WaitAtClosedDoor(dt)) return;
         PlayOnDoor(door, DoorKinds.InnerOpen);
         Resume();
         seeClosedDoorTimer = 0;
@@ -114,14 +120,10 @@ public sealed partial class EnemyAIVardra
         }
     }
 
-    /// <summary>Waits 2 s at a closed small door, then opens it and walks on at the speed it had.</summary>
+    /// <summary>Waits at a closed small door, then opens it and walks on at the speed it had.</summary>
     void OpenSmallDoor(GameObject door, float dt)
     {
-        vardraSeeDoor = true;
-        Hold();
-        seeClosedDoorTimer += dt;
-        if (IsStopped) PlayState(IdleState);
-        if (seeClosedDoorTimer < InnerDoorWait) return;
+        if (!WaitAtClosedDoor(dt)) return;
         PlayOnDoor(door, SmallDoorOpenClip);
         PlayState(IsStopped ? IdleState : WalkState);
         if (vardraIsFollow)

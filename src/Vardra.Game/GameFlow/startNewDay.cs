@@ -136,14 +136,10 @@ public sealed class startNewDay : Behaviour
         joystick?.SetActive(true);
         yield return Fade(joystickTexture, 0, PadAlpha);
 
-        SetAlpha(joystickTexture, PadAlpha);
-        SetAlpha(joystickRingTexture, PadAlpha);
-        crouchButton?.SetActive(true);
-        optionButton?.SetActive(true);
+        PadAndButtonsUp();
         var ai = Vardra?.GetComponent<EnemyAIVardra>();
         if (ai != null) ai.Enabled = true;
-        mittPrick?.SetActive(true);
-        kliverUrBedLjud?.SetActive(false);
+        UpAndAbout();
     }
 
     /// <summary>The creaking floors, the painting and the hunter-away message the difficulty lays out at game start.</summary>
@@ -270,18 +266,14 @@ public sealed class startNewDay : Behaviour
         yield return Fade(joystickTexture, 0, PadAlpha);
 
         // The controls are handed over; the hunter begins its day with grey eyes and the ordinary sight.
-        SetAlpha(joystickTexture, PadAlpha);
-        SetAlpha(joystickRingTexture, PadAlpha);
-        crouchButton?.SetActive(true);
-        optionButton?.SetActive(true);
+        PadAndButtonsUp();
         allBedButtons?.SetActive(true);
         Vardra?.GetComponent<EnemyAIVardra>()?.BeginDay();
         var eye = VardraEye?.GetComponent<EnemyEye>();
         if (eye != null) eye.seeRange = EnemyEye.DaySightRange;
         var eyeRenderer = VardraEyeColor?.GetComponent<MeshRenderer>();
         if (eyeRenderer != null) eyeRenderer.Material.Color = EnemyAIVardra.GreyEyes;
-        mittPrick?.SetActive(true);
-        kliverUrBedLjud?.SetActive(false);
+        UpAndAbout();
 
         // Days 3 and 5 run the intro twice.
         if (day is 3 or 5)
@@ -348,6 +340,22 @@ public sealed class startNewDay : Behaviour
     {
         var bg = soundHolder2?.GetComponent<backgroundSound>();
         if (bg != null) bg.fadeUp = true;
+    }
+
+    /// <summary>The move pad at its alpha, the crouch and options buttons shown.</summary>
+    void PadAndButtonsUp()
+    {
+        SetAlpha(joystickTexture, PadAlpha);
+        SetAlpha(joystickRingTexture, PadAlpha);
+        crouchButton?.SetActive(true);
+        optionButton?.SetActive(true);
+    }
+
+    /// <summary>The centre dot is shown and the get-out-of-bed sound object switched off.</summary>
+    void UpAndAbout()
+    {
+        mittPrick?.SetActive(true);
+        kliverUrBedLjud?.SetActive(false);
     }
 
     static void SetAlpha(Image? image, float alpha)
