@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vardra.Content.Hunter;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
@@ -44,7 +45,7 @@ public sealed class HunterFixture : IDisposable
         TeddyMusic = World.CreateObject("TeddyMusic");
         TeddyFader = TeddyMusic.AddComponent<fadeUpDownTeddyMusic>();
 
-        BearTrapTemplate = new Template("BearTrap", go => go.Tag = "beartrap");
+        BearTrapTemplate = HunterTemplates.BearTrap(organic: false);
         BearTrapPoint = World.CreateObject("BearTrapSP");
 
         Root = World.CreateObject(SceneNames.VardraParent);
@@ -53,8 +54,7 @@ public sealed class HunterFixture : IDisposable
         Body = Root.AddComponent<CapsuleCollider>();
         Holder = World.CreateObject("VardraAnimation", Root.Transform);
         Animator = Holder.AddComponent<Animator>();
-        foreach (var state in new[] { "idle", "Walk", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
-            Animator.AddState(state, new AnimationClip(state) { Length = 1 }, loop: state is "idle" or "Walk" or "Look");
+        HunterClips.AddStates(Animator);
         Footstep = Holder.AddComponent<VardraFootstep>();
         Eye = World.CreateObject(SceneNames.VardraEyes, new Vector3(0, 2.6f, 0), Root.Transform);
         Lock = World.CreateObject("VardraLock", Root.Transform);
@@ -68,7 +68,7 @@ public sealed class HunterFixture : IDisposable
         Hunter.VardraHuntMusicHolder = HuntMusic;
         Hunter.teddyMusicHolder = TeddyMusic;
         Hunter.bearTrap = BearTrapTemplate;
-        Hunter.bearTrapOrganic = new Template("BearTrapOrganic", go => go.Tag = "beartrap");
+        Hunter.bearTrapOrganic = HunterTemplates.BearTrap(organic: true);
         Hunter.bearTrapSP = BearTrapPoint;
         Hunter.Player = PlayerObject;
 

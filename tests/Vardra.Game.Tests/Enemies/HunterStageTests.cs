@@ -80,7 +80,8 @@ public sealed class HunterStageTests(ITestOutputHelper output)
         noise.GetComponent<SphereCollider>()!.Radius = 0.2f;
         var maker = noise.AddComponent<objectFallFloor>();
         maker.ParentObject = vase;
-        maker.spawnObject = new Template("TempNavObjects", go => go.Tag = SceneNames.NoiseObjectTag);
+        // A beacon that stays: the content's removes itself after 5 s, sooner than this walk may take.
+        maker.spawnObject = new Template(Vardra.Content.Hunter.HunterTemplates.BeaconName, go => go.Tag = SceneNames.NoiseObjectTag);
         f.Seconds(1.5);
         Assert.True(maker.touchGround);
         var beacon = f.World.Find(NoiseBeacon.Current);

@@ -6,7 +6,7 @@ namespace Vardra.Game.Tests.Enemies;
 
 public sealed class NoiseTests
 {
-    static readonly Template Beacon = new("TempNavObjects", go => go.Tag = SceneNames.NoiseObjectTag);
+    static readonly Template Beacon = Vardra.Content.Hunter.HunterTemplates.Beacon();
 
     static int Named(World w, string name)
     {

@@ -40,8 +40,9 @@ public sealed class PepperAndSaunaTests
         Assert.Equal("pepperHit", f.Animator.CurrentState);
         Assert.Equal(0f, f.Agent.Speed);
 
-        // The recoil clip lasts a second; then the hunter patrols on, still blind.
-        f.Seconds(1.2);
+        // The recoil plays its clip once; then the hunter patrols on, still blind.
+        float recoil = f.Animator.GetState("pepperHit")!.Clip.Length;
+        f.Seconds(recoil + 0.2);
         Assert.False(f.Hunter.hitByPepperStart);
         Assert.True(f.Hunter.IsActive);
         Assert.Equal(EnemyAIVardra.PatrolSpeed, f.Agent.Speed);
@@ -52,7 +53,7 @@ public sealed class PepperAndSaunaTests
         f.Steps(1);
         Assert.False(f.Hunter.vardraIsFollow);
 
-        f.Seconds(28.5);
+        f.Seconds(29.5 - recoil);
         Assert.False(eye.Enabled);
         f.Seconds(0.4);
         Assert.True(eye.Enabled);
