@@ -94,6 +94,7 @@ public sealed class startNewDay : Behaviour
     {
         SetUpForTheDifficulty(Rules);
 
+        // The options the menu stored: the look sensitivity, the item layout, the fog.
         var sens = savedValue?.GetComponent<saveSensitivityData>();
         if (sens != null) sens.sliderValue = GameSettingsRules.Sensitivity(Store);
 
@@ -116,7 +117,7 @@ public sealed class startNewDay : Behaviour
         FadeUpBackground();
         yield return Fade(day1, 1, 0);
 
-        // Out of bed, with the house's look and music for the options.
+        // Out of bed behind the fading black screen, with the nightmare props and the music the options ask for.
         day1Text?.SetActive(false);
         animationHolder?.GetComponent<ClipPlayer>()?.CrossFade(BackToBed.PlayerInBedClip);
         kliverUrBedLjud?.SetActive(true);
