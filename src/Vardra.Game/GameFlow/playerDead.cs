@@ -108,8 +108,8 @@ public sealed class playerDead : Behaviour
         vardra?.SetActive(false);
         StopMusic();
         carSensors?.SetActive(false);
-        if (World.Find("CarBumper") != null) carBumper?.SetActive(false);
-        if (World.Find("MotorhuvCar") != null) Motorhuv?.GetComponent<ClipPlayer>()?.Play("motorhuvClose");
+        if (World.Find(SceneNames.CarBumper) != null) carBumper?.SetActive(false);
+        if (World.Find(SceneNames.Bonnet) != null) Motorhuv?.GetComponent<ClipPlayer>()?.Play(DoorKinds.Bonnet.CloseClips[0]);
         carEngineStart?.SetActive(true);
         carEngineSound?.SetActive(true);
         FadeBlack(0, 6);
@@ -156,7 +156,7 @@ public sealed class playerDead : Behaviour
 
     void RemoveRagdoll()
     {
-        var ragdoll = World.Find("VardraRagdoll(Clone)");
+        var ragdoll = World.Find(SceneNames.RagdollCopy);
         if (ragdoll != null) World.Destroy(ragdoll);
     }
 

@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.House;
 
@@ -44,7 +45,7 @@ public abstract class DoorBehaviour : Behaviour
         source = GetComponent<AudioSource>();
         foreach (var c in GameObject.Components)
             if (c is Collider { IsTrigger: false } col) { solid = col; break; }
-        if (Kind.Practice && World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Practice)
+        if (Kind.Practice && DifficultyTable.Current(World.Settings).DoorObstaclesOff)
         {
             obs = GetComponent<NavObstacle>() ?? Innerdoor;
             if (obs != null) obs.Enabled = false;

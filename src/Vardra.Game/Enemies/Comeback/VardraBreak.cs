@@ -1,5 +1,5 @@
 using Vardra.Engine;
-using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Enemies;
 
@@ -22,15 +22,15 @@ public sealed class VardraBreak : Behaviour
 
     IEnumerator<object?> Begin()
     {
-        gameController = World.Find("GameController");
-        yield return Wait.Seconds(World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Extreme ? 15 : fadeStartTime);
+        gameController = World.Find(SceneNames.GameController);
+        yield return Wait.Seconds(DifficultyTable.Current(World.Settings).RagdollWait ?? fadeStartTime);
         startBrake();
         StartRoutine(Removal());
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(NoiseMaker.FloorTag)) startBrake();
+        if (other.GameObject.CompareTag(SceneNames.FloorTag)) startBrake();
     }
 
     public void startBrake()

@@ -31,11 +31,7 @@ public static class NoiseBeacon
     public static bool Alert(EnemyAIVardra? hunter, bool resetSafeTimer, bool resetSearchTimer)
     {
         if (hunter == null) return false;
-        hunter.vardraHearObject = true;
-        hunter.startTimerSearch = false;
-        hunter.VardraSearching = false;
-        if (resetSafeTimer) hunter.resetSafeTimer = false;
-        if (resetSearchTimer) hunter.timerSearch = 0;
+        hunter.HearNoise(resetSafeTimer, resetSearchTimer);
         return true;
     }
 
