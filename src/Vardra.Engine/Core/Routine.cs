@@ -8,6 +8,8 @@ public sealed class Routine
     internal double waitUntilTime;
     internal long waitAfterFrame;
     internal int waitFrames;
+    /// <summary>True while the runner is inside one of this routine's iterators.</summary>
+    internal bool stepping;
 
     internal Routine(Behaviour owner, IEnumerator<object?> body)
     {
@@ -21,18 +23,12 @@ public sealed class Routine
 
     internal void Push(IEnumerator<object?> nested) => stack.Push(nested);
 
-    internal bool Pop()
-    {
-        var e = stack.Pop();
-        e.Dispose();
-        return stack.Count > 0;
-    }
+    /// <summary>Takes the innermost iterator off; the runner disposes it.</summary>
+    internal void Pop() => stack.Pop();
 
-    internal void Finish()
+    internal void MarkFinished()
     {
-        if (IsFinished) return;
         IsFinished = true;
-        while (stack.Count > 0) stack.Pop().Dispose();
         wait = null;
     }
 }

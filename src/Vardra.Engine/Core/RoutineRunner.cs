@@ -1,6 +1,10 @@
 namespace Vardra.Engine;
 
-/// <summary>Steps every running routine once per frame, after the Updates.</summary>
+/// <summary>
+/// Steps every running routine once per frame, after the Updates. Game code inside a step may start,
+/// stop, deactivate or remove anything, its own routine included: a routine ended during its own step
+/// is only marked finished, and its iterators are disposed once the step has returned.
+/// </summary>
 internal sealed class RoutineRunner(World world)
 {
     readonly List<Routine> running = new();
@@ -20,22 +24,25 @@ internal sealed class RoutineRunner(World world)
     public void Stop(Routine r)
     {
         if (r.IsFinished) return;
-        r.Finish();
+        r.MarkFinished();
         anyFinished = true;
+        if (!r.stepping) Unwind(r);
     }
 
+    /// <summary>Stops the owner's routines; finished ones leave its list when the routine stage compacts.</summary>
     public void StopAll(Behaviour owner)
     {
-        if (owner.routines == null) return;
-        foreach (var r in owner.routines) r.Finish();
-        owner.routines.Clear();
-        anyFinished = true;
+        var list = owner.routines;
+        if (list == null) return;
+        // A cleanup block may start a routine on the same owner; it is not one of those being stopped.
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++) Stop(list[i]);
     }
 
     public void StopAll()
     {
-        foreach (var r in running) r.Finish();
-        anyFinished = true;
+        int count = running.Count;
+        for (int i = 0; i < count && i < running.Count; i++) Stop(running[i]);
     }
 
     /// <summary>Runs the routine stage of a frame; routines started during it wait for the next frame.</summary>
@@ -77,25 +84,39 @@ internal sealed class RoutineRunner(World world)
         }
     }
 
+    /// <summary>Steps a routine up to its next wait; the step's game code may end the routine itself.</summary>
     void Advance(Routine r)
+    {
+        r.stepping = true;
+        try { StepUntilWait(r); }
+        finally
+        {
+            r.stepping = false;
+            if (r.IsFinished) Unwind(r);
+        }
+    }
+
+    void StepUntilWait(Routine r)
     {
         // Loops so that a finished nested iterator hands control straight back to its parent.
         while (!r.IsFinished)
         {
             var e = r.Current;
-            if (e == null) { r.Finish(); anyFinished = true; return; }
+            if (e == null) { Stop(r); return; }
             bool more;
             try { more = e.MoveNext(); }
             catch (Exception ex)
             {
                 world.ReportException(r.Owner, "routine", ex);
-                r.Finish();
-                anyFinished = true;
+                Stop(r);
                 return;
             }
+            // Stopped from inside the step (its own stop, its object switched off or removed).
+            if (r.IsFinished) return;
             if (!more)
             {
-                if (!r.Pop()) { r.Finish(); anyFinished = true; return; }
+                r.Pop();
+                Dispose(r, e);
                 continue;
             }
             var y = e.Current;
@@ -107,6 +128,22 @@ internal sealed class RoutineRunner(World world)
             SetWait(r, y);
             return;
         }
+    }
+
+    /// <summary>Disposes a finished routine's iterators innermost first, which runs their cleanup blocks.</summary>
+    void Unwind(Routine r)
+    {
+        while (r.Current is { } e)
+        {
+            r.Pop();
+            Dispose(r, e);
+        }
+    }
+
+    void Dispose(Routine r, IEnumerator<object?> e)
+    {
+        try { e.Dispose(); }
+        catch (Exception ex) { world.ReportException(r.Owner, "routine cleanup", ex); }
     }
 
     void SetWait(Routine r, object? y)

@@ -174,4 +174,145 @@ public class RoutineTests
             throw new InvalidOperationException("bad step");
         }
     }
+
+    /// <summary>What a routine does to itself, its behaviour or its object from inside one of its steps.</summary>
+    public enum Order
+    {
+        StopItself, StopAllOfItsBehaviour, StartAnotherOnItsBehaviour, StartOneThatStopsIt, StopASibling,
+        DeactivateItsObject, DeactivateItsParent, DestroyItsObject, DestroyItsParent, DestroyItsBehaviour,
+    }
+
+    /// <summary>Where the order is given: the routine's own iterator or one it nests, on the step run at start or a later one.</summary>
+    public enum Place { OuterAtStart, OuterLater, NestedAtStart, NestedLater }
+
+    public static TheoryData<Order, Place, bool> Orders()
+    {
+        var data = new TheoryData<Order, Place, bool>();
+        foreach (var order in Enum.GetValues<Order>())
+            foreach (var place in Enum.GetValues<Place>())
+            {
+                // Its handle is only known once the start has returned.
+                bool needsHandle = order is Order.StopItself or Order.StartOneThatStopsIt;
+                if (needsHandle && place is Place.OuterAtStart or Place.NestedAtStart) continue;
+                data.Add(order, place, false);
+                data.Add(order, place, true);
+            }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void Any_order_given_from_inside_a_routine_leaves_the_runner_sound(Order order, Place place, bool yieldsAfter)
+    {
+        using var t = new TestWorld(frameTime: 0.1f);
+        var parent = t.Create("parent");
+        var h = t.Create("host", parent.Transform).AddComponent<Host>();
+        var witness = t.Add<Host>("witness");
+        t.Frame();
+        witness.StartRoutine(witness.EveryFrame("w"));
+        var sibling = h.StartRoutine(h.EveryFrame("s"));
+        Routine? self = null;
+        bool nested = place is Place.NestedAtStart or Place.NestedLater;
+        bool later = place is Place.OuterLater or Place.NestedLater;
+
+        self = h.StartRoutine(Outer());
+        t.Frames(4);
+        int witnessSteps = witness.Steps.Count;
+        t.Frames(3);
+
+        Assert.Equal(0, t.Log.ErrorCount);
+        Assert.Equal(witnessSteps + 3, witness.Steps.Count);
+        Assert.Contains("acted", h.Steps);
+        Assert.True(self!.IsFinished);
+        bool stopsIt = order is not (Order.StartAnotherOnItsBehaviour or Order.StopASibling);
+        // Code after the order in the same step still runs; nothing after its next wait does.
+        Assert.Equal(!stopsIt && yieldsAfter, h.Steps.Contains("after"));
+        Assert.Equal(!stopsIt && nested, h.Steps.Contains("outer:after-nested"));
+        Assert.Equal(1, h.Steps.Count(s => s == "outer:cleanup"));
+        Assert.Equal(nested ? 1 : 0, h.Steps.Count(s => s == "nested:cleanup"));
+        if (nested) Assert.True(h.Steps.IndexOf("nested:cleanup") < h.Steps.IndexOf("outer:cleanup"));
+
+        bool siblingStopped = order is Order.StopASibling or Order.StopAllOfItsBehaviour or Order.DestroyItsBehaviour
+            || order.ToString().StartsWith("Deactivate", StringComparison.Ordinal) || order.ToString().StartsWith("Destroy", StringComparison.Ordinal);
+        Assert.Equal(siblingStopped, sibling!.IsFinished);
+        if (order == Order.StartAnotherOnItsBehaviour) Assert.Contains("another:6", h.Steps);
+        Assert.Equal(h.RunningRoutineCount, (siblingStopped ? 0 : 1) + (order == Order.StartAnotherOnItsBehaviour ? 1 : 0));
+
+        IEnumerator<object?> Outer()
+        {
+            try
+            {
+                if (nested) { yield return Nested(); h.Steps.Add("outer:after-nested"); yield break; }
+                if (later) yield return null;
+                Act();
+                if (!yieldsAfter) yield break;
+                yield return null;
+                h.Steps.Add("after");
+            }
+            finally { h.Steps.Add("outer:cleanup"); }
+        }
+
+        IEnumerator<object?> Nested()
+        {
+            try
+            {
+                if (later) yield return null;
+                Act();
+                if (!yieldsAfter) yield break;
+                yield return null;
+                h.Steps.Add("after");
+            }
+            finally { h.Steps.Add("nested:cleanup"); }
+        }
+
+        void Act()
+        {
+            switch (order)
+            {
+                case Order.StopItself: h.StopRoutine(self); break;
+                case Order.StopAllOfItsBehaviour: h.StopAllRoutines(); break;
+                case Order.StartAnotherOnItsBehaviour: h.StartRoutine(h.EveryFrame("another")); break;
+                case Order.StartOneThatStopsIt: h.StartRoutine(StopsIt()); break;
+                case Order.StopASibling: h.StopRoutine(sibling); break;
+                case Order.DeactivateItsObject: h.GameObject.SetActive(false); break;
+                case Order.DeactivateItsParent: parent.SetActive(false); break;
+                case Order.DestroyItsObject: t.World.Destroy(h.GameObject); break;
+                case Order.DestroyItsParent: t.World.Destroy(parent); break;
+                case Order.DestroyItsBehaviour: t.World.Destroy(h); break;
+            }
+            h.Steps.Add("acted");
+        }
+
+        IEnumerator<object?> StopsIt()
+        {
+            h.StopRoutine(self);
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void Cleanup_blocks_that_start_stop_or_throw_are_survived_and_logged_with_the_object()
+    {
+        var (t, h) = Setup();
+        using var _ = t;
+        h.StartRoutine(CleansUp(() => h.StopAllRoutines()));
+        h.StartRoutine(CleansUp(() => h.StartRoutine(h.EveryFrame("restarted"))));
+        h.StartRoutine(CleansUp(() => throw new InvalidOperationException("bad cleanup")));
+        t.Frame();
+        h.StopAllRoutines();
+        t.Frames(2);
+
+        Assert.Equal(3, h.Steps.Count(s => s == "cleanup"));
+        Assert.Contains(t.Log.Tail, l => l.Contains("routine cleanup") && l.Contains("'host'") && l.Contains("bad cleanup"));
+        Assert.Equal(1, t.Log.ErrorCount);
+        // Started by a cleanup while its behaviour stays on, so it runs.
+        Assert.Contains("restarted:2", h.Steps);
+        Assert.Equal(1, h.RunningRoutineCount);
+
+        IEnumerator<object?> CleansUp(Action cleanup)
+        {
+            try { while (true) yield return null; }
+            finally { h.Steps.Add("cleanup"); cleanup(); }
+        }
+    }
 }
