@@ -12,7 +12,7 @@ internal sealed class RoutineRunner(World world)
 
     public int Count => running.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator<object?> body)
+    public Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
         var r = new Routine(owner, body);
         (owner.routines ??= new()).Add(r);
@@ -60,27 +60,32 @@ internal sealed class RoutineRunner(World world)
 
     bool IsWaitOver(Routine r)
     {
-        switch (r.wait)
+        ref readonly var w = ref r.wait;
+        // Every kind a Wait can be made with; there is nothing else to accept.
+#pragma warning disable CS8524 // a Wait is made only by its factories, so no unnamed kind exists
+        return w.kind switch
         {
-            case null:
-                return world.Time.FrameCount > r.waitAfterFrame;
-            case WaitSeconds ws:
-                double now = ws.Scaled ? world.Time.Elapsed : world.Time.UnscaledElapsed;
-                return now >= r.waitUntilTime - 1e-6;
-            case WaitCondition wc:
-                try { return wc.IsSatisfied(); }
-                catch (Exception e)
-                {
-                    world.ReportException(r.Owner, "routine condition", e);
-                    Stop(r);
-                    return false;
-                }
-            case WaitFrames:
-                return --r.waitFrames <= 0;
-            case Routine other:
-                return other.IsFinished;
-            default:
-                return true;
+            Wait.Kind.NextFrame => world.Time.FrameCount > r.waitAfterFrame,
+            Wait.Kind.Seconds => world.Time.Elapsed >= r.waitUntilTime - 1e-6,
+            Wait.Kind.RealSeconds => world.Time.UnscaledElapsed >= r.waitUntilTime - 1e-6,
+            Wait.Kind.Frames => --r.waitFrames <= 0,
+            Wait.Kind.Until => Holds(r, (Func<bool>)w.target!, true),
+            Wait.Kind.While => Holds(r, (Func<bool>)w.target!, false),
+            Wait.Kind.Routine => ((Routine)w.target!).IsFinished,
+            // A nested body is pushed when it is yielded and never becomes the wait.
+            Wait.Kind.Nested => true,
+        };
+#pragma warning restore CS8524
+    }
+
+    bool Holds(Routine r, Func<bool> condition, bool until)
+    {
+        try { return condition() == until; }
+        catch (Exception e)
+        {
+            world.ReportException(r.Owner, "routine condition", e);
+            Stop(r);
+            return false;
         }
     }
 
@@ -120,9 +125,9 @@ internal sealed class RoutineRunner(World world)
                 continue;
             }
             var y = e.Current;
-            if (y is IEnumerator<object?> nested)
+            if (y.kind == Wait.Kind.Nested)
             {
-                r.Push(nested);
+                r.Push((IEnumerator<Wait>)y.target!);
                 continue;
             }
             SetWait(r, y);
@@ -140,25 +145,28 @@ internal sealed class RoutineRunner(World world)
         }
     }
 
-    void Dispose(Routine r, IEnumerator<object?> e)
+    void Dispose(Routine r, IEnumerator<Wait> e)
     {
         try { e.Dispose(); }
         catch (Exception ex) { world.ReportException(r.Owner, "routine cleanup", ex); }
     }
 
-    void SetWait(Routine r, object? y)
+    void SetWait(Routine r, in Wait y)
     {
         r.wait = y;
-        switch (y)
+        switch (y.kind)
         {
-            case null:
+            case Wait.Kind.NextFrame:
                 r.waitAfterFrame = world.Time.FrameCount;
                 break;
-            case WaitSeconds ws:
-                r.waitUntilTime = (ws.Scaled ? world.Time.Elapsed : world.Time.UnscaledElapsed) + ws.Duration;
+            case Wait.Kind.Seconds:
+                r.waitUntilTime = world.Time.Elapsed + y.seconds;
                 break;
-            case WaitFrames wf:
-                r.waitFrames = wf.Frames;
+            case Wait.Kind.RealSeconds:
+                r.waitUntilTime = world.Time.UnscaledElapsed + y.seconds;
+                break;
+            case Wait.Kind.Frames:
+                r.waitFrames = y.frames;
                 break;
         }
     }

@@ -36,11 +36,11 @@ public class FrameOrderTests
     {
         public List<string> Calls = null!;
         public override void Start() => StartRoutine(Body());
-        IEnumerator<object?> Body()
+        IEnumerator<Wait> Body()
         {
             while (true)
             {
-                yield return null;
+                yield return Wait.NextFrame;
                 Calls.Add("routine");
             }
         }

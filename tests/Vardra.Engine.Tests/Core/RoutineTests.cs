@@ -10,26 +10,26 @@ public class RoutineTests
     {
         public readonly List<string> Steps = new();
 
-        public IEnumerator<object?> Timed(string name, float seconds)
+        public IEnumerator<Wait> Timed(string name, float seconds)
         {
             Steps.Add(name + ":begin");
             yield return Wait.Seconds(seconds);
             Steps.Add(name + ":end");
         }
 
-        public IEnumerator<object?> EveryFrame(string name)
+        public IEnumerator<Wait> EveryFrame(string name)
         {
             for (int i = 0; ; i++)
             {
                 Steps.Add($"{name}:{i}");
-                yield return null;
+                yield return Wait.NextFrame;
             }
         }
 
-        public IEnumerator<object?> Outer()
+        public IEnumerator<Wait> Outer()
         {
             Steps.Add("outer:begin");
-            yield return Timed("inner", 0.1f);
+            yield return Wait.For(Timed("inner", 0.1f));
             Steps.Add("outer:end");
         }
     }
@@ -72,7 +72,7 @@ public class RoutineTests
         t.Frames(4);
         Assert.Contains("real", h.Steps);
 
-        IEnumerator<object?> Body()
+        IEnumerator<Wait> Body()
         {
             yield return Wait.RealSeconds(0.3f);
             h.Steps.Add("real");
@@ -105,13 +105,54 @@ public class RoutineTests
         t.Frame();
         Assert.Equal(["frames", "until"], h.Steps);
 
-        IEnumerator<object?> Body()
+        IEnumerator<Wait> Body()
         {
             yield return Wait.Frames(3);
             h.Steps.Add("frames");
             yield return Wait.Until(() => open);
             h.Steps.Add("until");
         }
+    }
+
+    [Fact]
+    public void Each_wait_resumes_as_made_and_a_meaningless_one_is_the_next_frame()
+    {
+        var (t, h) = Setup();
+        using var _ = t;
+        // Only the factories make a wait: it has no constructor of its own.
+        Assert.Empty(typeof(Wait).GetConstructors());
+        var other = h.StartRoutine(h.Timed("other", 1f));
+        long start = t.World.Time.FrameCount;
+        h.StartRoutine(Body());
+        t.Frames(15);
+
+        // One step a frame: each of these waits is over on the frame after it was yielded.
+        string[] labels = ["default", "next", "nan", "negative", "zero frames", "no body", "no routine"];
+        for (int i = 0; i < labels.Length; i++) Assert.Contains($"{labels[i]}@{start + i}", h.Steps);
+        Assert.True(h.Steps.IndexOf("other:end") < h.Steps.FindIndex(x => x.StartsWith("after other", StringComparison.Ordinal)));
+        Assert.Equal(0, t.Log.ErrorCount);
+
+        IEnumerator<Wait> Body()
+        {
+            Note("default");
+            yield return default;
+            Note("next");
+            yield return Wait.NextFrame;
+            Note("nan");
+            yield return Wait.Seconds(float.NaN);
+            Note("negative");
+            yield return Wait.RealSeconds(-1);
+            Note("zero frames");
+            yield return Wait.Frames(0);
+            Note("no body");
+            yield return Wait.For((IEnumerator<Wait>?)null);
+            Note("no routine");
+            yield return Wait.For((Routine?)null);
+            yield return other;
+            Note("after other");
+        }
+
+        void Note(string label) => h.Steps.Add($"{label}@{t.World.Time.FrameCount}");
     }
 
     public enum Ending { Deactivate, DeactivateParent, Remove, RemoveComponent, Stop }
@@ -168,9 +209,9 @@ public class RoutineTests
         Assert.Contains(t.Log.Tail, l => l.Contains("routine") && l.Contains("'host'") && l.Contains("bad step"));
         Assert.Equal(0, h.RunningRoutineCount);
 
-        static IEnumerator<object?> Throws()
+        static IEnumerator<Wait> Throws()
         {
-            yield return null;
+            yield return Wait.NextFrame;
             throw new InvalidOperationException("bad step");
         }
     }
@@ -238,28 +279,28 @@ public class RoutineTests
         if (order == Order.StartAnotherOnItsBehaviour) Assert.Contains("another:6", h.Steps);
         Assert.Equal(h.RunningRoutineCount, (siblingStopped ? 0 : 1) + (order == Order.StartAnotherOnItsBehaviour ? 1 : 0));
 
-        IEnumerator<object?> Outer()
+        IEnumerator<Wait> Outer()
         {
             try
             {
-                if (nested) { yield return Nested(); h.Steps.Add("outer:after-nested"); yield break; }
-                if (later) yield return null;
+                if (nested) { yield return Wait.For(Nested()); h.Steps.Add("outer:after-nested"); yield break; }
+                if (later) yield return Wait.NextFrame;
                 Act();
                 if (!yieldsAfter) yield break;
-                yield return null;
+                yield return Wait.NextFrame;
                 h.Steps.Add("after");
             }
             finally { h.Steps.Add("outer:cleanup"); }
         }
 
-        IEnumerator<object?> Nested()
+        IEnumerator<Wait> Nested()
         {
             try
             {
-                if (later) yield return null;
+                if (later) yield return Wait.NextFrame;
                 Act();
                 if (!yieldsAfter) yield break;
-                yield return null;
+                yield return Wait.NextFrame;
                 h.Steps.Add("after");
             }
             finally { h.Steps.Add("nested:cleanup"); }
@@ -283,7 +324,7 @@ public class RoutineTests
             h.Steps.Add("acted");
         }
 
-        IEnumerator<object?> StopsIt()
+        IEnumerator<Wait> StopsIt()
         {
             h.StopRoutine(self);
             yield break;
@@ -309,9 +350,9 @@ public class RoutineTests
         Assert.Contains("restarted:2", h.Steps);
         Assert.Equal(1, h.RunningRoutineCount);
 
-        IEnumerator<object?> CleansUp(Action cleanup)
+        IEnumerator<Wait> CleansUp(Action cleanup)
         {
-            try { while (true) yield return null; }
+            try { while (true) yield return Wait.NextFrame; }
             finally { h.Steps.Add("cleanup"); cleanup(); }
         }
     }
