@@ -24,7 +24,7 @@ public sealed partial class EnemyAIVardra
     }
 
     /// <summary>The catch: grabs the player, or pulls them out of a coffin or the car, and starts the capture.</summary>
-    public IEnumerator<object?> Playercaught()
+    public IEnumerator<Wait> Playercaught()
     {
         if (!IsActive || playerInHole) yield break;
         if (playerHidingUnderBed)

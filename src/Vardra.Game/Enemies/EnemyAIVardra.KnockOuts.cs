@@ -59,14 +59,14 @@ public sealed partial class EnemyAIVardra
     }
 
     /// <summary>Arrow (and the sauna's steam): the ragdoll falls 3 s after the hit.</summary>
-    public IEnumerator<object?> vardraHitByArrow()
+    public IEnumerator<Wait> vardraHitByArrow()
     {
         yield return Wait.Seconds(3);
         ReplaceByRagdoll(vardraRagdoll, shot: false);
     }
 
     /// <summary>Freeze trap: the frozen body replaces the hunter 2.5 s after it is caught.</summary>
-    public IEnumerator<object?> vardraFreeze()
+    public IEnumerator<Wait> vardraFreeze()
     {
         yield return Wait.Seconds(2.5f);
         ReplaceByRagdoll(vardraFreezedoll, shot: false);

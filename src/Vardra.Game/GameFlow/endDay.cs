@@ -25,7 +25,7 @@ public sealed class endDay : BackToBed
 
     public bool enDayStart;
 
-    public IEnumerator<object?> EndDay()
+    public IEnumerator<Wait> EndDay()
     {
         if (enDayStart) yield break;
         SetBackground(soundHolder2, up: false);

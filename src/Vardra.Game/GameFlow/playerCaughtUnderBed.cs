@@ -19,7 +19,7 @@ public sealed class playerCaughtUnderBed : BackToBed
     public GameObject? dropButton;
     public GameObject? spraySoundholder;
 
-    public IEnumerator<object?> EndDayUnderBed()
+    public IEnumerator<Wait> EndDayUnderBed()
     {
         // The look under the bed, then to black.
         mittPrick?.SetActive(false);

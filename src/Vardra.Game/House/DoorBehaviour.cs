@@ -88,7 +88,7 @@ public abstract class DoorBehaviour : Behaviour
         GameObject.Tag = Tags.Untagged;
     }
 
-    IEnumerator<object?> timerDooropen()
+    IEnumerator<Wait> timerDooropen()
     {
         var kind = Kind;
         yield return Wait.Seconds(kind.OpenDelay);
@@ -100,7 +100,7 @@ public abstract class DoorBehaviour : Behaviour
         clips?.Play(kind.SelfCloseClip);
     }
 
-    IEnumerator<object?> timerDoorclosed()
+    IEnumerator<Wait> timerDoorclosed()
     {
         var kind = Kind;
         yield return Wait.Seconds(kind.CloseDelay);
@@ -111,7 +111,7 @@ public abstract class DoorBehaviour : Behaviour
         DoorMoving = false;
     }
 
-    IEnumerator<object?> timerDoorlocked()
+    IEnumerator<Wait> timerDoorlocked()
     {
         yield return Wait.Seconds(Kind.LockedDelay);
         doorLocked = false;
