@@ -20,7 +20,7 @@ public sealed partial class EnemyAIVardra
     // ---- Catch sequence ----
 
     /// <summary>The catch: grabs the player, or pulls them out of a coffin or the car, and starts the capture.</summary>
-    public IEnumerator<object?> Playercaught()
+    public IEnumerator<Wait> Playercaught()
     {
         if (!IsActive || playerInHole) yield break;
         if (playerHidingUnderBed)
@@ -156,14 +156,14 @@ public sealed partial class EnemyAIVardra
     }
 
     /// <summary>Arrow (and the sauna's steam): the ragdoll falls 3 s after the hit.</summary>
-    public IEnumerator<object?> vardraHitByArrow()
+    public IEnumerator<Wait> vardraHitByArrow()
     {
         yield return Wait.Seconds(3);
         ReplaceByRagdoll(vardraRagdoll, shot: false);
     }
 
     /// <summary>Freeze trap: the frozen body replaces the hunter 2.5 s after it is caught.</summary>
-    public IEnumerator<object?> vardraFreeze()
+    public IEnumerator<Wait> vardraFreeze()
     {
         yield return Wait.Seconds(2.5f);
         ReplaceByRagdoll(vardraFreezedoll, shot: false);

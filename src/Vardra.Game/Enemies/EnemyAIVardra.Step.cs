@@ -621,14 +621,14 @@ public sealed partial class EnemyAIVardra
     // ---- Timed routines ----
 
     /// <summary>Fifteen seconds after a new patrol leg or a noise, the hunter tidies the house.</summary>
-    public IEnumerator<object?> cleaning()
+    public IEnumerator<Wait> cleaning()
     {
         yield return Wait.Seconds(15);
         if (furniture != null) StartRoutine(furniture.cleanUp());
     }
 
     /// <summary>Ten seconds after a search, the hunter stops and lays a bear trap.</summary>
-    public IEnumerator<object?> dropBearTrap()
+    public IEnumerator<Wait> dropBearTrap()
     {
         yield return Wait.Seconds(10);
         if (vardraIsFollow || vardraInBastu || !IsActive) yield break;

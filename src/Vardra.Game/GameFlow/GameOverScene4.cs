@@ -18,7 +18,7 @@ public sealed class GameOverScene4 : Behaviour
 
     public override void OnEnable() => StartRoutine(Sequence());
 
-    IEnumerator<object?> Sequence()
+    IEnumerator<Wait> Sequence()
     {
         (World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1 ? BeartrapNM : Beartrap)?.SetActive(true);
         Vardra?.GetComponent<ClipPlayer>()?.CrossFade("VardraPush");

@@ -31,7 +31,7 @@ public sealed class endDay : Behaviour
     public CameraFollowExample? playerStopscript;
     public readonly List<GameObject> beartraps = new();
 
-    public IEnumerator<object?> EndDay()
+    public IEnumerator<Wait> EndDay()
     {
         // 1.
         if (enDayStart) yield break;

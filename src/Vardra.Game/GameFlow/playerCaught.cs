@@ -84,10 +84,10 @@ public sealed class playerCaught : Behaviour
         }
     }
 
-    public IEnumerator<object?> faceVardra() => Face(vardraEye, hunterCapture: true);
-    public IEnumerator<object?> faceSpider() => Face(spiderPos, hunterCapture: false);
+    public IEnumerator<Wait> faceVardra() => Face(vardraEye, hunterCapture: true);
+    public IEnumerator<Wait> faceSpider() => Face(spiderPos, hunterCapture: false);
 
-    IEnumerator<object?> Face(Transform? attacker, bool hunterCapture)
+    IEnumerator<Wait> Face(Transform? attacker, bool hunterCapture)
     {
         // 1. Turn the eye towards the attacker.
         if (playerEye != null && attacker != null)
@@ -134,10 +134,10 @@ public sealed class playerCaught : Behaviour
         Finish();
     }
 
-    public IEnumerator<object?> fallingDead() => FallOrBlast();
-    public IEnumerator<object?> playerExplode() => FallOrBlast();
+    public IEnumerator<Wait> fallingDead() => FallOrBlast();
+    public IEnumerator<Wait> playerExplode() => FallOrBlast();
 
-    IEnumerator<object?> FallOrBlast()
+    IEnumerator<Wait> FallOrBlast()
     {
         StopPlayer();
         gameController?.GetComponent<playerInBeartrap>()?.playerStuck();

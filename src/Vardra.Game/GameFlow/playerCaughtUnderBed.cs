@@ -28,9 +28,9 @@ public sealed partial class playerCaughtUnderBed
     public CameraFollowExample? playerStopscript;
     public readonly List<GameObject> beartraps = new();
 
-    partial void UnderBedCapture(ref IEnumerator<object?>? sequence) => sequence = Sequence();
+    partial void UnderBedCapture(ref IEnumerator<Wait>? sequence) => sequence = Sequence();
 
-    IEnumerator<object?> Sequence()
+    IEnumerator<Wait> Sequence()
     {
         // 1, 2.
         mittPrick?.SetActive(false);

@@ -83,7 +83,7 @@ public sealed class startNewDay : Behaviour
         }
     }
 
-    IEnumerator<object?> GameStart()
+    IEnumerator<Wait> GameStart()
     {
         // 1. Difficulty set-up.
         switch (Store.GetInt(SettingsKeys.DiffData))
@@ -132,11 +132,11 @@ public sealed class startNewDay : Behaviour
         // 6..9: the day-1 caption.
         yield return Wait.Seconds(5);
         PlayStartText();
-        yield return Fade(day1, 0, 1);
+        yield return Wait.For(Fade(day1, 0, 1));
         yield return Wait.Seconds(2);
         fadeTextSpeed = 1;
         FadeUpBackground();
-        yield return Fade(day1, 1, 0);
+        yield return Wait.For(Fade(day1, 1, 0));
 
         // 10. Out of bed.
         day1Text?.SetActive(false);
@@ -156,7 +156,7 @@ public sealed class startNewDay : Behaviour
         var cam = clipPlaneHolder?.GetComponentInChildren<Camera>(includeInactive: true);
         if (cam != null) cam.FarClip = GameSettingsRules.FarClip(Store);
         joystick?.SetActive(true);
-        yield return Fade(joystickTexture, 0, 0.5f);
+        yield return Wait.For(Fade(joystickTexture, 0, 0.5f));
 
         SetAlpha(joystickTexture, 0.5f);
         SetAlpha(joystickRingTexture, 0.5f);
@@ -169,13 +169,13 @@ public sealed class startNewDay : Behaviour
     }
 
     /// <summary>Asks for the between-days advert, then returns the routine that starts the next day.</summary>
-    public IEnumerator<object?> newDay()
+    public IEnumerator<Wait> newDay()
     {
         remoteadsnew.Find(World)?.showInter();
         return NewDayRoutine();
     }
 
-    IEnumerator<object?> NewDayRoutine()
+    IEnumerator<Wait> NewDayRoutine()
     {
         daysCounter += 1;
         int day = (int)daysCounter;
@@ -183,13 +183,13 @@ public sealed class startNewDay : Behaviour
         switch (day)
         {
             case 2 or 3 or 4:
-                yield return Intro(day, secondRun: false);
+                yield return Wait.For(Intro(day, secondRun: false));
                 break;
             case 5:
-                yield return Intro(5, secondRun: false);
+                yield return Wait.For(Intro(5, secondRun: false));
                 break;
             case 6:
-                if (AllPieces) yield return Intro(6, secondRun: false);
+                if (AllPieces) yield return Wait.For(Intro(6, secondRun: false));
                 else GameOver();
                 break;
             case 7:
@@ -213,7 +213,7 @@ public sealed class startNewDay : Behaviour
         }
     }
 
-    IEnumerator<object?> Intro(int day, bool secondRun)
+    IEnumerator<Wait> Intro(int day, bool secondRun)
     {
         introRuns++;
         var (caption, holder) = CaptionFor(day);
@@ -221,16 +221,16 @@ public sealed class startNewDay : Behaviour
         // a, b.
         fadeTextSpeed = 3;
         PlayStartText();
-        yield return Fade(caption, 0, 1);
+        yield return Wait.For(Fade(caption, 0, 1));
         yield return Wait.Seconds(2);
 
         // c. Teddy reset (day 5 does it after step e).
-        if (day != 5) yield return ResetTeddy();
+        if (day != 5) yield return Wait.For(ResetTeddy());
 
         // d.
         fadeTextSpeed = 1;
         FadeUpBackground();
-        yield return Fade(caption, 1, 0);
+        yield return Wait.For(Fade(caption, 1, 0));
 
         // e.
         holder?.SetActive(false);
@@ -251,7 +251,7 @@ public sealed class startNewDay : Behaviour
         }
         blackScreenTexture?.CrossFadeAlpha(0, 6, false);
         yield return Wait.Seconds(11);
-        if (day == 5) yield return ResetTeddy();
+        if (day == 5) yield return Wait.For(ResetTeddy());
 
         // f.
         playerInBed?.SetActive(false);
@@ -270,7 +270,7 @@ public sealed class startNewDay : Behaviour
             if (steps != null) { steps.day2 = false; steps.day3 = true; }
         }
         joystick?.SetActive(true);
-        yield return Fade(joystickTexture, 0, 0.5f);
+        yield return Wait.For(Fade(joystickTexture, 0, 0.5f));
 
         // g.
         SetAlpha(joystickTexture, 0.5f);
@@ -309,12 +309,12 @@ public sealed class startNewDay : Behaviour
             if (!secondRun)
             {
                 yield return Wait.Seconds(1);
-                yield return Intro(day, secondRun: true);
+                yield return Wait.For(Intro(day, secondRun: true));
             }
         }
     }
 
-    IEnumerator<object?> ResetTeddy()
+    IEnumerator<Wait> ResetTeddy()
     {
         if (quelmarisAppeard) yield break;
         var old = World.Find("Teddy(Clone)");
@@ -374,26 +374,26 @@ public sealed class startNewDay : Behaviour
     }
 
     // The caption fades: the duration argument is not used; the speed is fadeTextSpeed.
-    public IEnumerator<object?> FadeText1(float startLevel, float endLevel, float duration) => Fade(day1, startLevel, endLevel);
-    public IEnumerator<object?> FadeText2(float startLevel, float endLevel, float duration) => Fade(day2, startLevel, endLevel);
-    public IEnumerator<object?> FadeText3(float startLevel, float endLevel, float duration) => Fade(day3, startLevel, endLevel);
-    public IEnumerator<object?> FadeText4(float startLevel, float endLevel, float duration) => Fade(day4, startLevel, endLevel);
-    public IEnumerator<object?> FadeText5(float startLevel, float endLevel, float duration) => Fade(day5, startLevel, endLevel);
-    public IEnumerator<object?> FadeText6(float startLevel, float endLevel, float duration) => Fade(day6, startLevel, endLevel);
-    public IEnumerator<object?> FadeText5LD(float startLevel, float endLevel, float duration) => Fade(day5LastDay, startLevel, endLevel);
-    public IEnumerator<object?> FadeJoy(float startLevel, float endLevel, float duration) => Fade(joystickTexture, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText1(float startLevel, float endLevel, float duration) => Fade(day1, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText2(float startLevel, float endLevel, float duration) => Fade(day2, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText3(float startLevel, float endLevel, float duration) => Fade(day3, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText4(float startLevel, float endLevel, float duration) => Fade(day4, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText5(float startLevel, float endLevel, float duration) => Fade(day5, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText6(float startLevel, float endLevel, float duration) => Fade(day6, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText5LD(float startLevel, float endLevel, float duration) => Fade(day5LastDay, startLevel, endLevel);
+    public IEnumerator<Wait> FadeJoy(float startLevel, float endLevel, float duration) => Fade(joystickTexture, startLevel, endLevel);
 
     /// <summary>
     /// Sets the alpha for progress t, waits a frame and advances t by frame time × fadeTextSpeed; ends
     /// as soon as t reaches 1, so the last alpha set is the one of the frame before.
     /// </summary>
-    IEnumerator<object?> Fade(Image? image, float startLevel, float endLevel)
+    IEnumerator<Wait> Fade(Image? image, float startLevel, float endLevel)
     {
         float t = 0;
         while (true)
         {
             if (image != null) image.Color = image.Color.WithAlpha(startLevel + (endLevel - startLevel) * Math.Clamp(t, 0f, 1f));
-            yield return null;
+            yield return Wait.NextFrame;
             t += Time.FrameDeltaTime * fadeTextSpeed;
             if (t >= 1) yield break;
         }

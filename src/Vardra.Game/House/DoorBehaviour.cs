@@ -87,7 +87,7 @@ public abstract class DoorBehaviour : Behaviour
         GameObject.Tag = Tags.Untagged;
     }
 
-    IEnumerator<object?> timerDooropen()
+    IEnumerator<Wait> timerDooropen()
     {
         var kind = Kind;
         yield return Wait.Seconds(kind.OpenDelay);
@@ -99,7 +99,7 @@ public abstract class DoorBehaviour : Behaviour
         clips?.Play(kind.SelfCloseClip);
     }
 
-    IEnumerator<object?> timerDoorclosed()
+    IEnumerator<Wait> timerDoorclosed()
     {
         var kind = Kind;
         yield return Wait.Seconds(kind.CloseDelay);
@@ -110,7 +110,7 @@ public abstract class DoorBehaviour : Behaviour
         DoorMoving = false;
     }
 
-    IEnumerator<object?> timerDoorlocked()
+    IEnumerator<Wait> timerDoorlocked()
     {
         yield return Wait.Seconds(Kind.LockedDelay);
         doorLocked = false;

@@ -5,7 +5,7 @@ namespace Vardra.Game.House;
 /// <summary>The furniture and puzzle reset.</summary>
 public sealed partial class furnitureControlls : Behaviour
 {
-    public IEnumerator<object?> cleanUp()
+    public IEnumerator<Wait> cleanUp()
     {
         CleanUpNow();
         yield break;

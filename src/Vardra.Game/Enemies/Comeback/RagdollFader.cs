@@ -31,7 +31,7 @@ public abstract class RagdollFader : Behaviour
         StartRoutine(Begin());
     }
 
-    IEnumerator<object?> Begin()
+    IEnumerator<Wait> Begin()
     {
         gameController = World.Find("GameController");
         restart = gameController?.GetComponent<vardraRestart>();

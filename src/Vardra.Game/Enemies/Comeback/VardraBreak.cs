@@ -20,7 +20,7 @@ public sealed class VardraBreak : Behaviour
         StartRoutine(Begin());
     }
 
-    IEnumerator<object?> Begin()
+    IEnumerator<Wait> Begin()
     {
         gameController = World.Find("GameController");
         yield return Wait.Seconds(World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Extreme ? 15 : fadeStartTime);
@@ -58,7 +58,7 @@ public sealed class VardraBreak : Behaviour
         piece.Transform.SetParent(null);
     }
 
-    IEnumerator<object?> Removal()
+    IEnumerator<Wait> Removal()
     {
         yield return Wait.Seconds(5);
         var restart = gameController?.GetComponent<vardraRestart>();

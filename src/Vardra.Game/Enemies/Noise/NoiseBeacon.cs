@@ -66,7 +66,7 @@ public static class NoiseBeacon
     public static void RemoveOld(World world) => world.Destroy(world.Find(Old));
 
     /// <summary>The linger and removal of a renamed beacon, for routines that have nothing else to do.</summary>
-    public static IEnumerator<object?> RemoveOldLater(World world)
+    public static IEnumerator<Wait> RemoveOldLater(World world)
     {
         yield return Wait.Seconds(OldBeaconLinger);
         RemoveOld(world);

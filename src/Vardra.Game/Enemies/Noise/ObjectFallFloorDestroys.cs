@@ -14,13 +14,13 @@ public sealed class ObjectFallFloorDestroys : NoiseMaker
         StartRoutine(Land());
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         touchGround = true;
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
         PlayOwn(ObjectLjud);
         DropBeacon(NoiseBeacon.Variant.A, out bool renamed);
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
         SetOwnVolume(false);
         yield return Wait.Seconds(3);
         SettleParent(appendClone: true);

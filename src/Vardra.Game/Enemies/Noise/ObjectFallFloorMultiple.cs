@@ -12,12 +12,12 @@ public sealed class ObjectFallFloorMultiple : NoiseMaker
         if (other.GameObject.CompareTag(FloorTag)) StartRoutine(Land());
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
         DropBeacon(NoiseBeacon.Variant.A, out bool renamed);
         PlayOwn(ObjectLjud);
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
         SetOwnVolume(false);
         yield return Wait.Seconds(5);
         SettleParent(appendClone: true);

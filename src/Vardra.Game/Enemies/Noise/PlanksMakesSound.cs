@@ -15,15 +15,15 @@ public sealed class PlanksMakesSound : NoiseMaker
         else if (go.CompareTag(PlayerTag) && haveMakedSound) IgnorePlayer(other);
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
         if (DropBeacon(NoiseBeacon.Variant.B, out bool renamed)) PlayOwn(ObjectLjud);
         StartRoutine(HaveMakedSound());
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
     }
 
-    public IEnumerator<object?> HaveMakedSound()
+    public IEnumerator<Wait> HaveMakedSound()
     {
         yield return Wait.Seconds(2);
         haveMakedSound = true;

@@ -12,12 +12,12 @@ public sealed class ljusstakeFallFloar : NoiseMaker
         if (other.GameObject.CompareTag(FloorTag)) StartRoutine(Land());
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
         PlayOwn(ObjectLjud);
         DropBeacon(NoiseBeacon.Variant.A, out bool renamed);
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
         SetOwnVolume(false);
         yield return Wait.Seconds(3);
         SettleParent(appendClone: true);

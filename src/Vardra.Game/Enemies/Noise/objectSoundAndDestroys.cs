@@ -15,18 +15,18 @@ public sealed class objectSoundAndDestroys : NoiseMaker
         else if (go.CompareTag(PlayerTag) && haveMakedSound) IgnorePlayer(other);
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
         PlayOwn(ObjectLjud);
         DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
         StartRoutine(HaveMakedSound());
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
         yield return Wait.Seconds(10);
         World.Destroy(ParentObject);
     }
 
-    public IEnumerator<object?> HaveMakedSound()
+    public IEnumerator<Wait> HaveMakedSound()
     {
         yield return Wait.Seconds(2);
         haveMakedSound = true;
