@@ -1,0 +1,103 @@
+using System.Numerics;
+using Vardra.Engine;
+using Vardra.Game.Player;
+
+namespace Vardra.Game.Tests.Items;
+
+/// <summary>Targets that take more than one press or go on by themselves: the cogs, the cell-door bolts, a plank on its nail.</summary>
+public sealed class StagedTargetTests
+{
+    [Theory]
+    [InlineData("kugg1", "kugg2", "kugg1inPlace", "kugg2inPlace")]
+    [InlineData("kugg2", "kugg1", "kugg2inPlace", "kugg1inPlace")]
+    public void The_first_cog_shows_in_place_and_the_hatch_opens_only_with_the_second(string first, string second, string firstInPlace, string secondInPlace)
+    {
+        using var f = new TargetFixture();
+        f["kugg1inPlace"].SetActive(false);
+        f["kugg2inPlace"].SetActive(false);
+        var hatch = f.Pick.playHouseLucka!.GetComponent<ClipPlayer>()!;
+        var wheel = f.Target(TargetTable.BigCogwheelTag);
+
+        f.F.Carry(first);
+        f.Look(wheel);
+        f.Press();
+        Assert.True(f[firstInPlace].ActiveSelf);
+        Assert.False(f[secondInPlace].ActiveSelf);
+        Assert.False(hatch.IsPlaying(TargetTable.PlayhouseHatchClip));
+        Assert.Equal(TargetTable.BigCogwheelTag, wheel.Tag);
+        Assert.Null(f.Carried);
+
+        f.F.Carry(second);
+        f.Look(wheel);
+        f.Press();
+        Assert.True(f[firstInPlace].ActiveSelf && f[secondInPlace].ActiveSelf);
+        Assert.True(f.Pick.kugg1OK && f.Pick.kugg2OK);
+        Assert.True(hatch.IsPlaying(TargetTable.PlayhouseHatchClip));
+        Assert.Equal(Tags.Untagged, wheel.Tag);
+        Assert.Null(f.Carried);
+        Assert.Equal(2, f.F.Played("placebrunnsvev"));
+    }
+
+    [Fact]
+    public void A_pulled_bolt_falls_out_a_second_later_and_is_gone_five_seconds_after()
+    {
+        using var f = new TargetFixture();
+        var pin = f.Target(TargetTable.Pin1Tag);
+        var bolt = pin.AddComponent<sprintScript>();
+        var sparkle = f.T.Create("Sparkle1");
+        bolt.sparcle1 = sparkle;
+        var idle = f.Target(TargetTable.Pin2Tag);
+        var idleBolt = idle.AddComponent<sprintScript>();
+
+        f.Look(pin);
+        f.Press();
+        f.T.Frame();
+        Assert.True(bolt.sprintGone);
+        Assert.Equal(Tags.Untagged, pin.Tag);
+
+        f.T.Seconds(0.9);
+        Assert.True(pin.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(sparkle.ActiveSelf);
+        f.T.Seconds(0.2);
+        Assert.False(pin.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(sparkle.ActiveSelf);
+
+        f.T.Seconds(4.7);
+        Assert.False(pin.IsRemoved);
+        f.T.Seconds(0.3);
+        Assert.True(pin.IsRemoved);
+
+        // The other bolt, not pulled, stays in the door.
+        Assert.False(idleBolt.sprintGone);
+        Assert.False(idle.IsRemoved);
+        Assert.True(idle.GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void A_plank_let_go_swings_down_on_its_nail_and_falls_once_the_nail_is_gone()
+    {
+        using var t = new TestSupport.TestWorld();
+        var plank = t.Create("Plank");
+        plank.Transform.Position = new Vector3(0, 10, 0);
+        plank.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 0.06f);
+        var body = plank.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var hinge = plank.AddComponent<PlankHinge>();
+        hinge.anchor = new Vector3(-1f, 0, 0);
+        var nail = new Vector3(-1f, 10, 0);
+
+        // Nailed fast, it stays where it is.
+        t.Seconds(1);
+        Assert.Equal(new Vector3(0, 10, 0), plank.Transform.Position);
+
+        body.IsKinematic = false;
+        t.Seconds(6);
+        Assert.True(Vector3.Distance(nail, plank.Transform.TransformPoint(hinge.anchor)) < 0.05f, "the nail end stays put");
+        Assert.True(Vector3.Distance(new Vector3(-1f, 9f, 0), plank.Transform.Position) < 0.1f, $"hangs straight down, at {plank.Transform.Position}");
+        Assert.InRange(MathF.Abs(hinge.Angle), 1.45f, 1.7f);
+
+        t.World.Destroy(hinge);
+        t.Seconds(1);
+        Assert.True(plank.Transform.Position.Y < 6f, $"falls, at {plank.Transform.Position}");
+    }
+}
