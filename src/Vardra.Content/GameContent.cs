@@ -60,6 +60,6 @@ public static class GameContent
         world.Scenes.Register(SplashScene, FrontEndScenes.Splash);
         world.Scenes.Register(MenuScene, FrontEndScenes.Menu);
         world.Scenes.Register(GameScene, BuildGameScene);
-        world.Scenes.Register(EndScene, FrontEndScenes.End);
+        world.Scenes.Register(EndScene, Endings.FrontDoorEnding.Build);
     }
 }
