@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Engine.UI;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.House;
