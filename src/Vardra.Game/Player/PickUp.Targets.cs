@@ -78,6 +78,7 @@ public sealed partial class PickUp
 
     static readonly Color LampGreen = new(0, 1, 0, 1);
 
+    ComponentRef<CheckExitDoor> exitDoor;
     ComponentRef<startNewDay> days;
     ComponentRef<openDoors> doorDispatcher;
     ComponentRef<EnemyAIVardra> hunter;
@@ -178,6 +179,101 @@ public sealed partial class PickUp
     }
 
     // ---- Uses ----
+
+    /// <summary>A cable to a front-door lock is cut: the lock's lamp turns green.</summary>
+    internal void CutDoorCable(GameObject cable, GameObject? lamp, GameObject? cutModel, FieldRef<CheckExitDoor, bool> lampOk)
+    {
+        Play(klippKabel);
+        TurnGreen(lamp);
+        var door = exitDoor.Of(gameController);
+        if (door != null)
+        {
+            lampOk(door) = true;
+            door.counter += 1;
+        }
+        World.Destroy(cable);
+        Show(cutModel);
+    }
+
+    /// <summary>
+    /// The first blow on a front-door plank loosens it to hang on its nail; the next knocks a plank
+    /// off. A plank still nailed fast when it is knocked off is let go as well, so it comes off the
+    /// door rather than staying up as if it were gone.
+    /// </summary>
+    internal void KnockPlank(GameObject plank)
+    {
+        var door = exitDoor.Of(gameController);
+        if (door == null || !door.planka1Bort)
+        {
+            Release(plank);
+            Play(taBortPlanka);
+            if (door != null) door.planka1Bort = true;
+            return;
+        }
+        Release(plank);
+        World.Destroy(plank.GetComponent<PlankHinge>());
+        Play(taBortPlanka);
+        door.planka2Bort = true;
+        door.counter += 1;
+        plank.Tag = Tags.Untagged;
+    }
+
+    /// <summary>The house key in the front door: the door itself decides whether it opens.</summary>
+    internal void OpenExitDoor()
+    {
+        var door = exitDoor.Of(gameController);
+        if (door != null) StartRoutine(door.openExitdoor());
+    }
+
+    /// <summary>The front-door padlock drops, and the bar it held with it.</summary>
+    internal void OpenDoorPadlock(GameObject padlock)
+    {
+        Release(padlock);
+        Release(Bom);
+        var door = exitDoor.Of(gameController);
+        if (door != null)
+        {
+            door.hangLockBort = true;
+            door.counter += 1;
+        }
+        Play(klippKabel);
+        padlock.Tag = Tags.Untagged;
+    }
+
+    /// <summary>The number padlock opens to its code.</summary>
+    internal void OpenCodePadlock(GameObject padlock)
+    {
+        Release(padlock);
+        DdoorLock?.Play(TargetTable.CodePadlockClip);
+        var door = exitDoor.Of(gameController);
+        if (door != null) door.DpadlockBort = true;
+        Play(klippKabel);
+        padlock.Tag = Tags.Untagged;
+    }
+
+    /// <summary>The battery goes into the battery lock, which opens and moves its lever.</summary>
+    internal void FitLockBattery(GameObject holder)
+    {
+        PlayOn(holder, TargetTable.BatteryLockOpenClip);
+        var door = exitDoor.Of(gameController);
+        if (door != null) door.batteryLockOk = true;
+        batterySpak?.Play(TargetTable.BatteryLeverOkClip);
+        Show(batteryOnPlace);
+        Play(placeBattery);
+        holder.Tag = Tags.Untagged;
+    }
+
+    /// <summary>The lever lock is pulled open.</summary>
+    internal void PullLever(GameObject lever)
+    {
+        PlayOn(lever, TargetTable.LeverClip);
+        lever.Tag = Tags.Untagged;
+        var door = exitDoor.Of(gameController);
+        if (door != null) door.extremeLockOk = true;
+        Hide(extremeLockOn);
+        Show(extremeLockOff);
+        Play(drarIspak);
+    }
 
     internal void CutAtticCable()
     {

@@ -1,3 +1,4 @@
+using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 
 namespace Vardra.Game.Player;
@@ -62,14 +63,31 @@ public static class TargetTable
     /// <summary>The target rows in matching order.</summary>
     public static readonly TargetRow[] Rows =
     [
+        new() { Tag = DoorCableTag, Needs = [Cutters], Hint = static p => ref p.NeedAvbitarTongText,
+                With = static (p, cable, _) => p.CutDoorCable(cable, p.LampaDoor1, p.avklipptKabel, static d => ref d.lampa1ok) },
+        new() { Tag = CellarCableTag, Needs = [Cutters], Hint = static p => ref p.NeedAvbitarTongText,
+                With = static (p, cable, _) => p.CutDoorCable(cable, p.LampaDoor2, p.avklipptKabelCellar, static d => ref d.lampa2ok) },
         new() { Tag = AtticCableTag, Needs = [Cutters], Hint = static p => ref p.NeedAvbitarTongText,
                 With = static (p, _, _) => p.CutAtticCable() },
+        new() { Tag = DoorPlankTag, Needs = [Hammer], Hint = static p => ref p.NeedhammerText,
+                With = static (p, plank, _) => p.KnockPlank(plank) },
         new() { Tag = AtticPlankTag, Needs = [Hammer], Hint = static p => ref p.NeedhammerText,
                 With = static (p, plank, _) => p.LoosenAtticPlank(plank) },
+        new() { Tag = ExitDoorTag, Needs = [HouseKey], Hint = static p => ref p.NeedHusnyckelText,
+                Refused = static p => p.Play(p.doorLocked),
+                With = static (p, _, _) => p.OpenExitDoor() },
+        new() { Tag = DoorPadlockTag, Needs = [PadlockKey], Hint = static p => ref p.NeedhangLockKeyText,
+                With = static (p, padlock, _) => p.OpenDoorPadlock(padlock) },
         new() { Tag = GaragePadlockTag, Needs = [PadlockKey], Hint = static p => ref p.NeedhangLockKeyText,
                 With = static (p, padlock, _) => p.OpenGaragePadlock(padlock) },
         new() { Tag = PlayhousePadlockTag, Needs = [PlayhouseKey], Hint = static p => ref p.NeedplayhouseKeyText,
                 With = static (p, padlock, _) => p.OpenPlayhousePadlock(padlock) },
+        new() { Tag = CodePadlockTag, Needs = [PadlockCode], Hint = static p => ref p.NeedpadlockCodeText,
+                With = static (p, padlock, _) => p.OpenCodePadlock(padlock) },
+        // Without a battery the lock's lever jerks and will not stay.
+        new() { Tag = BatteryLockTag, Needs = [Battery], Hint = static p => ref p.NeedbatteryText,
+                Refused = static p => p.batterySpak?.Play(BatteryLeverRefusedClip),
+                With = static (p, holder, _) => p.FitLockBattery(holder), After = ItemAfterUse.Consumed },
         new() { Tag = SafeDoorTag, Needs = [SafeKey], Hint = static p => ref p.NeedsafeKeyText,
                 Refused = static p => p.Play(p.safeDoordoorLocked),
                 With = static (p, door, _) => p.OpenLockedDoor(door, SafeDoorOpenClip, p.safeDoorOpen) },
@@ -112,6 +130,7 @@ public static class TargetTable
                 With = static (p, lockTarget, _) => p.OpenAtticLock(lockTarget), After = ItemAfterUse.Consumed },
         new() { Tag = BookGapTag, Needs = [Book], Hint = static p => ref p.MaybePutSomethingHereText,
                 With = static (p, gap, _) => p.PlaceBook(gap), After = ItemAfterUse.Consumed },
+        new() { Tag = LeverLockTag, With = static (p, lever, _) => p.PullLever(lever) },
         // Nothing opens the lock motor; it keeps its tag and says so on every press.
         new() { Tag = LockMotorTag, Hint = static p => ref p.NeedFindSwitchText },
         // The remote works through its own button; with it in hand a press here is only spent.

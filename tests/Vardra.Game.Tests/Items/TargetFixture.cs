@@ -23,6 +23,7 @@ public sealed class TargetFixture : IDisposable
     public readonly ItemFixture F;
     public readonly openDoors Doors;
     public readonly startNewDay Days;
+    public readonly CheckExitDoor ExitDoor;
     public readonly GameObject HunterStartPos;
 
     /// <summary>Every clip name the uses play on targets and their parts.</summary>
@@ -54,6 +55,14 @@ public sealed class TargetFixture : IDisposable
         Doors.Enabled = false;
         Days = F.GameController.AddComponent<startNewDay>();
         Days.Enabled = false;
+        // The door's own set-up of extra locks is left out: Normal without the option puts one on,
+        // and these tests open the locks the items open.
+        ExitDoor = F.GameController.AddComponent<CheckExitDoor>();
+        ExitDoor.Enabled = false;
+        ExitDoor.seeHolder = pick.GameObject;
+        ExitDoor.dooropener = pick.doorRayHolder;
+        ExitDoor.CantopenDoorYetText = Inv.CantopenDoorYetText;
+        pick.Bom!.AddComponent<Rigidbody>().IsKinematic = true;
         HunterStartPos = pick.VardraStartPos!;
         HunterStartPos.Transform.Position = HunterStart;
         F.Hunter.Transform.Position = HunterElsewhere;

@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
 
@@ -23,18 +24,40 @@ public sealed class TargetUseTests
         bool Consumed = false,
         string[]? RefusedSounds = null,
         string[]? RefusedChanges = null,
-        bool RingOnly = false);
+        bool RingOnly = false,
+        string[]? Captions = null);
+
+    static readonly string Green = new Color(0, 1, 0, 1).ToString();
+    const string Door = "GameController.CheckExitDoor.";
 
     static readonly Dictionary<string, Use> Uses = new()
     {
+        // The other lamp, with the same material, stays red.
+        [TargetTable.DoorCableTag] = new("avbitare", "NeedAvbitarTongText", ["klippKabel"],
+            [$"LampaDoor1.color={Green}", Door + "lampa1ok=True", Door + "counter=1", "@.removed=True", "avklipptKabel.active=True"]),
+        [TargetTable.CellarCableTag] = new("avbitare", "NeedAvbitarTongText", ["klippKabel"],
+            [$"LampaDoor2.color={Green}", Door + "lampa2ok=True", Door + "counter=1", "@.removed=True", "avklipptKabelCellar.active=True"]),
         [TargetTable.AtticCableTag] = new("avbitare", "NeedAvbitarTongText", ["klippKabel"],
             ["fan.playing=", "fanCollider.active=False", "KabelVind.removed=True", "avklipptKabelVind.active=True"]),
+        // The first blow; the second and third are in the plank tests.
+        [TargetTable.DoorPlankTag] = new("hammer", "NeedhammerText", ["taBortPlanka"],
+            ["@.kinematic=False", Door + "planka1Bort=True"]),
         [TargetTable.AtticPlankTag] = new("hammer", "NeedhammerText", ["taBortPlanka"],
             ["@.kinematic=False", "@.tag=plankawalk"]),
+        // With the locks still on, the door says it will not open yet.
+        [TargetTable.ExitDoorTag] = new("exitkey", "NeedHusnyckelText", [], [], RefusedSounds: ["doorLocked"],
+            Captions: ["CantopenDoorYetText"]),
+        [TargetTable.DoorPadlockTag] = new("hanglockkey", "NeedhangLockKeyText", ["klippKabel"],
+            ["@.kinematic=False", "Bom.kinematic=False", Door + "hangLockBort=True", Door + "counter=1", "@.tag=Untagged"]),
         [TargetTable.GaragePadlockTag] = new("hanglockkey", "NeedhangLockKeyText", ["klippKabel"],
             ["@.kinematic=False", "doorRayHolder.openDoors.garageportLock=True", "@.tag=Untagged"]),
         [TargetTable.PlayhousePadlockTag] = new("playhousekey", "NeedplayhouseKeyText", ["klippKabel"],
             ["@.kinematic=False", "playhouseDoor.tag=innerdoorClosed", "@.tag=Untagged"]),
+        [TargetTable.CodePadlockTag] = new("dpadlockCode", "NeedpadlockCodeText", ["klippKabel"],
+            ["@.kinematic=False", "DdoorLock.playing=DlockAnim", Door + "DpadlockBort=True", "@.tag=Untagged"]),
+        [TargetTable.BatteryLockTag] = new("battery", "NeedbatteryText", ["placeBattery"],
+            ["@.playing=BatteryLockOpen", Door + "batteryLockOk=True", "batterySpak.playing=BattSpakOK", "batteryOnPlace.active=True", "@.tag=Untagged"],
+            Consumed: true, RefusedChanges: ["batterySpak.playing=BattSpakNotOK"]),
         [TargetTable.SafeDoorTag] = new("safekey", "NeedsafeKeyText", ["safeDoorOpen"],
             ["@.playing=safeDoorOpen", "@.tag=Untagged"], RefusedSounds: ["safeDoordoorLocked"]),
         [TargetTable.WeaponCabinetTag] = new("weaponkey", "NeedweaponKeyText", ["vapenDoorOpen"],
@@ -75,6 +98,8 @@ public sealed class TargetUseTests
         [TargetTable.SeedBowlTag] = new("birdseed", "emptyBowlText", ["fillSeed"], ["@.tag=Untagged"]),
         [TargetTable.Pin1Tag] = new(null, null, [], ["@.playing=sprintAnim", "@.tag=Untagged"]),
         [TargetTable.Pin2Tag] = new(null, null, [], ["@.playing=sprintAnim", "@.tag=Untagged"]),
+        [TargetTable.LeverLockTag] = new(null, null, ["drarIspak"],
+            ["@.playing=Spak", "@.tag=Untagged", Door + "extremeLockOk=True", "extremeLockOn.active=False", "extremeLockOff.active=True"]),
         [TargetTable.LockMotorTag] = new(null, "NeedFindSwitchText", [], []),
     };
 
@@ -153,7 +178,7 @@ public sealed class TargetUseTests
         f.Press();
 
         Assert.False(f.Pick.pickUp);
-        Assert.Empty(f.CaptionsShown().Except(captions));
+        Assert.Equal(use.Captions ?? [], f.CaptionsShown().Except(captions));
         var expected = Expected(use.Changes, target);
         if (use.Consumed)
         {
@@ -226,7 +251,10 @@ public sealed class TargetUseTests
         Assert.False(cable.IsRemoved);
         Assert.Equal(Color.Red, f.Pick.LampaDoor1!.GetComponent<MeshRenderer>()!.Material.Color);
         Assert.False(f["avklipptKabel"].ActiveSelf);
+        Assert.Equal(CheckExitDoorDefaults, (f.ExitDoor.lampa1ok, f.ExitDoor.lampa2ok, f.ExitDoor.OpenLocks, f.ExitDoor.counter));
     }
+
+    static readonly (bool, bool, DoorLocks, float) CheckExitDoorDefaults = (false, false, DoorLocks.None, 0f);
 
     [Fact]
     public void The_camera_smashed_from_inside_the_cell_leaves_the_cell_as_it_is()
