@@ -348,6 +348,21 @@ public sealed class TargetUseTests
         Assert.True(f.F.Shown("mittenRing"));
     }
 
+    [Theory]
+    [InlineData(TargetTable.DoorCableTag)]
+    [InlineData(TargetTable.PaintingFrameTag)]
+    [InlineData(DoorKinds.SmallLockedTag)]
+    public void Looking_at_a_target_frame_after_frame_allocates_nothing(string tag)
+    {
+        using var f = new TargetFixture();
+        f.F.LookAt(f.Target(tag));
+        f.T.Frames(240);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.T.Frames(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>
     /// Looks at the target so a press can be made. The fuel filler shows no button of its own, so
     /// the ray comes to it straight from an item, whose button stays up.
