@@ -32,6 +32,7 @@ public static class GameContent
                 Hunter.HunterSounds.Bank.RenderAll();
                 Doors.DoorSounds.Bank.RenderAll();
                 Endings.EndingSounds.Bank.RenderAll();
+                Endings.FrontDoorEndingSounds.Bank.RenderAll();
                 worldSounds.RenderAll();
                 // One throwaway build of the game scene compiles its code paths before the player asks for it.
                 using var rehearsal = new World(seed, new Log { WriteToConsole = false });

@@ -30,7 +30,7 @@ public static class FrontDoorEndingSounds
     static SoundRecipe DawnAir(string name)
     {
         const float length = 10f;
-        var r = new SoundRecipe(name, length, SoundRecipe.HighRate) { Loopable = true, LoopCrossfade = 1f };
+        var r = new SoundRecipe(name, length, SoundRecipe.LowRate) { Loopable = true, LoopCrossfade = 1f };
         foreach (var layer in SoundPresets.Wind(name + ".wind", length, 0.5f).Layers)
         {
             layer.Gain *= 0.45f;
@@ -84,7 +84,7 @@ public static class FrontDoorEndingSounds
         // A minor: a falling lullaby line and its answer.
         float[] tune = [659f, 523f, 440f, 494f, 523f, 494f, 415f, 440f, 659f, 587f, 523f, 494f, 440f, 415f, 440f, 0f];
         float length = tune.Length * step;
-        var r = new SoundRecipe(name, length, SoundRecipe.HighRate) { Loopable = true, LoopCrossfade = 0.4f };
+        var r = new SoundRecipe(name, length, SoundRecipe.LowRate) { Loopable = true, LoopCrossfade = 0.4f };
         for (int i = 0; i < tune.Length; i++)
         {
             if (tune[i] <= 0) continue;
