@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
