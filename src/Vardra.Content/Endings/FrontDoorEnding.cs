@@ -58,7 +58,7 @@ public static class FrontDoorEnding
     /// <summary>The first ending's hunter in the doorway, and his walk down the path to the gate.</summary>
     static void DoorHunter(World world, HouseMaterials m, GameObject root, startEndScene ending)
     {
-        var hunter = HunterFigure.Build(world, "Vardra1", m, root.Transform);
+        var hunter = HunterFigure.Build(world, "Vardra1", m, root.Transform).Root;
         hunter.Transform.Position = HunterInDoor;
         hunter.Transform.Rotation = MathX.Euler(0, 180, 0);
 
@@ -171,7 +171,7 @@ public static class FrontDoorEnding
     static void HunterAtHome(World world, HouseMaterials m, GameObject root, startEndScene ending)
     {
         var home = world.CreateObject("Vardra3Home", root.Transform);
-        var hunter = HunterFigure.Build(world, "SleepingVardra", m, home.Transform);
+        var hunter = HunterFigure.Build(world, "SleepingVardra", m, home.Transform).Root;
         // Sunk into the seat: below the sill only the chair shows.
         hunter.Transform.Position = FrontDoorHouse.HallWindowEast + new Vector3(0, -1.75f, 1.7f);
         hunter.Transform.Rotation = MathX.Euler(0, 180, 0);

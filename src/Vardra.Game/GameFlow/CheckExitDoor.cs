@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.Settings;
 using Vardra.Engine.UI;
 using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
@@ -195,7 +196,7 @@ public sealed class CheckExitDoor : Behaviour
     /// The house key used on the door (the item dispatcher starts this on itself). The difficulty and
     /// the option are read now, so the locks needed follow the option's current value.
     /// </summary>
-    public IEnumerator<object?> openExitdoor()
+    public IEnumerator<Wait> openExitdoor()
     {
         var row = RowFor(World.Settings.GetInt(SettingsKeys.DiffData));
         if (row == null) yield break;

@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.Settings;
 using Vardra.Engine.UI;
 using Vardra.Game.Monetisation;
 
@@ -68,7 +69,7 @@ public sealed class startEndScene : Behaviour
     }
 
     /// <summary>The ending without the teddy.</summary>
-    public IEnumerator<object?> startTheEnd1()
+    public IEnumerator<Wait> startTheEnd1()
     {
         bool practice = Practice;
         if (practice)
@@ -107,7 +108,7 @@ public sealed class startEndScene : Behaviour
     }
 
     /// <summary>The ending with the teddy laid in the cradle: the ghost has it back.</summary>
-    public IEnumerator<object?> startTheEnd2()
+    public IEnumerator<Wait> startTheEnd2()
     {
         bool practice = Practice;
         vardra2?.SetActive(true);

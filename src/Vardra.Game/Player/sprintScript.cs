@@ -28,7 +28,7 @@ public sealed class sprintScript : Behaviour
         StartRoutine(FallOut());
     }
 
-    IEnumerator<object?> FallOut()
+    IEnumerator<Wait> FallOut()
     {
         yield return Wait.Seconds(FallDelay);
         var body = GetComponent<Rigidbody>();
