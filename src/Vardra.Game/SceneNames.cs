@@ -23,6 +23,8 @@ public static class SceneNames
     public const string PrisonDoor = "prisonDoor";
     public const string Sprint1 = "Sprint1", Sprint2 = "Sprint2", Sparkle1 = "Sparkle1", Sparkle2 = "Sparkle2";
     public const string CameraLamp = "Kameralampa";
+    /// <summary>The cell door's bolts while the door is shut: targets the player pulls by hand.</summary>
+    public const string Sprint1Tag = "sprint1", Sprint2Tag = "sprint2";
     public const string AtticPlank1 = "PlankaVind", AtticPlank2 = "PlankaVind2", AtticPlank3 = "PlankaVind3";
     public const string DresserDrawer = "ByroLoda", Drawer = "Loda";
 
