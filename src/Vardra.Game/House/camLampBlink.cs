@@ -35,7 +35,7 @@ public sealed class camLampBlink : Behaviour
         StartRoutine(Blink());
     }
 
-    IEnumerator<object?> Blink()
+    IEnumerator<Wait> Blink()
     {
         Show(grey);
         if (soundOff) yield break;

@@ -38,7 +38,7 @@ public sealed class cameraSeeTrigger : Behaviour
         }
     }
 
-    IEnumerator<object?> LockIn()
+    IEnumerator<Wait> LockIn()
     {
         var hunter = Vardra?.GetComponent<EnemyAIVardra>();
         if (hunter != null) hunter.playerInPrison = hunter.playerHiding = true;

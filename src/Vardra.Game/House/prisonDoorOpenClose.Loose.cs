@@ -11,7 +11,7 @@ public sealed partial class prisonDoorOpenClose
     /// <summary>Speed given to the top of the door, away from the cell, so it tips over.</summary>
     public const float TipSpeed = 0.8f;
 
-    public IEnumerator<object?> doorLoose()
+    public IEnumerator<Wait> doorLoose()
     {
         var bars = galler?.GetComponent<Collider>();
         if (bars != null) bars.Enabled = true;

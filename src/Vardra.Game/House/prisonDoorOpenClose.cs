@@ -1,3 +1,4 @@
+using Vardra.Game.Player;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 
@@ -99,7 +100,7 @@ public sealed partial class prisonDoorOpenClose : Behaviour
         GameObject.Tag = Tags.Untagged;
     }
 
-    IEnumerator<object?> timerDooropen()
+    IEnumerator<Wait> timerDooropen()
     {
         yield return Wait.Seconds(SwingSeconds);
         DoorMoving = false;
@@ -111,13 +112,13 @@ public sealed partial class prisonDoorOpenClose : Behaviour
         if (World.Find(SceneNames.Sparkle2) != null) sparcle2?.SetActive(false);
     }
 
-    IEnumerator<object?> timerDoorclosed()
+    IEnumerator<Wait> timerDoorclosed()
     {
         yield return Wait.Seconds(SwingSeconds);
         GameObject.Tag = DoorKinds.CellDoorLockedTag;
         doorTrigger?.SetActive(true);
-        if (World.Find(SceneNames.Sprint1) != null && sprint1 != null) sprint1.Tag = SceneNames.Sprint1Tag;
-        if (World.Find(SceneNames.Sprint2) != null && sprint2 != null) sprint2.Tag = SceneNames.Sprint2Tag;
+        if (World.Find(SceneNames.Sprint1) != null && sprint1 != null) sprint1.Tag = TargetTable.Pin1Tag;
+        if (World.Find(SceneNames.Sprint2) != null && sprint2 != null) sprint2.Tag = TargetTable.Pin2Tag;
         doorLocked = false;
         DoorMoving = false;
         RestorePassage();

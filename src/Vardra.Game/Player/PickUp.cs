@@ -56,9 +56,6 @@ public sealed partial class PickUp : Behaviour
     /// <summary>The melon's hint has been shown in this scene.</summary>
     public bool haveSeenMelonText;
 
-    /// <summary>The cell's camera has locked the player in; set by the camera trap.</summary>
-    public bool playerInPrison;
-
     /// <summary>The dispatcher's hint timer: hides the hints 3 s after it starts.</summary>
     public bool textTimerOnOff;
     public float textTimer;

@@ -1,3 +1,4 @@
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
@@ -30,8 +31,8 @@ public sealed class PrisonCellTests
         f.WalkTo(CellFixture.CellSpot);
         f.AfterTrap(1.2);
         Assert.Equal(DoorKinds.CellDoorLockedTag, f.DoorObject.Tag);
-        Assert.Equal(SceneNames.Sprint1Tag, f.Bolt1.Tag);
-        Assert.Equal(SceneNames.Sprint2Tag, f.Bolt2.Tag);
+        Assert.Equal(TargetTable.Pin1Tag, f.Bolt1.Tag);
+        Assert.Equal(TargetTable.Pin2Tag, f.Bolt2.Tag);
 
         // The shut door holds the player in.
         f.WalkTo(CellFixture.CellarSpot, seconds: 3);
