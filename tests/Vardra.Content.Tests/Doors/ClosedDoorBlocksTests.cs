@@ -1,7 +1,10 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game;
+using Vardra.Engine.Input;
 using Vardra.Game.Enemies;
+using Vardra.Game.House;
+using Vardra.Game.Player;
 using Vardra.TestSupport;
 
 namespace Vardra.Content.Tests.Doors;
@@ -100,5 +103,163 @@ public class ClosedDoorBlocksTests
             return;
         }
         Assert.Fail("no seed sent the hunter to the boiler room first");
+    }
+
+    /// <summary>Where the player hides with the teddy, and the door the hunter must get through to reach it.</summary>
+    public static TheoryData<string, string, float, float, float> Hideouts() => new()
+    {
+        // Behind the nursery's small door, where the teddy lies.
+        { "SmallDoor1", "nursery", 7.0f, 4f, 1.0f },
+        // In the attic, behind its self-locking door.
+        { SceneNames.AtticDoor, "attic", 3.0f, 8f, 3.0f },
+        // In the yard, behind the locked back door.
+        { SceneNames.BackDoor, "yard", 12.0f, -0.2f, 27.0f },
+    };
+
+    /// <summary>
+    /// The teddy draws the hunter without sight, and at a closed door it keeps its speed while the
+    /// door probe waits to open it: only its body can stop it there. Every closed door on its way
+    /// (the cellar door, the inner and small doors, the locked attic and back doors) holds it until it opens.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Hideouts))]
+    public void Chased_with_the_teddy_the_hunter_is_held_at_every_closed_door_until_it_opens(string doorName, string place, float x, float y, float z)
+    {
+        var (t, hunter) = StartDayOne(3);
+        using var _ = t;
+        var w = t.World;
+        var agent = hunter.GetComponent<NavAgent>()!;
+        float radius = hunter.GetComponent<CapsuleCollider>()!.Radius;
+        var doors = new List<DoorBehaviour>();
+        foreach (var o in w.Objects)
+            if (o.GetComponent<DoorBehaviour>() is { } d && (d.Kind == DoorKinds.InnerDoor || d.Kind == DoorKinds.AtticDoor || d.Kind == DoorKinds.BackDoor || d.Kind == DoorKinds.SmallDoor))
+                doors.Add(d);
+        var target = doors.Single(d => d.GameObject.Name == doorName);
+        Assert.Equal(target.Kind.Lockable && target.Kind != DoorKinds.SmallDoor ? DoorKinds.InnerLockedTag : target.Kind.ClosedTag, target.GameObject.Tag);
+
+        PickUpTheTeddy(t);
+        Assert.True(hunter.playerHaveTeddy, "the teddy was not picked up");
+        var player = w.Find(SceneNames.Player)!;
+        player.Transform.Position = new Vector3(x, y + player.GetComponent<CharacterMover>()!.Height / 2 + 0.05f, z);
+        w.Physics.SyncTransforms();
+
+        // Each leaf's frame where it stands shut: its local z runs through the doorway.
+        var shutFrame = new Dictionary<DoorBehaviour, Matrix4x4>();
+        foreach (var d in doors)
+        {
+            Matrix4x4.Invert(d.Transform.LocalToWorld, out var inverse);
+            shutFrame[d] = inverse;
+        }
+        // Per door: the side of its leaf the hunter was last on, whether it has pressed on it shut, whether it got through.
+        var side = new Dictionary<DoorBehaviour, float>();
+        var pressed = new HashSet<DoorBehaviour>();
+        var through = new HashSet<DoorBehaviour>();
+        bool Watch()
+        {
+            var centre = hunter.Transform.Position + new Vector3(0, 1.3f, 0);
+            foreach (var d in doors)
+            {
+                var leaf = d.GameObject;
+                var box = leaf.GetComponent<BoxCollider>()!;
+                var local = Vector3.Transform(centre, shutFrame[d]) - box.Center;
+                bool across = MathF.Abs(local.X) < box.Size.X / 2 - 0.1f && MathF.Abs(local.Y) < box.Size.Y / 2;
+                if (!across) continue;
+                bool shut = !d.DoorOpen && !d.DoorMoving;
+                if (shut)
+                    Assert.True(MathF.Abs(local.Z) >= box.Size.Z / 2 + radius - 0.01f,
+                        $"{place}: the hunter's body went into the shut {leaf.Name} ({leaf.Tag}) at {hunter.Transform.Position}");
+                if (MathF.Abs(local.Z) > 2) continue;
+                float now = MathF.Sign(local.Z);
+                if (side.TryGetValue(d, out float was) && was != now)
+                {
+                    Assert.False(shut, $"{place}: the hunter went through the shut {leaf.Name}");
+                    through.Add(d);
+                }
+                side[d] = now;
+                if (shut && agent.BlockedBy?.GameObject == leaf) pressed.Add(d);
+            }
+            return pressed.Contains(target) && target.DoorOpen;
+        }
+        Assert.True(t.Host.RunUntil(Watch, 60 * 120),
+            $"{place}: the hunter was not held at {doorName} until it opened it; it is at {hunter.Transform.Position}, pressed on [{string.Join(", ", pressed.Select(d => d.GameObject.Name))}]");
+        // Then it goes through, or catches the player in the doorway.
+        Assert.True(t.Host.RunUntil(() => { Watch(); return through.Contains(target) || hunter.playerGetCaught; }, 60 * 10),
+            $"{place}: the hunter did not go through the opened {doorName}");
+        Assert.Equal(0, w.Log.ErrorCount);
+    }
+
+    /// <summary>The player stands by the teddy in the nursery, looks at it and presses the pick-up key.</summary>
+    internal static void PickUpTheTeddy(TestWorld t)
+    {
+        var w = t.World;
+        var teddy = w.Find("Teddy")!;
+        var player = w.Find(SceneNames.Player)!;
+        var mover = player.GetComponent<CharacterMover>()!;
+        var at = teddy.Transform.Position;
+        var feet = new Vector3(at.X - 1.3f, w.Find(SceneNames.TeddyPos)!.Transform.Position.Y - 0.62f, at.Z + 1.3f);
+        player.Transform.Position = feet + new Vector3(0, mover.Height / 2 + 0.02f, 0);
+        w.Physics.SyncTransforms();
+        for (int i = 0; i < 2; i++)
+        {
+            Aim(w, at);
+            t.Frames(3);
+        }
+        w.Input.SetKey(Key.E, true);
+        t.Frame();
+        w.Input.SetKey(Key.E, false);
+        t.Frames(3);
+    }
+
+    /// <summary>Turns the player and tips the head so the camera looks straight at <paramref name="target"/>.</summary>
+    internal static void Aim(World w, Vector3 target)
+    {
+        var player = w.Find(SceneNames.Player)!;
+        var head = w.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim)!;
+        var d = target - head.Transform.Position;
+        float yaw = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+        float pitch = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathX.Rad2Deg;
+        player.Transform.Rotation = MathX.Euler(0, yaw, 0);
+        w.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera)!.GetComponent<CameraFollowExample>()!.rotationx = pitch;
+        head.Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
+    }
+
+    /// <summary>The player walks into a shut door of each kind that the hunter's probe does not open at once, and stays on its side.</summary>
+    [Theory]
+    [InlineData(SceneNames.SteelDoor, 16f, -4f, 5.8f)]
+    [InlineData(SceneNames.CellarDoor, 12f, -4f, 5.8f)]
+    [InlineData(SceneNames.BackDoor, 12f, 0f, 15.8f)]
+    [InlineData(SceneNames.AtticDoor, 12f, 8f, 10.2f)]
+    [InlineData("SmallDoor1", 9f, 4f, 7.2f)]
+    public void The_player_walking_into_a_shut_door_stays_on_its_side(string doorName, float x, float y, float z)
+    {
+        var (t, hunter) = StartDayOne(3);
+        using var _ = t;
+        var w = t.World;
+        // The walk is the player's alone.
+        hunter.Enabled = false;
+        var door = w.Find(doorName)!;
+        string shutTag = door.Tag;
+        var box = door.GetComponent<BoxCollider>()!;
+        var centre = door.Transform.TransformPoint(box.Center);
+        var player = w.Find(SceneNames.Player)!;
+        var mover = player.GetComponent<CharacterMover>()!;
+        var start = new Vector3(x, y + mover.Height / 2 + 0.05f, z);
+        player.Transform.Position = start;
+        w.Physics.SyncTransforms();
+        Aim(w, centre);
+        t.Frames(3);
+        Aim(w, centre);
+        float before = Vector3.Dot(centre - start, Vector3.Normalize(new Vector3(centre.X - x, 0, centre.Z - z)));
+
+        w.Input.SetKey(Key.W, true);
+        t.Seconds(1.5);
+        w.Input.SetKey(Key.W, false);
+        t.Frames(3);
+
+        var toward = Vector3.Normalize(new Vector3(centre.X - x, 0, centre.Z - z));
+        float left = Vector3.Dot(centre - player.Transform.Position, toward);
+        Assert.True(before - left > 0.8f, $"the player did not walk up to {doorName} (from {before:0.00} to {left:0.00})");
+        Assert.True(left >= mover.Radius + box.Size.Z / 2 - 0.05f, $"the player went into the shut {doorName}: {left:0.00} from its centre");
+        Assert.Equal(shutTag, door.Tag);
     }
 }
