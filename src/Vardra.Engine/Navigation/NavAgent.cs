@@ -295,6 +295,7 @@ public sealed class NavAgent : Component
 
     internal void Tick(float dt)
     {
+        BlockedBy = null;
         if (!EnsurePlaced())
         {
             Velocity = Vector3.Zero;
@@ -355,7 +356,6 @@ public sealed class NavAgent : Component
         }
 
         var planned = pos - start;
-        BlockedBy = null;
         if (BlockingLayers != 0 && Blocked(start, ref pos))
         {
             // Corners passed on the way that was not taken still lie ahead.

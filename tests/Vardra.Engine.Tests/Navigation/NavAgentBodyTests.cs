@@ -21,19 +21,22 @@ public class NavAgentBodyTests
         return leaf;
     }
 
-    [Fact]
-    public void A_closed_door_stops_the_agent_in_front_of_it_until_it_opens_and_the_path_stays_through_the_doorway()
+    [Theory]
+    [InlineData(0f, Radius)]
+    [InlineData(0.6f, 0.6f)]
+    public void A_closed_door_stops_the_agent_in_front_of_it_until_it_opens_and_the_path_stays_through_the_doorway(float bodyRadius, float expected)
     {
         using var t = new TestWorld();
         BuildAndBake(t.World);
         var leaf = Leaf(t.World);
         var agent = Agent(t.World, new Vector3(3, 0, 2), speed: 3f);
+        agent.Radius = bodyRadius;
         Assert.True(agent.SetDestination(RoomB));
 
         t.Seconds(3);
         var feet = agent.FeetPosition;
-        // Pressed to the leaf's face, with the skin between, facing it; the plan still goes through.
-        Assert.InRange(DoorX - 0.03f - feet.X, Radius, Radius + 0.05f);
+        // Pressed to the leaf's face (its own radius, or the grid's), with the skin between, facing it; the plan still goes through.
+        Assert.InRange(DoorX - 0.03f - feet.X, expected, expected + 0.05f);
         Assert.True(agent.Velocity.LengthSquared() < 1e-10f, $"still moving at {agent.Velocity}");
         Assert.Same(leaf.GetComponent<BoxCollider>(), agent.BlockedBy);
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
