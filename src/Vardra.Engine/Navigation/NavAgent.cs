@@ -8,9 +8,9 @@ namespace Vardra.Engine;
 /// stop within <see cref="StoppingDistance"/>, keeps its feet on the walkable layer it is on (floors,
 /// stairs) and turns its yaw towards where it goes. Speeds and distances are measured on the ground
 /// plane; <see cref="Velocity"/> is exactly zero whenever it is not moving.
-/// The grid holds only what never moves, so a closed door leaves its doorway walkable: the agent's
-/// body (an upright capsule) is stopped by the solids of kinematic bodies on its
-/// <see cref="BlockingLayers"/> and slides along them, while its path still leads through.
+/// The grid holds only what never moves, so a closed door leaves its doorway walkable: given
+/// <see cref="BlockingLayers"/>, the agent's body (an upright capsule) is stopped by the solids of
+/// kinematic bodies on them and slides along them, while its path still leads through.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -66,10 +66,13 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Layers whose kinematic solids (doors, lids, anything a clip or code moves) stop the agent's
-    /// body. Simulated bodies are pushed, not walked round; characters, what they carry and other
-    /// agents never stop it; nor does anything lower than the grid's step height, which it steps over.
+    /// body; none by default, so an agent walks through them until it is given layers. Simulated
+    /// bodies are pushed, not walked round; characters, what they carry and other agents never stop
+    /// it; nor does anything lower than the grid's step height, which it steps over. An agent whose
+    /// sensors reach out in front of it wants them inside its <see cref="Radius"/>, or pressed
+    /// against a door they start beyond it.
     /// </summary>
-    public int BlockingLayers { get; set; } = PhysicsWorld.AllLayers;
+    public int BlockingLayers { get; set; }
 
     /// <summary>The solid that stopped or turned the agent's last move, or null when nothing did.</summary>
     public Collider? BlockedBy { get; private set; }

@@ -23,19 +23,21 @@ public class ClosedDoorBlocksTests
         GameContent.Register(t.World);
         t.World.LoadSceneNow(GameContent.GameScene);
         var hunter = t.World.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
-        HunterProbeInsideItsBody(hunter);
+        RigTheHunterForDoors(hunter);
         Assert.True(t.Host.RunUntil(() => hunter.Enabled, 60 * 40), "day 1 never started the hunter");
         t.Frame();
         return (t, hunter);
     }
 
     /// <summary>
-    /// The content change this fix needs: the door probe starts inside the hunter's body, not 0.1 in
-    /// front of it, so a hunter pressed against a door still has the door ahead of its ray. Does
-    /// nothing once the content places it there itself.
+    /// The content change this fix needs, until the hunter's content makes it: shut doors stop the
+    /// hunter's body (its agent blocked by kinematic solids on every layer), and its door probe starts
+    /// inside that body, not 0.1 in front of it, so a hunter pressed against a door still has the
+    /// door ahead of its ray. Does nothing once the content rigs the hunter so.
     /// </summary>
-    internal static void HunterProbeInsideItsBody(EnemyAIVardra hunter)
+    internal static void RigTheHunterForDoors(EnemyAIVardra hunter)
     {
+        hunter.GetComponent<NavAgent>()!.BlockingLayers = PhysicsWorld.AllLayers;
         var ray = hunter.doorRay!.Transform;
         float radius = hunter.GetComponent<CapsuleCollider>()!.Radius;
         if (ray.LocalPosition.Z > radius - 0.1f) ray.LocalPosition = ray.LocalPosition with { Z = radius - 0.1f };

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Vardra.Content.Tests.Doors;
 using Xunit.Abstractions;
 
 namespace Vardra.Content.Tests.Play;
@@ -20,7 +19,7 @@ public class FirstMinuteTests(ITestOutputHelper output)
         var results = new ConcurrentBag<FirstMinuteResult>();
         var runs = Enumerable.Range(1, Seeds).SelectMany(s => new[] { ((ulong)s, true), ((ulong)s, false) }).ToList();
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            run => results.Add(FirstMinute.Run(run.Item1, run.Item2, ClosedDoorBlocksTests.HunterProbeInsideItsBody)));
+            run => results.Add(FirstMinute.Run(run.Item1, run.Item2)));
 
         foreach (var careful in new[] { true, false })
         {

@@ -12,6 +12,14 @@ public class NavAgentBodyTests
 {
     const float Radius = 0.4f;
 
+    /// <summary>An agent of the test house whose body kinematic solids on every layer stop.</summary>
+    static NavAgent Walker(World world, Vector3 at, float speed)
+    {
+        var agent = Agent(world, at, speed);
+        agent.BlockingLayers = PhysicsWorld.AllLayers;
+        return agent;
+    }
+
     /// <summary>A door leaf (a kinematic body) shut across the doorway between rooms A and B.</summary>
     static GameObject Leaf(World world)
     {
@@ -29,7 +37,7 @@ public class NavAgentBodyTests
         using var t = new TestWorld();
         BuildAndBake(t.World);
         var leaf = Leaf(t.World);
-        var agent = Agent(t.World, new Vector3(3, 0, 2), speed: 3f);
+        var agent = Walker(t.World, new Vector3(3, 0, 2), speed: 3f);
         agent.Radius = bodyRadius;
         Assert.True(agent.SetDestination(RoomB));
 
@@ -62,7 +70,7 @@ public class NavAgentBodyTests
         crate.Transform.Rotation = MathX.Euler(0, 45, 0);
         crate.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         crate.AddComponent<Rigidbody>().IsKinematic = true;
-        var agent = Agent(t.World, new Vector3(1, 0, 3), speed: 2f);
+        var agent = Walker(t.World, new Vector3(1, 0, 3), speed: 2f);
         var goal = new Vector3(5.2f, 0, 3);
         agent.SetDestination(goal);
 
@@ -96,7 +104,7 @@ public class NavAgentBodyTests
     {
         using var t = new TestWorld();
         BuildAndBake(t.World);
-        var agent = Agent(t.World, new Vector3(3, 0, 2), speed: 3f);
+        var agent = Walker(t.World, new Vector3(3, 0, 2), speed: 3f);
         var body = agent.GameObject.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1, 0), Radius = Radius, Height = 2 });
         agent.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         var doorway = new Vector3(DoorX, 1.05f, (DoorZ0 + DoorZ1) / 2);
@@ -171,9 +179,9 @@ public class NavAgentBodyTests
         crate.Transform.Rotation = MathX.Euler(0, 45, 0);
         crate.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         crate.AddComponent<Rigidbody>().IsKinematic = true;
-        var pressing = Agent(t.World, new Vector3(3, 0, 2), speed: 3f);
+        var pressing = Walker(t.World, new Vector3(3, 0, 2), speed: 3f);
         pressing.SetDestination(RoomB);
-        var sliding = Agent(t.World, new Vector3(1.6f, 0, 6), speed: 0.5f);
+        var sliding = Walker(t.World, new Vector3(1.6f, 0, 6), speed: 0.5f);
         sliding.SetDestination(new Vector3(5.4f, 0, 6));
         t.Seconds(2);
         Assert.NotNull(pressing.BlockedBy);
@@ -183,5 +191,17 @@ public class NavAgentBodyTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotNull(pressing.BlockedBy);
         Assert.NotNull(sliding.BlockedBy);
+    }
+
+    [Fact]
+    public void Without_blocking_layers_the_agent_walks_through_a_closed_door()
+    {
+        using var t = new TestWorld();
+        BuildAndBake(t.World);
+        Leaf(t.World);
+        var agent = Agent(t.World, new Vector3(3, 0, 2), speed: 3f);
+        agent.SetDestination(RoomB);
+        Assert.True(t.Host.RunUntil(() => agent.RemainingDistance < 1e-3f, 60 * 10));
+        Assert.Null(agent.BlockedBy);
     }
 }
