@@ -110,8 +110,8 @@ public class ClosedDoorBlocksTests
     /// <summary>Where the player hides with the teddy, and the door the hunter must get through to reach it.</summary>
     public static TheoryData<string, string, float, float, float> Hideouts() => new()
     {
-        // Behind the nursery's small door, where the teddy lies.
-        { "SmallDoor1", "nursery", 7.0f, 4f, 1.0f },
+        // Behind the nursery's small door, where the teddy lies (clear of the cradle, whose volume sends the hunter home).
+        { "SmallDoor1", "nursery", 10.8f, 4f, 1.8f },
         // In the attic, behind its self-locking door.
         { SceneNames.AtticDoor, "attic", 3.0f, 8f, 3.0f },
         // In the yard, behind the locked back door.
