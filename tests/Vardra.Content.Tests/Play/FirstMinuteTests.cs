@@ -18,7 +18,7 @@ public class FirstMinuteTests(ITestOutputHelper output)
     {
         var results = new ConcurrentBag<FirstMinuteResult>();
         var runs = Enumerable.Range(1, Seeds).SelectMany(s => new[] { ((ulong)s, true), ((ulong)s, false) }).ToList();
-        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) },
             run => results.Add(FirstMinute.Run(run.Item1, run.Item2)));
 
         foreach (var careful in new[] { true, false })
