@@ -3,6 +3,7 @@ using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Game;
 using Vardra.Game.Enemies;
+using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
 using Vardra.TestSupport;
@@ -32,8 +33,6 @@ public sealed class FirstMinute
     /// <summary>Time allowed from the controls to the kitchen.</summary>
     public const double TimeLimit = 180;
 
-    // Hunter sight ranges on Normal (squared), from the rules: crouching, and standing in the open.
-    const float CrouchedRange = 500, StandingRange = 700;
     const float EyeCrouched = 0.916f, EyeStanding = 2.166f;
     static readonly int SightMask = ~((1 << SceneNames.PlayerLayer) | (1 << SceneNames.HunterLayer));
 
@@ -244,7 +243,7 @@ public sealed class FirstMinute
     {
         var from = eye.Transform.Position;
         float height = controller.playerCrouch ? EyeCrouched : EyeStanding;
-        float range = controller.playerCrouch ? CrouchedRange : StandingRange;
+        float range = EnemyEye.SightRange(Difficulty.Normal, controller.playerCrouch, hiding: false);
         for (int k = 0; k + 1 < way.Length; k++)
         {
             float length = Ground(way[k], way[k + 1]);
