@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Game;
+using Vardra.Game.Settings;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
@@ -243,7 +244,7 @@ public sealed class FirstMinute
     {
         var from = eye.Transform.Position;
         float height = controller.playerCrouch ? EyeCrouched : EyeStanding;
-        float range = EnemyEye.SightRange(Difficulty.Normal, controller.playerCrouch, hiding: false);
+        float range = DifficultyTable.For(Difficulty.Normal).Sight.For(controller.playerCrouch, hiding: false);
         for (int k = 0; k + 1 < way.Length; k++)
         {
             float length = Ground(way[k], way[k + 1]);

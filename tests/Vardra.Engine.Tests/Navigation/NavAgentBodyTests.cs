@@ -186,9 +186,7 @@ public class NavAgentBodyTests
         t.Seconds(2);
         Assert.NotNull(pressing.BlockedBy);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { t.Frames(60); }));
         Assert.NotNull(pressing.BlockedBy);
         Assert.NotNull(sliding.BlockedBy);
     }

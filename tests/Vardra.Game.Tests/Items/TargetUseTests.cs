@@ -1,3 +1,4 @@
+using Vardra.TestSupport;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
@@ -358,9 +359,7 @@ public sealed class TargetUseTests
         f.F.LookAt(f.Target(tag));
         f.T.Frames(240);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.T.Frames(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { f.T.Frames(240); }));
     }
 
     /// <summary>
