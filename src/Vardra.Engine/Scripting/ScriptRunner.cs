@@ -43,16 +43,41 @@ public sealed class ScriptRunner
     public static ScriptRunner FromText(World world, string text, string source = "script") =>
         new(world, ScriptParser.Parse(text, source), source);
 
-    /// <summary>Reads a script file; an unreadable file or a bad line throws <see cref="ScriptException"/>.</summary>
+    /// <summary>The longest script file read; a longer one is refused before it fills the memory.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
+    /// <summary>
+    /// Reads a script file; an unreadable file or a bad line throws <see cref="ScriptException"/>. Only a
+    /// regular file (or a link to one) is read: a FIFO would block the start, a device never ends.
+    /// </summary>
     public static ScriptRunner FromFile(World world, string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = ReadScript(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScriptException($"{path}: cannot read the script: {e.Message}");
         }
         return FromText(world, text, path);
+    }
+
+    static string ReadScript(string path)
+    {
+        var file = path;
+        var kind = FileCheck.KindOf(path);
+        if (kind == FileKind.SymbolicLink && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target)
+        {
+            file = target.FullName;
+            kind = FileCheck.KindOf(file);
+        }
+        if (kind == FileKind.Missing) throw new FileNotFoundException($"no file '{path}'");
+        if (kind != FileKind.Regular) throw new IOException($"it is {FileCheck.Describe(kind)}, not a regular file");
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxScriptBytes + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > MaxScriptBytes) throw new IOException($"it is larger than {MaxScriptBytes} bytes");
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, total).TrimStart('\uFEFF');
     }
 
     public string Source { get; }
