@@ -106,7 +106,7 @@ internal static class ScriptValues
     public static T Finite<T>(T value, string text, bool allowNonFinite) where T : IFloatingPointIeee754<T>
     {
         if (allowNonFinite || T.IsFinite(value)) return value;
-        throw new ScriptError($"'{text}' is not a finite number (NaN and infinity would break the game, not test it)");
+        throw new ScriptError($"'{text}' holds NaN or infinity, which no position, angle, scale or speed can take");
     }
 
     static bool IsInteger(Type t) =>
