@@ -17,7 +17,8 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary>Runs the game; <paramref name="inspect"/> sees the world at the end of the run, before it is closed (tests).</summary>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, Action<World>? inspect = null)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
             return Refuse(stderr, error);
@@ -70,6 +71,7 @@ public static class Program
         finally
         {
             world.Settings.SaveIfDirty();
+            inspect?.Invoke(world);
         }
     }
 
