@@ -9,7 +9,7 @@ internal static class CommandLine
         Usage: vardra [options]
           --headless          run without a window (needs --frames, --seconds or --script)
           --frames N          stop after N frames
-          --seconds S         stop after S seconds of play
+          --seconds S         stop after S seconds of play (at least 0.001)
           --seed N            seed of the random source (default: a new one, written to the log)
           --scene NAME        start in this scene instead of the first one
           --script FILE       play a script (docs/scripts.md); the run ends with the script
