@@ -367,9 +367,16 @@ public sealed class SettingsStore
             return false;
         }
         var temp = file + ".tmp";
+        var folder = Path.GetDirectoryName(file);
+        if (access == Access.Missing && folder != null && !FileCheck.FolderIsWritable(folder))
+        {
+            CanSave = false;
+            Log?.Warn($"Settings folder '{folder}' is read-only; this run will not save into it");
+            return false;
+        }
         try
         {
-            var dir = Path.GetDirectoryName(file);
+            var dir = folder;
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var tempKind = FileCheck.KindOf(temp);
             if (tempKind == FileKind.Regular) File.Delete(temp);

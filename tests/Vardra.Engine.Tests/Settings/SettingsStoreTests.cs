@@ -258,6 +258,23 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_new_file_is_never_written_into_a_folder_the_player_made_read_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var log = QuietLog();
+        var store = SettingsStore.Open(FilePath, log);
+        store.SetInt("DiffData", 1);
+        Assert.False(store.Save());
+        store.SaveIfDirty();
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        Assert.Contains("read-only", Assert.Single(log.Tail));
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+    }
+
+    [Fact]
     public void A_path_that_turns_into_a_folder_after_the_start_is_not_replaced()
     {
         var log = QuietLog();
