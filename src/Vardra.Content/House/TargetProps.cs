@@ -24,6 +24,11 @@ public static class TargetProps
     public const string EnginePartInPlace = "TopplockInPlace", CarBatteryInPlace = "CarbatteryInPlace";
     public const string SparkPlugInPlace = "SparkPlugInPlace", SparkPlugCable = "SparkPlugCable";
     public const string BookInPlace = "BookInPlace";
+    /// <summary>The safe's and the weapon cabinet's bodies: hollow boxes that open at the front, where their doors hang.</summary>
+    public const string SafeBody = "Safe", CabinetBody = "Vapenskop";
+    /// <summary>The faces a body with a door in front is drawn with: the front is its door.</summary>
+    public const Faces OpenFronted = Faces.AllButBottom & ~Faces.PosZ;
+    const float ShellThickness = 0.05f;
 
     /// <summary>Seconds of one turn of the fan's blades.</summary>
     public const float FanTurnSeconds = 0.3f;
@@ -39,7 +44,7 @@ public static class TargetProps
         pick.doorRayHolder = doorDispatcher;
 
         Attic(ctx, pick);
-        Workroom(world, pick);
+        Workroom(ctx);
         Screws(world);
         Guillotine(house, pick);
         Playhouse(world, pick);
@@ -84,23 +89,66 @@ public static class TargetProps
         pick.specialkeyDoor = doorClips;
 
         var plate = world.FindWithTag(TargetTable.AtticPlateTag) ?? throw Missing(TargetTable.AtticPlateTag);
-        pick.meatOnPlate = Child(plate.Transform, MeatOnPlate);
+        // Laying the meat removes the plate target, so the meat shown then must not be the target's
+        // child; it takes its own dish so the plate still shows under it.
+        var meat = Child(plate.Transform, MeatOnPlate);
+        meat.Transform.SetParent(ctx.Room("SpiderLoft"));
+        var dish = ctx.World.CreateObject("MeatDish", meat.Transform);
+        dish.Transform.Position = plate.Transform.Position;
+        new Model().Cylinder(Vector3.Zero, 0.22f, 0.04f, ctx.M.Porcelain, 12).ApplyTo(dish);
+        pick.meatOnPlate = meat;
         pick.spiderTrigger = Child(ctx.Room("SpiderLoft"), SpiderTrigger);
     }
 
-    static void Workroom(World world, PickUp pick)
+    static void Workroom(HouseContext ctx)
     {
-        Swing(world, TargetTable.SafeDoorTag, TargetTable.SafeDoorOpenClip, 1.4f);
-        Swing(world, TargetTable.WeaponCabinetTag, TargetTable.WeaponCabinetOpenClip, 1.6f);
+        var world = ctx.World;
+        var safe = Swing(world, TargetTable.SafeDoorTag, TargetTable.SafeDoorOpenClip, 1.4f);
+        var cabinet = Swing(world, TargetTable.WeaponCabinetTag, TargetTable.WeaponCabinetOpenClip, 1.6f);
+        Hollow(ctx, SafeBody, safe, ctx.M.Metal);
+        Hollow(ctx, CabinetBody, cabinet, ctx.M.WoodDark);
+    }
+
+    /// <summary>
+    /// What is kept in the safe or the cabinet lies inside its body, so the body is a shell open at
+    /// the door's side: its solid box gives way to five walls, drawn inside as well.
+    /// </summary>
+    static void Hollow(HouseContext ctx, string bodyName, GameObject door, Surface lining)
+    {
+        var room = door.Transform.Parent!.Parent!;
+        var body = room.Find(bodyName)?.GameObject ?? throw Missing(bodyName);
+        var box = body.GetComponent<BoxCollider>()!;
+        if (!box.Enabled) return;
+        box.Enabled = false;
+        var centre = body.Transform.Position + box.Center;
+        var size = box.Size;
+        // The door's holder faces out of the front: its forward, snapped to the nearest axis.
+        var f = door.Transform.Parent!.Forward;
+        var front = MathF.Abs(f.X) > MathF.Abs(f.Z) ? new Vector3(MathF.Sign(f.X), 0, 0) : new Vector3(0, 0, MathF.Sign(f.Z));
+        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        var model = new Model();
+        foreach (var side in sides)
+        {
+            if (side == front) continue;
+            var axis = Vector3.Abs(side);
+            var wallSize = size * (Vector3.One - axis) + axis * ShellThickness;
+            var wallCentre = centre + side * (Vector3.Dot(size, axis) / 2 - ShellThickness / 2);
+            var wall = ctx.World.CreateObject(bodyName + "Wall", body.Transform);
+            wall.Transform.Position = wallCentre;
+            wall.AddComponent(new BoxCollider { Size = wallSize });
+            model.Box(wallCentre - body.Transform.Position, wallSize, lining);
+        }
+        model.ApplyTo(body);
     }
 
     /// <summary>A locked leaf gets its opening clip, from its closed pose to its hinge's open one.</summary>
-    static void Swing(World world, string tag, string clip, float seconds)
+    static GameObject Swing(World world, string tag, string clip, float seconds)
     {
         var leaf = world.FindWithTag(tag) ?? throw Missing(tag);
         var hinge = leaf.GetComponent<DoorHinge>() ?? throw Missing(tag + " hinge");
         var clips = Clips(leaf);
         if (clips[clip] == null) clips.Add(DoorClips.Open(clip, hinge, seconds));
+        return leaf;
     }
 
     // The inside plate faces west (−X) into the cellar, the outside one north (+Z) into the yard.
