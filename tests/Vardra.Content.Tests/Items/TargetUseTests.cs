@@ -102,6 +102,34 @@ public sealed class TargetUseTests
         s.Run(LayoutFour);
     }
 
+    [Fact]
+    public void Each_use_finds_its_clip_on_its_target_and_the_fan_spins_from_the_start()
+    {
+        using var s = new Play(layout: 1);
+        var p = s.Pick;
+        (ClipPlayer? player, string clip)[] clips =
+        [
+            (p.fan, TargetTable.FanClip), (p.specialkeyLock, TargetTable.AtticLockClip), (p.specialkeyDoor, TargetTable.AtticDoorClip),
+            (p.secretWall, TargetTable.SecretWallClip), (p.playHouseLucka?.GetComponent<ClipPlayer>(), TargetTable.PlayhouseHatchClip),
+        ];
+        foreach (var (player, clip) in clips) Assert.True(player?[clip] != null, $"no {clip} to play");
+        foreach (var (tag, clip) in new[]
+        {
+            (TargetTable.SafeDoorTag, TargetTable.SafeDoorOpenClip), (TargetTable.WeaponCabinetTag, TargetTable.WeaponCabinetOpenClip),
+            (TargetTable.Screw1Tag, TargetTable.Screw1OpenClip), (TargetTable.Screw2Tag, TargetTable.Screw2OpenClip),
+            (TargetTable.OutsideScrew1Tag, TargetTable.OutsideScrewClip), (TargetTable.OutsideScrew2Tag, TargetTable.OutsideScrewClip),
+            (TargetTable.OutsideScrew3Tag, TargetTable.OutsideScrewClip), (TargetTable.OutsideScrew4Tag, TargetTable.OutsideScrewClip),
+        })
+            Assert.True(s.T.World.FindWithTag(tag)?.GetComponent<ClipPlayer>()?[clip] != null, $"{tag} has no {clip}");
+        // Each of the attic lock's two sounds comes from where it happens.
+        Assert.NotNull(p.specialkeyLock!.GetComponent<AudioSource>());
+        Assert.NotNull(p.specialkeyDoor!.GetComponent<AudioSource>());
+        Assert.True(p.fan!.IsPlaying(TargetTable.FanClip));
+        Assert.True(p.fanCollider!.ActiveSelf);
+        foreach (var sound in new[] { p.klippKabel, p.taBortPlanka, p.safeDoorOpen, p.vapenDoorOpen, p.placebrunnsvev, p.placeMelon, p.drarIspak, p.meatPlate, p.vind2Dooropen, p.vind2Lockopen, p.skruva, p.fillSeed })
+            Assert.True(sound is { Length: > 0.05f }, "a use has no sound");
+    }
+
     /// <summary>The game scene with a stored layout, the player up and the hunter out of the way.</summary>
     sealed class Play : IDisposable
     {
