@@ -22,7 +22,7 @@ namespace Vardra.Content.Tests.Items;
 public sealed class TargetUseTests
 {
     /// <summary>One use: the target's tag, the item it takes, the hint without it, what the use does, and whether it takes the item.</summary>
-    sealed record Use(string Target, string? Item, Func<PickUp, GameObject?> Hint, Func<Play, GameObject[], bool> Done, bool Consumed = false, bool TagKept = false)
+    sealed record Use(string Target, string? Item, Func<PickUp, GameObject?> Hint, Func<Play, GameObject[], bool> Done, bool Consumed = false, bool TagKept = false, ItemRow? BecomesItem = null)
     {
         public override string ToString() => $"{Target} with {Item ?? "nothing"}";
     }
@@ -41,7 +41,7 @@ public sealed class TargetUseTests
         new(TargetTable.AtticCableTag, "avbitare", p => p.NeedAvbitarTongText,
             (s, t) => t[0].IsRemoved && s.Pick.avklipptKabelVind!.ActiveSelf && !s.Pick.fanCollider!.ActiveSelf && !s.Pick.fan!.IsPlaying(TargetTable.FanClip)),
         new(TargetTable.AtticPlankTag, "hammer", p => p.NeedhammerText,
-            (_, t) => t[0].Tag == TargetTable.LoosePlank.Tag && !t[0].GetComponent<Rigidbody>()!.IsKinematic),
+            (_, t) => t[0].Tag == TargetTable.LoosePlank.Tag && !t[0].GetComponent<Rigidbody>()!.IsKinematic, BecomesItem: TargetTable.LoosePlank),
         new(TargetTable.PlayhousePadlockTag, "playhousekey", p => p.NeedplayhouseKeyText,
             (s, t) => s.Pick.playhouseDoor!.Tag == DoorKinds.InnerClosedTag && !t[0].GetComponent<Rigidbody>()!.IsKinematic),
         new(TargetTable.BookGapTag, "book", p => p.MaybePutSomethingHereText,
@@ -199,6 +199,14 @@ public sealed class TargetUseTests
                 Assert.Equal(!use.Consumed, row.Hand!(Pick)!.ActiveSelf);
                 if (use.TagKept) Assert.True(targets.Any(t => !t.IsRemoved && t.Tag == use.Target), $"{use}: the target lost its tag");
                 else Assert.True(targets.All(t => t.IsRemoved || !t.ActiveInHierarchy || t.Tag != use.Target), $"{use}: the target is still one");
+                if (use.BecomesItem is { } becomes)
+                {
+                    // What the use let go is now an item: it is picked up where it fell.
+                    LookAt(targets[0], use);
+                    PressE(use);
+                    Assert.True(becomes.Flag!(Inventory), $"{use}: what it let go could not be picked up");
+                    Assert.True(targets[0].IsRemoved);
+                }
                 // Placing the book starts the hunter again from its start point; it stays out of this walk.
                 if (Hunter.ActiveSelf) Hunter.SetActive(false);
             }
