@@ -22,7 +22,7 @@ namespace Vardra.Content.Tests.Items;
 public sealed class TargetUseTests
 {
     /// <summary>One use: the target's tag, the item it takes, the hint without it, what the use does, and whether it takes the item.</summary>
-    sealed record Use(string Target, string? Item, Func<PickUp, GameObject?> Hint, Func<Play, GameObject[], bool> Done, bool Consumed = false, bool TagKept = false, ItemRow? BecomesItem = null)
+    sealed record Use(string Target, string? Item, Func<PickUp, GameObject?> Hint, Func<Play, GameObject[], bool> Done, bool Consumed = false, bool TagKept = false, ItemRow? BecomesItem = null, Func<Play, GameObject>? ThenOpens = null)
     {
         public override string ToString() => $"{Target} with {Item ?? "nothing"}";
     }
@@ -43,7 +43,8 @@ public sealed class TargetUseTests
         new(TargetTable.AtticPlankTag, "hammer", p => p.NeedhammerText,
             (_, t) => t[0].Tag == TargetTable.LoosePlank.Tag && !t[0].GetComponent<Rigidbody>()!.IsKinematic, BecomesItem: TargetTable.LoosePlank),
         new(TargetTable.PlayhousePadlockTag, "playhousekey", p => p.NeedplayhouseKeyText,
-            (s, t) => s.Pick.playhouseDoor!.Tag == DoorKinds.InnerClosedTag && !t[0].GetComponent<Rigidbody>()!.IsKinematic),
+            (s, t) => s.Pick.playhouseDoor!.Tag == DoorKinds.InnerClosedTag && !t[0].GetComponent<Rigidbody>()!.IsKinematic,
+            ThenOpens: s => s.Pick.playhouseDoor!),
         new(TargetTable.BookGapTag, "book", p => p.MaybePutSomethingHereText,
             (s, _) => s.Pick.bookInPlace!.ActiveSelf && Turned(s.Built.House.Upper.Library.SecretWall), Consumed: true),
         new(TargetTable.GaragePadlockTag, "hanglockkey", p => p.NeedhangLockKeyText,
@@ -207,6 +208,15 @@ public sealed class TargetUseTests
                     Assert.True(becomes.Flag!(Inventory), $"{use}: what it let go could not be picked up");
                     Assert.True(targets[0].IsRemoved);
                 }
+                if (use.ThenOpens?.Invoke(this) is { } door)
+                {
+                    // The door the use unlocked opens with the open button.
+                    var box = door.GetComponent<BoxCollider>()!;
+                    LookAt(door, use, openDoors.RayLength - 1, door.Transform.TransformPoint(box.Center));
+                    PressF(use);
+                    T.Seconds(2);
+                    Assert.True(Turned(door), $"{use}: the door it unlocked does not open");
+                }
                 // Placing the book starts the hunter again from its start point; it stays out of this walk.
                 if (Hunter.ActiveSelf) Hunter.SetActive(false);
             }
@@ -237,14 +247,19 @@ public sealed class TargetUseTests
             // Its front half, clear of the sockets that show through its seam.
             var box = bonnet.GetComponent<BoxCollider>()!;
             LookAt(bonnet, null, openDoors.RayLength - 1, bonnet.Transform.TransformPoint(box.Center + new Vector3(0, 0, box.Size.Z * 0.35f)));
+            PressF(null);
+            T.Seconds(2.5);
+            Assert.Equal(DoorKinds.Bonnet.OpenTag, bonnet.Tag);
+        }
+
+        void PressF(Use? use)
+        {
             var ray = Built.Doors.Dispatcher.doorRay!.Transform;
-            Assert.True(Built.Doors.Button.ActiveInHierarchy, "the bonnet offers no open button; the door ray meets " +
+            Assert.True(Built.Doors.Button.ActiveInHierarchy, $"{use}: no open button; the door ray meets " +
                 (W.Physics.Raycast(ray.Position, ray.Forward, openDoors.RayLength, Sight, out var hit) ? $"{hit.GameObject.Name} ({hit.GameObject.Tag}) at {hit.Distance:0.00}" : "nothing"));
             W.Input.SetKey(Key.F, true);
             T.Frame();
             W.Input.SetKey(Key.F, false);
-            T.Seconds(2.5);
-            Assert.Equal(DoorKinds.Bonnet.OpenTag, bonnet.Tag);
         }
 
         void PressE(Use use)
