@@ -46,6 +46,9 @@ public static class TargetProps
         Attic(ctx, pick);
         Workroom(ctx);
         Screws(world);
+        // The plates the screws hold carry the plates' own behaviours once those are built.
+        pick.skruvPlatta = world.FindWithTag(TargetTable.Screw1Tag)?.Transform.Parent?.GameObject;
+        pick.skruvPlattaOutside = world.FindWithTag(TargetTable.OutsideScrew1Tag)?.Transform.Parent?.GameObject;
         Guillotine(house, pick);
         Playhouse(world, pick);
         Well(house, pick);
