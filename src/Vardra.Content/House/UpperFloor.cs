@@ -215,11 +215,11 @@ public static class UpperFloor
         var m = ctx.M;
         // Safe on the east wall, weapon cabinet on the south wall.
         var safe = new Place(23.85f - 0.4f, Y, 11.9f, 270);
-        kit.Block(room, safe, new Vector3(0, 0.55f, -0.03f), new Vector3(0.9f, 1.1f, 0.74f), m.MetalDark, "Safe");
+        kit.Block(room, safe, new Vector3(0, 0.55f, -0.03f), new Vector3(0.9f, 1.1f, 0.74f), m.MetalDark, TargetProps.SafeBody, TargetProps.OpenFronted);
         var safeHolder = kit.Holder("SafeHolder", room, safe);
         kit.Leaf(safeHolder, "SafeDoor", TargetTable.SafeDoorTag, new Vector3(-0.42f, 0.08f, 0.36f), new Vector3(0.84f, 0.94f, 0.06f), new Vector3(0, -100, 0), m.Metal, knob: m.Chrome);
         var cabinet = new Place(21.0f, Y, 8.1f + 0.3f, 0);
-        kit.Block(room, cabinet, new Vector3(0, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.5f), m.WoodDark, "Vapenskop");
+        kit.Block(room, cabinet, new Vector3(0, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.5f), m.WoodDark, TargetProps.CabinetBody, TargetProps.OpenFronted);
         var cabHolder = kit.Holder("VapenskopHolder", room, cabinet);
         kit.Leaf(cabHolder, "VapenskopDoor", TargetTable.WeaponCabinetTag, new Vector3(-0.58f, 0.1f, 0.25f), new Vector3(1.16f, 2.2f, 0.05f), new Vector3(0, -100, 0), m.WoodLight, knob: m.Chrome);
         var desk = new Place(14.1f + 0.4f, Y, 10.5f, 90);
