@@ -126,6 +126,7 @@ public static class PlayWiring
         days.Player = player.Player;
         days.playerCam = player.Camera;
         days.clipPlaneHolder = player.Camera;
+        days.savedValue = player.SensitivityHolder;
         days.joystick = hud.Joystick;
         days.joystickTexture = hud.JoystickTexture;
         days.joystickRingTexture = hud.JoystickRingTexture;
