@@ -21,7 +21,7 @@ namespace Vardra.Content.Play;
 public static class PlayWiring
 {
     /// <summary>What the play wiring made that the doors and the tests work on.</summary>
-    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter);
+    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter, HintCaptions.Parts Hints);
 
     public static Result Build(World world, HouseAssembly.Result house)
     {
@@ -121,6 +121,7 @@ public static class PlayWiring
         days.bloodscreenDay4 = hud.BloodscreenDay4;
         days.bloodOnBed = house.Upper.PlayerRoom.BloodOnBed;
         days.haveToLeaveText = hud.HaveToLeaveText;
+        var hints = HintCaptions.Build(world, hud);
         days.playerInBed = bed.InBed;
         days.animationHolder = bed.InBed;
         days.Player = player.Player;
@@ -243,7 +244,7 @@ public static class PlayWiring
         player.Caught.gameController = gc;
         Endings.EndingsStaging.Build(world, house, dead, ambience);
         var hunterContent = Hunter.HunterContent.Build(world, house, hud, sounds);
-        return new Result(hud, player, bed, sounds, ambience, items, hunterContent);
+        return new Result(hud, player, bed, sounds, ambience, items, hunterContent, hints);
     }
 
     /// <summary>The four pieces of the painting as they show in the frame once placed, hidden until then.</summary>
