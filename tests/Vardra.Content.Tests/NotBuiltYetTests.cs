@@ -32,6 +32,8 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("deactivateIceBreakSound", "PlayIceBreakCore", "the sound of the frozen hunter breaking free: not built yet"),
         new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
         new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
+        new("CrowControl", "CrowStartEat", "the crow flying out to the seed bowl once it is filled: not built yet"),
+        new("CrowControl", "shootInBur", "the crow startled in its cage by a shot: not built yet"),
 
         // Behaviour classes the content inventory names, by the part of the game they belong to.
         new("CheckExitDoor", null, Door + ": not built yet"),

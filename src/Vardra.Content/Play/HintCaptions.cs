@@ -41,7 +41,7 @@ public static class HintCaptions
         var bookCount = CounterText(counters, "BookCounter", new Vector2(24, -24));
         var allBooks = Hud.HintText(hud.CaptionLayer(), "AllaBooksSkylt", BooksWords);
         allBooks.AddComponent(new TextInactivate { shownWith = hud.Joystick });
-        var books = counters.AddComponent(new CountBooks { bookText = bookCount.GetComponentInChildren<Text>(), allaBooksSkylt = allBooks });
+        var books = counters.AddComponent(new CountBooks { bookText = bookCount.GetComponentInChildren<Text>(includeInactive: true), allaBooksSkylt = allBooks });
         var keyCount = CounterText(counters, "KeyCounterParent", new Vector2(24, -84));
         var keys = counters.AddComponent(new CountKeys { keyCounterParent = keyCount });
         return new Parts(trigger, books, keys);

@@ -146,6 +146,9 @@ public static class PlayWiring
         days.KnarrandeGolv = house.Upper.CreakingFloor;
         days.KnarrandeGolvExtreme = house.Upper.CreakingFloorExtreme;
         days.KnarrandeGolvExtreme.SetActive(false);
+        var nightmare = NightmareProps.Build(world, m);
+        days.bloodHanging = nightmare.BloodHanging;
+        days.rats = nightmare.Rats;
         days.doorRoom2 = house.Door(SceneNames.DoorRoom2);
         days.gameController = gc;
         days.OP1 = op["OP1"]; days.OP1_2 = op["OP1_2"]; days.OP1_3 = op["OP1_3"]; days.OP1_4 = op["OP1_4"]; days.OP1_5 = op["OP1_5"]; days.OP1_6 = op["OP1_6"]; days.OP1_7 = op["OP1_7"];
@@ -164,7 +167,7 @@ public static class PlayWiring
 
         var ads = gc.AddComponent(new FetchAds { blackScreen = hud.BlackScreen.GameObject, vardra = vardra });
         _ = ads;
-        gc.AddComponent<InventoryController>();
+        FreezeWiring.Build(world, house, hud, player);
         var injury = gc.AddComponent<playerInBeartrap>();
         (injury.bloodScreenTexture, injury.bloodScreen) = hud.BloodStuck;
         (injury.bloodScreenHitTexture, injury.bloodScreenHit) = hud.BloodHit;
