@@ -19,8 +19,8 @@ public class FrameBenchmarks
     sealed class Ticker : Behaviour
     {
         // Waits are cached: a routine yields the same wait object every time it sleeps.
-        static readonly WaitSeconds Tenth = Wait.Seconds(0.1f);
-        static readonly WaitFrames Three = Wait.Frames(3);
+        static readonly Wait Tenth = Wait.Seconds(0.1f);
+        static readonly Wait Three = Wait.Frames(3);
 
         public int Kind;
         public float Timer;
@@ -37,17 +37,17 @@ public class FrameBenchmarks
 
         public override void FixedUpdate() => Transform.LocalPosition += Velocity * Time.DeltaTime;
 
-        IEnumerator<object?> EveryFrame()
+        IEnumerator<Wait> EveryFrame()
         {
-            while (true) { Ticks++; yield return null; }
+            while (true) { Ticks++; yield return Wait.NextFrame; }
         }
 
-        IEnumerator<object?> Timed()
+        IEnumerator<Wait> Timed()
         {
             while (true) { Ticks++; yield return Tenth; }
         }
 
-        IEnumerator<object?> Counted()
+        IEnumerator<Wait> Counted()
         {
             while (true) { Ticks++; yield return Three; }
         }

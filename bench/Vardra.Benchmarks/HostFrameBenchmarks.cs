@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Vardra.Engine;
 using Vardra.Host;
-using Vardra.Host.Diagnostics;
+using Vardra.TestSupport;
 
 namespace Vardra.Benchmarks;
 

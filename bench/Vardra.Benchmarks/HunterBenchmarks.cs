@@ -4,6 +4,7 @@ using Vardra.Content;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Benchmarks;
 

@@ -4,6 +4,7 @@ using Vardra.Engine;
 using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.Host.Input;
 using Vardra.TestSupport;
 

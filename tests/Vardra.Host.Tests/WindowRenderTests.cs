@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vardra.Engine;
-using Vardra.Host.Diagnostics;
 using Vardra.TestSupport;
 
 namespace Vardra.Host.Tests;

@@ -1,4 +1,3 @@
-using Vardra.Host.Diagnostics;
 using Vardra.TestSupport;
 
 namespace Vardra.Host.Tests;

@@ -290,7 +290,7 @@ internal sealed class ClipMixer
                         ClipEventArgument.Float => [e.FloatValue],
                         _ => null,
                     };
-                    if (target.Method.Invoke(b, args) is IEnumerator<object?> routine) b.StartRoutine(routine);
+                    if (target.Method.Invoke(b, args) is IEnumerator<Wait> routine) b.StartRoutine(routine);
                     continue;
                 }
                 switch (target.Kind)
@@ -543,7 +543,7 @@ internal sealed class ClipMixer
         }
 
         static bool Callable(MethodInfo m) =>
-            !m.ContainsGenericParameters && (m.ReturnType == typeof(void) || typeof(IEnumerator<object?>).IsAssignableFrom(m.ReturnType));
+            !m.ContainsGenericParameters && (m.ReturnType == typeof(void) || typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType));
     }
 
     readonly record struct EventTarget(Behaviour Behaviour, Delegate? Call, MethodInfo Method, ClipEventArgument Kind);

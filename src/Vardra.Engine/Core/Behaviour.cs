@@ -36,7 +36,7 @@ public abstract class Behaviour : Component
     /// Starts a timed routine; it runs up to its first yield at once. Returns null (and logs) when the
     /// object is inactive, as a routine there could never run.
     /// </summary>
-    public Routine? StartRoutine(IEnumerator<object?> body)
+    public Routine? StartRoutine(IEnumerator<Wait> body)
     {
         if (GameObject == null || !GameObject.ActiveInHierarchy || GameObject.IsRemoved)
         {

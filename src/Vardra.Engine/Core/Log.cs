@@ -17,7 +17,13 @@ public sealed class Log : IDisposable
     public Func<long>? FrameSource { get; set; }
 
     public IReadOnlyCollection<string> Tail => tail;
+    /// <summary>
+    /// Error lines written since the log was made, whatever the console level: a run (a script, a test)
+    /// notes it at its start and fails when it grew.
+    /// </summary>
     public int ErrorCount { get; private set; }
+
+    /// <summary>Warning lines written since the log was made.</summary>
     public int WarningCount { get; private set; }
 
     /// <summary>Also writes to a file (created with its folder); a failure to open it is logged, not thrown.</summary>

@@ -138,4 +138,10 @@ public static class MathX
     }
 
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
+
+    /// <summary>No component is NaN or infinite (x - x is 0 only for finite x).</summary>
+    public static bool IsFinite(Vector3 v) => v - v == Vector3.Zero;
+
+    public static bool IsFinite(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }

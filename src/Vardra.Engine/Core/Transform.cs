@@ -5,10 +5,16 @@ namespace Vardra.Engine;
 /// <summary>
 /// Position, rotation and scale relative to a parent. Axes: +X right, +Y up, +Z forward; a positive
 /// angle about Y turns forward towards right and about X tips forward down, so Euler angles read as
-/// the designers expect (degrees, applied Z then X then Y).
+/// the designers expect (degrees, applied Z then X then Y). A non-finite position, rotation or scale is
+/// refused and the last good value kept, with one log line per object until that part takes a good
+/// value again.
 /// </summary>
 public sealed class Transform
 {
+    [Flags]
+    enum Part : byte { None = 0, Position = 1, Rotation = 2, Scale = 4 }
+
+    Part refused;
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
@@ -34,19 +40,39 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (!MathX.IsFinite(value)) { Refuse(Part.Position, value, localPosition); return; }
+            refused &= ~Part.Position;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            // A zero quaternion normalises to NaN as well.
+            var normalized = Quaternion.Normalize(value);
+            if (!MathX.IsFinite(normalized)) { Refuse(Part.Rotation, value, localRotation); return; }
+            refused &= ~Part.Rotation;
+            localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (!MathX.IsFinite(value)) { Refuse(Part.Scale, value, localScale); return; }
+            refused &= ~Part.Scale;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360).</summary>
@@ -142,10 +168,17 @@ public sealed class Transform
         newParent?.children.Add(this);
         if (keepWorldPose)
         {
-            localPosition = newParent == null ? worldPos : newParent.InverseTransformPoint(worldPos);
-            localRotation = newParent == null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * worldRot);
+            // Under a parent that cannot be inverted (a zero scale) a part keeps its local value.
+            var position = newParent == null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            var rotation = newParent == null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * worldRot);
             var ps = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            var scale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            if (MathX.IsFinite(position)) localPosition = position;
+            else Refuse(Part.Position, position, localPosition);
+            if (MathX.IsFinite(rotation)) localRotation = rotation;
+            else Refuse(Part.Rotation, rotation, localRotation);
+            if (MathX.IsFinite(scale)) localScale = scale;
+            else Refuse(Part.Scale, scale, localScale);
         }
         MarkDirty();
         GameObject.World.RefreshHierarchy(GameObject);
@@ -173,6 +206,22 @@ public sealed class Transform
         for (var t = this; t != null; t = t.parent)
             if (t == other) return true;
         return false;
+    }
+
+    void Refuse(Part part, Vector3 value, Vector3 kept)
+    {
+        if ((refused & part) == 0) Report(part, value.ToString(), kept.ToString());
+    }
+
+    void Refuse(Part part, Quaternion value, Quaternion kept)
+    {
+        if ((refused & part) == 0) Report(part, value.ToString(), kept.ToString());
+    }
+
+    void Report(Part part, string value, string kept)
+    {
+        refused |= part;
+        GameObject.World.Log.Error($"Non-finite {part.ToString().ToLowerInvariant()} {value} refused for '{GameObject.Name}'; it keeps {kept}");
     }
 
     void MarkDirty()

@@ -28,13 +28,14 @@ public sealed partial class World : IDisposable
     public World(ulong seed = 1, Log? log = null)
     {
         Log = log ?? new Log();
+        Time = new Time(Log);
         Log.FrameSource ??= () => Time.FrameCount;
         Random = new RandomSource(seed);
         Routines = new RoutineRunner(this);
         Index = new ObjectIndex();
     }
 
-    public Time Time { get; } = new();
+    public Time Time { get; }
     public RandomSource Random { get; }
     public Log Log { get; }
     public SettingsStore Settings { get; set; } = new();

@@ -12,13 +12,14 @@ public enum PauseReason { EscapePressed, FocusLost }
 /// </summary>
 public sealed class WindowState
 {
-    /// <summary>True while the window has keyboard focus (always true headless).</summary>
-    public bool HasFocus { get; internal set; } = true;
+    /// <summary>True while the window has keyboard focus (always true headless). Written by the window host.</summary>
+    public bool HasFocus { get; set; } = true;
 
-    /// <summary>True while the cursor is hidden and captured for mouse look.</summary>
-    public bool CursorCaptured { get; internal set; }
+    /// <summary>True while the cursor is hidden and captured for mouse look. Written by the window host.</summary>
+    public bool CursorCaptured { get; set; }
 
-    public bool Fullscreen { get; internal set; }
+    /// <summary>Whether the window fills the screen. Written by the window host; the game asks through the setting.</summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>Set for the frame after the player pressed Esc or the window lost focus.</summary>
     public bool PauseRequested { get; private set; }

@@ -32,8 +32,8 @@ public sealed class NavigationSystem : IWorldSystem
     internal NavGrid? Grid { get; private set; }
     internal NavPathfinder? Pathfinder { get; private set; }
 
-    /// <summary>Counts bakes, so agents and obstacles notice a new grid.</summary>
-    internal int BakeCount { get; private set; }
+    /// <summary>Counts bakes, so agents, obstacles and the debug drawing notice a new grid.</summary>
+    public int BakeCount { get; private set; }
 
     public bool IsBaked => Grid != null;
 

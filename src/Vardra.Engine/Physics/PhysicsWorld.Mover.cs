@@ -34,7 +34,9 @@ public sealed partial class PhysicsWorld
     internal MoveFlags MoveMover(CharacterMover m, Vector3 displacement)
     {
         var body = m.body;
-        if (body == null || !float.IsFinite(displacement.X + displacement.Y + displacement.Z)) return MoveFlags.None;
+        if (body == null) return MoveFlags.None;
+        // The move takes over the transform's version, so a new scale is built here rather than at the sync.
+        if (!SameScale(m.placedScale, m.WorldScale)) RebuildMover(m);
         BeginMover(m, m.WorldSize);
         var start = m.WorldCenter;
         var p = start;
@@ -115,7 +117,8 @@ public sealed partial class PhysicsWorld
         moverSelf = m;
         mRadius = size.radius;
         mHalf = MathF.Max(size.height / 2 - size.radius, 0);
-        mSkin = Math.Clamp(m.SkinWidth, 1e-3f, size.radius / 2);
+        // The smallest capsule (a zero scale) is thinner than the usual least skin.
+        mSkin = MathF.Min(MathF.Max(m.SkinWidth, 1e-3f), size.radius / 2);
         mCosLimit = MathF.Cos(Math.Clamp(m.SlopeLimit, 0, 89.9f) * MathX.Deg2Rad);
         mStep = MathF.Max(m.StepOffset, 0);
         moverCapsule.Radius = mRadius;

@@ -190,6 +190,11 @@ public sealed partial class PhysicsWorld
             b.WasAwake = awake;
             var rotation = Quaternion.Normalize(rb.Orientation.ToQ());
             var position = rb.Position.ToV() - Vector3.Transform(b.ComOffset, rotation);
+            if (!MathX.IsFinite(position) || !MathX.IsFinite(rotation) || !MathX.IsFinite(rb.Velocity.ToV()) || !MathX.IsFinite(rb.AngularVelocity.ToV()))
+            {
+                PutBackAtRest(b);
+                continue;
+            }
             t.SetPositionAndRotation(position, rotation);
             b.SyncedVersion = t.Version;
         }
@@ -209,6 +214,19 @@ public sealed partial class PhysicsWorld
             triggerTree.Update(proxy);
         }
         ProcessRehome();
+    }
+
+    /// <summary>A body whose simulated state went non-finite goes back to its transform's pose, at rest.</summary>
+    void PutBackAtRest(PhysicsBody b)
+    {
+        var rb = b.Jitter;
+        var t = b.Transform;
+        rb.Position = (t.Position + Vector3.Transform(b.ComOffset, t.Rotation)).ToJ();
+        rb.Orientation = t.Rotation.ToJ();
+        rb.Velocity = JVector.Zero;
+        rb.AngularVelocity = JVector.Zero;
+        b.SyncedVersion = t.Version;
+        b.Owner?.ReportLostState();
     }
 
     static bool SameScale(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;

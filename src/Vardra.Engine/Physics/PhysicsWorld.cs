@@ -464,6 +464,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             body.Shapes.Clear();
         }
         if (body.Colliders.Count == 0) body.Colliders.Add(m);
+        m.CheckScale();
         var (r, h) = m.WorldSize;
         var shape = new ColliderCapsuleShape(m, r, h - 2 * r);
         rb.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -11,7 +11,8 @@ public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
 /// Makes an object's colliders a moving body. Kinematic bodies follow the transform (clips,
 /// navigation, code); simulated ones are moved by gravity, forces and contacts and write the transform.
 /// An object with colliders and no body is static. Colliders on child objects without a body of
-/// their own belong to this body.
+/// their own belong to this body. A non-finite velocity, force or mass is refused with one log line
+/// per body until a good value is given again.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -20,6 +21,7 @@ public sealed class Rigidbody : Component
     bool freezeRotation;
     float mass = 1f, drag, angularDrag = 0.05f;
     Vector3 velocity, angularVelocity;
+    bool reportedNonFinite;
 
     internal PhysicsWorld? physics;
     internal PhysicsBody? body;
@@ -42,20 +44,20 @@ public sealed class Rigidbody : Component
     public float Mass
     {
         get => mass;
-        set { mass = MathF.Max(value, 1e-4f); if (body != null) physics!.ApplyMass(body); }
+        set { if (Finite(value, "mass")) { mass = MathF.Max(value, 1e-4f); if (body != null) physics!.ApplyMass(body); } }
     }
 
     /// <summary>Linear drag per second (0 = none).</summary>
     public float Drag
     {
         get => drag;
-        set { drag = MathF.Max(value, 0); if (body != null) physics!.ApplyDamping(body); }
+        set { if (Finite(value, "drag")) { drag = MathF.Max(value, 0); if (body != null) physics!.ApplyDamping(body); } }
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = MathF.Max(value, 0); if (body != null) physics!.ApplyDamping(body); }
+        set { if (Finite(value, "angular drag")) { angularDrag = MathF.Max(value, 0); if (body != null) physics!.ApplyDamping(body); } }
     }
 
     /// <summary>Keeps the body upright (characters, ragdoll roots that must not tip).</summary>
@@ -71,6 +73,7 @@ public sealed class Rigidbody : Component
         get => body != null ? body.Jitter.Velocity.ToV() : velocity;
         set
         {
+            if (!Finite(value, "velocity")) return;
             velocity = value;
             if (body != null && !isKinematic) body.Jitter.Velocity = value.ToJ();
         }
@@ -82,6 +85,7 @@ public sealed class Rigidbody : Component
         get => body != null ? body.Jitter.AngularVelocity.ToV() : angularVelocity;
         set
         {
+            if (!Finite(value, "angular velocity")) return;
             angularVelocity = value;
             if (body != null && !isKinematic && !freezeRotation) body.Jitter.AngularVelocity = value.ToJ();
         }
@@ -99,7 +103,7 @@ public sealed class Rigidbody : Component
     /// <summary>Force and Acceleration act for one fixed step (call each step for a steady push); Impulse and VelocityChange at once.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!CanPush) return;
+        if (!CanPush || !Finite(force, "force")) return;
         var rb = body!.Jitter;
         switch (mode)
         {
@@ -113,7 +117,7 @@ public sealed class Rigidbody : Component
     /// <summary>A force at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (!CanPush) return;
+        if (!CanPush || !Finite(MathX.IsFinite(force) ? worldPoint : force, "force at a point")) return;
         var rb = body!.Jitter;
         var point = worldPoint.ToJ();
         switch (mode)
@@ -127,7 +131,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!CanPush || freezeRotation) return;
+        if (!CanPush || freezeRotation || !Finite(torque, "torque")) return;
         var rb = body!.Jitter;
         switch (mode)
         {
@@ -144,6 +148,36 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
     bool CanPush => body != null && !isKinematic;
+
+    bool Finite(Vector3 value, string what)
+    {
+        if (MathX.IsFinite(value)) { reportedNonFinite = false; return true; }
+        if (!reportedNonFinite) Refused(what, value.ToString());
+        return false;
+    }
+
+    bool Finite(float value, string what)
+    {
+        if (float.IsFinite(value)) { reportedNonFinite = false; return true; }
+        if (!reportedNonFinite) Refused(what, value.ToString());
+        return false;
+    }
+
+    void Refused(string what, string value)
+    {
+        reportedNonFinite = true;
+        GameObject?.World.Log.Error($"Non-finite {what} {value} refused for the body of '{GameObject?.Name}'");
+    }
+
+    /// <summary>The simulation gave this body a non-finite state; it was put back where its transform is.</summary>
+    internal void ReportLostState()
+    {
+        if (reportedNonFinite) return;
+        reportedNonFinite = true;
+        World.Log.Error($"The body of '{Name}' reached a non-finite state; it is put back at rest where its transform is");
+    }
+
+    internal void StateIsFinite() => reportedNonFinite = false;
 
     // A force acts over one fixed step, as an impulse given now; Jitter2 would apply it a step late
     // and only for the first sub-step.

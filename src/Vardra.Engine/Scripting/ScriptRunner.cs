@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -293,13 +292,7 @@ public sealed class ScriptRunner
             return;
         }
 
-        IEnumerator<object?>? routine = result switch
-        {
-            IEnumerator<object?> typed => typed,
-            IEnumerator plain => Adapt(plain),
-            _ => null,
-        };
-        if (routine != null)
+        if (result is IEnumerator<Wait> routine)
         {
             if (target is not Behaviour behaviour)
                 throw new ScriptError($"{c.Refs[0]} returns a routine, but {target.GetType().Name} is not a behaviour that can run it");
@@ -308,11 +301,6 @@ public sealed class ScriptRunner
             return;
         }
         if (method.ReturnType != typeof(void)) Output.WriteLine($"{c.Refs[0]} = {ScriptValues.Format(result)}");
-    }
-
-    static IEnumerator<object?> Adapt(IEnumerator plain)
-    {
-        while (plain.MoveNext()) yield return plain.Current;
     }
 
     void Dump(ScriptCommand c)

@@ -9,7 +9,7 @@ namespace Vardra.Game.Enemies;
 /// A sprung freeze trap holds the player still for 10 s behind a frost overlay while the hunter is
 /// called; then the controls and walking speeds come back (unless the hunter caught the player).
 /// </summary>
-public sealed partial class PlayerFreeze : Behaviour
+public sealed class PlayerFreeze : Behaviour
 {
     public const float FreezeTime = 10f;
 
@@ -44,15 +44,10 @@ public sealed partial class PlayerFreeze : Behaviour
     public void playerFreezeStuck()
     {
         playerStuckTimer = true;
-        if (hunter != null) hunter.timerSearch = 0;
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
         if (controller != null) controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 0;
-        if (hunter != null)
-        {
-            // The hunter heads for the beacon the trap drops.
-            hunter.vardraHearObject = true;
-            hunter.startTimerSearch = hunter.VardraSearching = false;
-        }
+        // The hunter heads for the beacon the trap drops.
+        hunter?.HearNoise(restartWatchdog: false, restartSearchTimer: true);
         joystick?.SetActive(false);
         crawlButtonParent?.SetActive(false);
         allBedButtons?.SetActive(false);
@@ -76,6 +71,7 @@ public sealed partial class PlayerFreeze : Behaviour
             pickUpRay?.SetActive(true);
         }
 
+        // The freeze time runs out.
         if (playerStuckTimer)
         {
             timerCount -= Time.DeltaTime;
@@ -88,7 +84,7 @@ public sealed partial class PlayerFreeze : Behaviour
             }
         }
 
-        // 2, 3. The fade is requested while its flag is up; a running fade to the same alpha goes on.
+        // The frost fades in or out; the fade is requested while its flag is up, a running fade to the same alpha goes on.
         if (freezeON && FreezeScreen != null)
         {
             FadeTo(FreezeScreen, 1, 4);

@@ -13,13 +13,13 @@ public sealed class carHitVardra : Behaviour
     {
         // The hunter's root is looked up again whenever it is not known (it is briefly inactive at restarts).
         if (Vardra is { IsRemoved: false } && hunter != null) return;
-        Vardra = World.Find("VardraParent");
+        Vardra = World.Find(SceneNames.VardraParent);
         hunter = Vardra?.GetComponent<EnemyAIVardra>();
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(vardraStandCarTrigger.HunterTag) || hunter == null) return;
+        if (!other.GameObject.CompareTag(SceneNames.VardraTag) || hunter == null) return;
         if (hunter.vardraStandBesideCar || noMoreHit) return;
         noMoreHit = true;
         hunter.hitByCar = true;

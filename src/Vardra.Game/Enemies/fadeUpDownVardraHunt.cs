@@ -6,7 +6,7 @@ namespace Vardra.Game.Enemies;
 /// The hunt music on its own source: rises to 0.7 while a hunt runs, fades fast for a nightmare strike,
 /// slowly for a catch or a knock-out, and re-arms itself once faded out.
 /// </summary>
-public sealed partial class fadeUpDownVardraHunt : Behaviour
+public sealed class fadeUpDownVardraHunt : Behaviour
 {
     public const float HuntVolume = 0.7f;
 

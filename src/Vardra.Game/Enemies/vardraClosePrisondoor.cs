@@ -18,27 +18,23 @@ public sealed class vardraClosePrisondoor : Behaviour
     {
         var go = other.GameObject;
         if (hunter == null) return;
-        if (go.CompareTag(vardraStandCarTrigger.HunterTag))
+        if (go.CompareTag(SceneNames.VardraTag))
         {
             if (playerEscaped || hunter.seePlayer) return;
             if (!firstTime)
             {
-                // Its search ends 4 s from now, with a laugh if the player is still locked in.
+                // Its search ends shortly, with a laugh if the player is still locked in.
                 firstTime = true;
-                hunter.prisondoorClosed = true;
-                hunter.vardraHearObject = false;
-                hunter.startTimerSearch = true;
-                hunter.timerSearch = 4;
+                hunter.CheckLockedCell();
                 noiceObjects?.SetActive(false);
                 var lamp = camSound?.GetComponent<camLampBlink>();
                 if (lamp != null) lamp.soundOff = true;
             }
             else hunter.prisondoorClosed = false;
         }
-        else if (go.CompareTag(NoiseMaker.PlayerTag))
+        else if (go.CompareTag(SceneNames.PlayerTag))
         {
-            hunter.playerInPrison = false;
-            hunter.playerHiding = false;
+            hunter.PlayerLeftCell();
             playerEscaped = true;
         }
     }

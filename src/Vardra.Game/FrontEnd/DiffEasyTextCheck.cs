@@ -1,6 +1,7 @@
 using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.FrontEnd;
 

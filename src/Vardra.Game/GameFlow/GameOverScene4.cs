@@ -1,6 +1,7 @@
 using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game.Monetisation;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.GameFlow;
 
@@ -18,7 +19,7 @@ public sealed class GameOverScene4 : Behaviour
 
     public override void OnEnable() => StartRoutine(Sequence());
 
-    IEnumerator<object?> Sequence()
+    IEnumerator<Wait> Sequence()
     {
         (World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1 ? BeartrapNM : Beartrap)?.SetActive(true);
         Vardra?.GetComponent<ClipPlayer>()?.CrossFade("VardraPush");

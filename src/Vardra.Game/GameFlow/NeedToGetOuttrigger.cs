@@ -9,7 +9,7 @@ public sealed class NeedToGetOuttrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         if (needToGetOutText != null)
         {
             needToGetOutText.SetActive(true);

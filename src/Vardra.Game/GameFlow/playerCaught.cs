@@ -5,6 +5,7 @@ using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.GameFlow;
 
@@ -15,6 +16,13 @@ namespace Vardra.Game.GameFlow;
 /// </summary>
 public sealed class playerCaught : Behaviour
 {
+    /// <summary>The camera's field of view, given back after the capture's zoom.</summary>
+    public const float NormalFieldOfView = 60;
+    /// <summary>The first capture of a game zooms the view in to this field of view.</summary>
+    public const float ZoomedFieldOfView = 30;
+    /// <summary>The fall of the view at a capture, a clip on the camera; the end of day rewinds it.</summary>
+    public const string PlayerDieClip = "PlayerDie";
+
     public bool vardraTakePlayer, spiderBitePlayer, explodingPlayer;
     public bool startFOV, stopFOV;
     public bool soundPlaying;
@@ -41,11 +49,11 @@ public sealed class playerCaught : Behaviour
     Camera? mainCamera;
 
     // Looked up once: this runs every frame.
-    EnemyAIVardra? Hunter => hunterCache ??= vardra?.GameObject.GetComponentInParent<EnemyAIVardra>() ?? World.Find("VardraParent")?.GetComponent<EnemyAIVardra>();
+    EnemyAIVardra? Hunter => hunterCache ??= vardra?.GameObject.GetComponentInParent<EnemyAIVardra>() ?? World.Find(SceneNames.VardraParent)?.GetComponent<EnemyAIVardra>();
 
     public override void Start()
     {
-        playerStop = World.Find("Main Camera");
+        playerStop = World.Find(SceneNames.MainCamera);
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
         mainCamera = playerStop?.GetComponent<Camera>();
     }
@@ -53,12 +61,8 @@ public sealed class playerCaught : Behaviour
     public override void Update()
     {
         var hunter = Hunter;
-        if (player != null && player.ActiveInHierarchy && hunter != null)
-        {
-            hunter.playerHidingUnderBed = hunter.playerHidingInCoffin = hunter.playerHidingInCoffinBackyard = hunter.playerHidingInCar = false;
-            hunter.hidingUnderBed1 = hunter.hidingUnderBed2 = hunter.hidingUnderBed3 = false;
-            hunter.hidingInCoffin4 = hunter.hidingInCoffinBY = hunter.hidingInCar = false;
-        }
+        // A player who walks is hiding nowhere.
+        if (player != null && player.ActiveInHierarchy) hunter?.ClearHiding();
         if (vardraTakePlayer && !spiderBitePlayer && !explodingPlayer) StartRoutine(faceVardra());
         if (spiderBitePlayer && !vardraTakePlayer && !explodingPlayer)
         {
@@ -72,10 +76,10 @@ public sealed class playerCaught : Behaviour
         }
         if (startFOV)
         {
-            var cam = mainCamera ??= World.Find("Main Camera")?.GetComponent<Camera>();
+            var cam = mainCamera ??= World.Find(SceneNames.MainCamera)?.GetComponent<Camera>();
             if (cam != null)
             {
-                if (cam.FieldOfView <= 30)
+                if (cam.FieldOfView <= ZoomedFieldOfView)
                 {
                     stopFOV = true;
                     startFOV = false;
@@ -85,12 +89,12 @@ public sealed class playerCaught : Behaviour
         }
     }
 
-    public IEnumerator<object?> faceVardra() => Face(vardraEye, hunterCapture: true);
-    public IEnumerator<object?> faceSpider() => Face(spiderPos, hunterCapture: false);
+    public IEnumerator<Wait> faceVardra() => Face(vardraEye, hunterCapture: true);
+    public IEnumerator<Wait> faceSpider() => Face(spiderPos, hunterCapture: false);
 
-    IEnumerator<object?> Face(Transform? attacker, bool hunterCapture)
+    IEnumerator<Wait> Face(Transform? attacker, bool hunterCapture)
     {
-        // 1. Turn the eye towards the attacker.
+        // The eye turns towards the attacker by one step of its turn speed.
         if (playerEye != null && attacker != null)
         {
             var dir = attacker.Position - playerEye.Position;
@@ -100,13 +104,12 @@ public sealed class playerCaught : Behaviour
                 playerEye.Rotation = MathX.RotateTowards(playerEye.Rotation, target, speed * Time.DeltaTime * MathX.Rad2Deg);
             }
         }
-        // 2..5.
         StopPlayer();
         if (hunterCapture) gameController?.GetComponent<playerInBeartrap>()?.playerHit();
         HideControls(hideCoffinAndCar: true);
         TakeAway();
 
-        // 6. The capture sound, once a day.
+        // The capture sound, once a day.
         if (!soundPlaying)
         {
             soundPlaying = true;
@@ -118,27 +121,26 @@ public sealed class playerCaught : Behaviour
             }
         }
 
-        // 7.
+        // The staged catch lets the view fall with the death clip (after the strike, for the hunter).
         if (Hunter is { playerCaughtLastTime: true })
         {
             if (hunterCapture)
             {
                 yield return Wait.Seconds(0.8f);
-                var cam = World.Find("Main Camera")?.GetComponent<Camera>();
-                if (cam != null) cam.FieldOfView = 60;
+                var cam = World.Find(SceneNames.MainCamera)?.GetComponent<Camera>();
+                if (cam != null) cam.FieldOfView = NormalFieldOfView;
             }
             PlayDie();
         }
         yield return Wait.Seconds(0.2f);
 
-        // 8.
         Finish();
     }
 
-    public IEnumerator<object?> fallingDead() => FallOrBlast();
-    public IEnumerator<object?> playerExplode() => FallOrBlast();
+    public IEnumerator<Wait> fallingDead() => FallOrBlast();
+    public IEnumerator<Wait> playerExplode() => FallOrBlast();
 
-    IEnumerator<object?> FallOrBlast()
+    IEnumerator<Wait> FallOrBlast()
     {
         StopPlayer();
         gameController?.GetComponent<playerInBeartrap>()?.playerStuck();
@@ -194,9 +196,9 @@ public sealed class playerCaught : Behaviour
     {
         var clips = MainCam?.GetComponent<ClipPlayer>();
         if (clips == null) return;
-        var s = clips["PlayerDie"];
+        var s = clips[PlayerDieClip];
         if (s != null) s.Speed = 1;
-        clips.CrossFade("PlayerDie");
+        clips.CrossFade(PlayerDieClip);
     }
 
     void Finish()

@@ -1,120 +1,74 @@
-using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game.Enemies;
-using Vardra.Game.FrontEnd;
-using Vardra.Game.House;
 using Vardra.Game.Player;
 
 namespace Vardra.Game.GameFlow;
 
 /// <summary>
-/// Being found under a bed: its own, shorter end of day. It fades to black, takes the player out of
-/// the bed views, puts player and hunter back and starts the next day.
+/// Being found under a bed: its own, shorter end of day, started by the hunter. It fades to black,
+/// takes the player out of the bed views, puts player and hunter back and starts the next day; no
+/// prison, spider, speed or other control reset as at the ordinary end of day.
 /// </summary>
-public sealed partial class playerCaughtUnderBed
+public sealed class playerCaughtUnderBed : BackToBed
 {
-    public Image? blackScreenTexture;
-    public GameObject? daysCountHolder, playerBedAnim, playerInBedCam, Vardra, Player, PlayerStartPos, VardraStartPos, playerCam;
-    public GameObject? joystick;
     public Image? joystickTexture, joystickRingTexture;
-    public GameObject? crouchButton, optionButton, mittPrick, furnitureHolder, allBedButtons;
+    public GameObject? allBedButtons;
     public GameObject? bedCam1Holder, bedCam2Holder, bedCam3Holder, bedCam1, bedCam2, bedCam3;
     public GameObject? bedButton1, bedButton2, bedButton3;
-    public GameObject? DoorHolder, PickUpHolder, dropButtonHolder, shootButtonHolder, dropButton;
-    public GameObject? soundHolder2, teddyMusicHolder, vardraHuntMusicHolder, bastuSteamHolder, spraySoundholder, remoteAndSprayButtonParent;
+    public GameObject? dropButton;
+    public GameObject? spraySoundholder;
 
-    public GameObject? playerStop;
-    public CameraFollowExample? playerStopscript;
-    public readonly List<GameObject> beartraps = new();
-
-    partial void UnderBedCapture(ref IEnumerator<object?>? sequence) => sequence = Sequence();
-
-    IEnumerator<object?> Sequence()
+    public IEnumerator<Wait> EndDayUnderBed()
     {
-        // 1, 2.
+        // The look under the bed, then to black.
         mittPrick?.SetActive(false);
         yield return Wait.Seconds(1.7f);
-        var teddyMusic = teddyMusicHolder?.GetComponent<fadeUpDownTeddyMusic>();
-        if (teddyMusic != null) teddyMusic.playerCaught = true;
-        var huntMusic = vardraHuntMusicHolder?.GetComponent<fadeUpDownVardraHunt>();
-        if (huntMusic != null) huntMusic.playerCaught = true;
+        FadeOutMusic();
         blackScreenTexture?.CrossFadeAlpha(1, 0.2f, false);
         yield return Wait.Seconds(2);
 
-        // 3.
-        var bg = soundHolder2?.GetComponent<backgroundSound>();
-        if (bg != null) bg.fadeDown = true;
+        SetBackground(soundHolder2, up: false);
         yield return Wait.Seconds(3);
 
-        // 4.
+        // Out from under the bed: the walking player for one short moment, so a carried item is dropped.
         LeaveBedViews();
         Player?.SetActive(true);
         SetTaken(true);
-        playerStop = World.Find("Main Camera");
-        playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
-        if (playerStopscript != null) playerStopscript.rotationx = 0;
-        if (playerCam != null) playerCam.Transform.LocalRotation = Quaternion.Identity;
+        LevelTheLook();
+        ZeroLocalRotation(playerCam);
         var pick = PickUpHolder?.GetComponent<PickUp>();
         if (pick != null) pick.dropObject = true;
         yield return Wait.Seconds(0.1f);
 
-        // 5.
+        PutToBed();
+    }
+
+    void PutToBed()
+    {
         SetTaken(false);
         Player?.SetActive(false);
         dropButtonHolder?.SetActive(true);
         shootButtonHolder?.SetActive(true);
         dropButton?.SetActive(false);
         playerInBedCam?.SetActive(true);
-        if (Player != null && PlayerStartPos != null)
-            Player.Transform.SetPositionAndRotation(PlayerStartPos.Transform.Position, PlayerStartPos.Transform.Rotation);
-        if (Vardra != null)
-        {
-            Vardra.SetActive(false);
-            if (VardraStartPos != null) Vardra.Transform.Position = VardraStartPos.Transform.Position;
-            Vardra.SetActive(true);
-        }
-        if (joystickTexture != null) joystickTexture.Color = joystickTexture.Color.WithAlpha(0.5f);
-        if (joystickRingTexture != null) joystickRingTexture.Color = joystickRingTexture.Color.WithAlpha(0.5f);
-        joystick?.SetActive(false);
-        crouchButton?.SetActive(false);
-        optionButton?.SetActive(false);
+        PutPlayerAndHunterBack();
+        if (joystickTexture != null) joystickTexture.Color = joystickTexture.Color.WithAlpha(startNewDay.PadAlpha);
+        if (joystickRingTexture != null) joystickRingTexture.Color = joystickRingTexture.Color.WithAlpha(startNewDay.PadAlpha);
         spraySoundholder?.SetActive(false);
-        remoteAndSprayButtonParent?.SetActive(true);
+        ControlsDownForTheNight();
         allBedButtons?.SetActive(true);
-        bastuSteamHolder?.SetActive(false);
         LeaveBedViews();
         var ai = Vardra?.GetComponent<EnemyAIVardra>();
         if (ai != null)
         {
-            ai.playerGetCaught = ai.attackingPlayer = ai.huntPlayer = false;
-            ai.Enabled = false;
-            ai.vardraLookUnderBed = false;
-            ai.hidingUnderBed1 = ai.hidingUnderBed2 = ai.hidingUnderBed3 = false;
-            ai.playerHidingUnderBed = ai.playerInHole = ai.spiderIsDead = false;
+            ai.ReleaseCaughtPlayer();
+            ai.StopLookingUnderBed();
         }
-        mittPrick?.SetActive(false);
-        var bed = playerBedAnim?.GetComponent<ClipPlayer>();
-        if (bed != null)
-        {
-            bed.Play("PlayerInBed");
-            var s = bed["PlayerInBed"];
-            if (s != null) s.Speed = -50;
-        }
-        var days = daysCountHolder?.GetComponent<startNewDay>();
-        if (days != null) StartRoutine(days.newDay());
-        daysCountHolder?.GetComponent<resetDay>()?.resetDays();
-        beartrapDestroy();
+        StartTheNextDay();
     }
 
-    /// <summary>Removes every bear trap the hunter has set.</summary>
-    public void beartrapDestroy()
-    {
-        beartraps.Clear();
-        World.FindAllWithTag("BearTrapActivated", beartraps);
-        foreach (var trap in beartraps) World.Destroy(trap);
-    }
-
+    /// <summary>Each under-bed view in use is left and its bed button hidden, its hiding flag cleared.</summary>
     void LeaveBedViews()
     {
         allBedButtons?.SetActive(true);
@@ -131,7 +85,7 @@ public sealed partial class playerCaughtUnderBed
     {
         if (holder == null || !holder.ActiveInHierarchy) return false;
         if (look != null) look.Enabled = true;
-        if (view != null) view.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        if (view != null) view.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, yaw, 0);
         holder.SetActive(false);
         return true;
     }
@@ -142,13 +96,5 @@ public sealed partial class playerCaughtUnderBed
         if (button == null || !button.ActiveInHierarchy) return false;
         button.SetActive(false);
         return true;
-    }
-
-    void SetTaken(bool taken)
-    {
-        var doors = DoorHolder?.GetComponent<openDoors>();
-        if (doors != null) doors.playerTaken = taken;
-        var pick = PickUpHolder?.GetComponent<PickUp>();
-        if (pick != null) pick.playerTaken = taken;
     }
 }

@@ -24,7 +24,7 @@ public sealed class playerDead : Behaviour
 
     public bool endSceneRunning, endSceneRunning2, endSceneRunning3;
 
-    public IEnumerator<object?> startEndScene()
+    public IEnumerator<Wait> startEndScene()
     {
         RemoveRagdoll();
         endSceneRunning = true;
@@ -64,10 +64,10 @@ public sealed class playerDead : Behaviour
         yield return Wait.Seconds(0.7f);
         FadeBlack(1, 0.2f);
         yield return Wait.Seconds(3);
-        yield return Ending();
+        yield return Wait.For(Ending());
     }
 
-    public IEnumerator<object?> startEndScene2()
+    public IEnumerator<Wait> startEndScene2()
     {
         RemoveRagdoll();
         endSceneRunning2 = true;
@@ -88,10 +88,10 @@ public sealed class playerDead : Behaviour
         yield return Wait.Seconds(0.9f);
         FadeBlack(1, 0.1f);
         yield return Wait.Seconds(3);
-        yield return Ending();
+        yield return Wait.For(Ending());
     }
 
-    public IEnumerator<object?> startEndScene3()
+    public IEnumerator<Wait> startEndScene3()
     {
         RemoveRagdoll();
         if (Car != null)
@@ -108,8 +108,8 @@ public sealed class playerDead : Behaviour
         vardra?.SetActive(false);
         StopMusic();
         carSensors?.SetActive(false);
-        if (World.Find("CarBumper") != null) carBumper?.SetActive(false);
-        if (World.Find("MotorhuvCar") != null) Motorhuv?.GetComponent<ClipPlayer>()?.Play("motorhuvClose");
+        if (World.Find(SceneNames.CarBumper) != null) carBumper?.SetActive(false);
+        if (World.Find(SceneNames.Bonnet) != null) Motorhuv?.GetComponent<ClipPlayer>()?.Play(DoorKinds.Bonnet.CloseClips[0]);
         carEngineStart?.SetActive(true);
         carEngineSound?.SetActive(true);
         FadeBlack(0, 6);
@@ -127,7 +127,7 @@ public sealed class playerDead : Behaviour
         carCrashSound?.SetActive(true);
         yield return Wait.Seconds(3);
         vardraLaughSound?.SetActive(true);
-        yield return Ending();
+        yield return Wait.For(Ending());
     }
 
     public void startEndScene4()
@@ -138,14 +138,14 @@ public sealed class playerDead : Behaviour
         FadeBlack(0, 6);
     }
 
-    public IEnumerator<object?> gameOverNoVardra()
+    public IEnumerator<Wait> gameOverNoVardra()
     {
         RemoveRagdoll();
-        yield return Ending();
+        yield return Wait.For(Ending());
     }
 
     /// <summary>The common close: caption, its fade, and the way back to the menu.</summary>
-    IEnumerator<object?> Ending()
+    IEnumerator<Wait> Ending()
     {
         gameOverText?.SetActive(true);
         yield return Wait.Seconds(4);
@@ -156,7 +156,7 @@ public sealed class playerDead : Behaviour
 
     void RemoveRagdoll()
     {
-        var ragdoll = World.Find("VardraRagdoll(Clone)");
+        var ragdoll = World.Find(SceneNames.RagdollCopy);
         if (ragdoll != null) World.Destroy(ragdoll);
     }
 

@@ -3,8 +3,10 @@ using Vardra.Engine.UI;
 using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
+using Vardra.Game.House;
 using Vardra.Game.Monetisation;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.GameFlow;
 
@@ -58,6 +60,9 @@ public sealed class startNewDay : Behaviour
 
     public float fadeTextSpeed = 1f;
 
+    /// <summary>The move pad's alpha while the controls are up.</summary>
+    public const float PadAlpha = 0.5f;
+
     // State
     public float daysCounter;
     public float RandomNR;
@@ -70,6 +75,8 @@ public sealed class startNewDay : Behaviour
     public int introRuns;
 
     SettingsStore Store => World.Settings;
+    /// <summary>The stored difficulty, read where a rule needs it.</summary>
+    DifficultyRow Rules => DifficultyTable.Current(Store);
     bool AllPieces => tavelbit1 && tavelbit2 && tavelbit3 && tavelbit4;
 
     public override void Start() => StartRoutine(GameStart());
@@ -84,41 +91,14 @@ public sealed class startNewDay : Behaviour
         }
     }
 
-    IEnumerator<object?> GameStart()
+    IEnumerator<Wait> GameStart()
     {
-        // 1. Difficulty set-up.
-        switch (Store.GetInt(SettingsKeys.DiffData))
-        {
-            case Difficulty.Normal:
-                KnarrandeGolv?.SetActive(true);
-                tavla?.SetActive(true);
-                ChoosePaintingPlaces();
-                break;
-            case Difficulty.Easy:
-                KnarrandeGolv?.SetActive(false);
-                tavla?.SetActive(true);
-                ChoosePaintingPlaces();
-                break;
-            case Difficulty.Hard:
-                KnarrandeGolv?.SetActive(true);
-                break;
-            case Difficulty.Extreme:
-                KnarrandeGolvExtreme?.SetActive(true);
-                KnarrandeGolv?.SetActive(false);
-                break;
-            case Difficulty.Practice:
-                KnarrandeGolv?.SetActive(true);
-                tavla?.SetActive(true);
-                VardraMessage?.SetActive(true);
-                ChoosePaintingPlaces();
-                break;
-        }
+        SetUpForTheDifficulty(Rules);
 
-        // 2. Sensitivity.
+        // The options the menu stored: the look sensitivity, the item layout, the fog.
         var sens = savedValue?.GetComponent<saveSensitivityData>();
         if (sens != null) sens.sliderValue = GameSettingsRules.Sensitivity(Store);
 
-        // 3. Item layout.
         var layout = GameSettingsRules.TakeLayout(Store, World.Random, out bool drawn);
         if (layout is int k)
         {
@@ -126,22 +106,21 @@ public sealed class startNewDay : Behaviour
             foreach (var o in LayoutObjects(k)) o?.SetActive(true);
         }
 
-        // 4, 5.
         if (daysCounter == 0) daysCounter = 1;
         World.RenderSettings.Fog = GameSettingsRules.FogOn(Store);
 
-        // 6..9: the day-1 caption.
+        // The first day's caption, slowly in and out.
         yield return Wait.Seconds(5);
         PlayStartText();
-        yield return Fade(day1, 0, 1);
+        yield return Wait.For(Fade(day1, 0, 1));
         yield return Wait.Seconds(2);
         fadeTextSpeed = 1;
         FadeUpBackground();
-        yield return Fade(day1, 1, 0);
+        yield return Wait.For(Fade(day1, 1, 0));
 
-        // 10. Out of bed.
+        // Out of bed behind the fading black screen, with the nightmare props and the music the options ask for.
         day1Text?.SetActive(false);
-        animationHolder?.GetComponent<ClipPlayer>()?.CrossFade("PlayerInBed");
+        animationHolder?.GetComponent<ClipPlayer>()?.CrossFade(BackToBed.PlayerInBedClip);
         kliverUrBedLjud?.SetActive(true);
         bool nightmare = Store.GetInt(SettingsKeys.NightMareOnOff) == 1;
         bloodHanging?.SetActive(nightmare);
@@ -151,32 +130,49 @@ public sealed class startNewDay : Behaviour
         blackScreenTexture?.CrossFadeAlpha(0, 6, false);
         yield return Wait.Seconds(11);
 
-        // 11, 12. Controls.
+        // The controls are handed over and the hunter is switched on.
         playerInBed?.SetActive(false);
         Player?.SetActive(true);
         var cam = clipPlaneHolder?.GetComponentInChildren<Camera>(includeInactive: true);
         if (cam != null) cam.FarClip = GameSettingsRules.FarClip(Store);
         joystick?.SetActive(true);
-        yield return Fade(joystickTexture, 0, 0.5f);
+        yield return Wait.For(Fade(joystickTexture, 0, PadAlpha));
 
-        SetAlpha(joystickTexture, 0.5f);
-        SetAlpha(joystickRingTexture, 0.5f);
-        crouchButton?.SetActive(true);
-        optionButton?.SetActive(true);
+        PadAndButtonsUp();
         var ai = Vardra?.GetComponent<EnemyAIVardra>();
         if (ai != null) ai.Enabled = true;
-        mittPrick?.SetActive(true);
-        kliverUrBedLjud?.SetActive(false);
+        UpAndAbout();
+    }
+
+    /// <summary>The creaking floors, the painting and the hunter-away message the difficulty lays out at game start.</summary>
+    void SetUpForTheDifficulty(DifficultyRow rules)
+    {
+        switch (rules.CreakingFloor)
+        {
+            case CreakingFloor.Off:
+                KnarrandeGolv?.SetActive(false);
+                break;
+            case CreakingFloor.Ordinary:
+                KnarrandeGolv?.SetActive(true);
+                break;
+            case CreakingFloor.Extreme:
+                KnarrandeGolvExtreme?.SetActive(true);
+                KnarrandeGolv?.SetActive(false);
+                break;
+        }
+        if (rules.PaintingInHouse) tavla?.SetActive(true);
+        if (rules.HunterAwayMessage) VardraMessage?.SetActive(true);
+        if (rules.PaintingInHouse) ChoosePaintingPlaces();
     }
 
     /// <summary>Asks for the between-days advert, then returns the routine that starts the next day.</summary>
-    public IEnumerator<object?> newDay()
+    public IEnumerator<Wait> newDay()
     {
         remoteadsnew.Find(World)?.showInter();
         return NewDayRoutine();
     }
 
-    IEnumerator<object?> NewDayRoutine()
+    IEnumerator<Wait> NewDayRoutine()
     {
         daysCounter += 1;
         int day = (int)daysCounter;
@@ -184,13 +180,13 @@ public sealed class startNewDay : Behaviour
         switch (day)
         {
             case 2 or 3 or 4:
-                yield return Intro(day, secondRun: false);
+                yield return Wait.For(Intro(day, secondRun: false));
                 break;
             case 5:
-                yield return Intro(5, secondRun: false);
+                yield return Wait.For(Intro(5, secondRun: false));
                 break;
             case 6:
-                if (AllPieces) yield return Intro(6, secondRun: false);
+                if (AllPieces) yield return Wait.For(Intro(6, secondRun: false));
                 else GameOver();
                 break;
             case 7:
@@ -207,41 +203,39 @@ public sealed class startNewDay : Behaviour
             case 3: return (day3, day3Text);
             case 4: return (day4, day4Text);
             case 5:
-                int diff = Store.GetInt(SettingsKeys.DiffData);
-                if (diff is Difficulty.Hard or Difficulty.Extreme || !AllPieces) return (day5LastDay, day5LastDayText);
+                if (!Rules.PaintingEarnsExtraDay || !AllPieces) return (day5LastDay, day5LastDayText);
                 return (day5, day5Text);
             default: return (day6, day6Text);
         }
     }
 
-    IEnumerator<object?> Intro(int day, bool secondRun)
+    IEnumerator<Wait> Intro(int day, bool secondRun)
     {
         introRuns++;
         var (caption, holder) = CaptionFor(day);
 
-        // a, b.
+        // The day's caption in, and a moment to read it.
         fadeTextSpeed = 3;
         PlayStartText();
-        yield return Fade(caption, 0, 1);
+        yield return Wait.For(Fade(caption, 0, 1));
         yield return Wait.Seconds(2);
 
-        // c. Teddy reset (day 5 does it after step e).
-        if (day != 5) yield return ResetTeddy();
+        // The teddy goes home (on day 5 only once the player is out of bed).
+        if (day != 5) yield return Wait.For(ResetTeddy());
 
-        // d.
         fadeTextSpeed = 1;
         FadeUpBackground();
-        yield return Fade(caption, 1, 0);
+        yield return Wait.For(Fade(caption, 1, 0));
 
-        // e.
+        // Out of bed by the day's clip, the blood of days 4 and 6, the black screen fading.
         holder?.SetActive(false);
-        if (day == 3 && Store.GetInt(SettingsKeys.DiffData) != Difficulty.Practice && doorRoom2 != null)
-            doorRoom2.Tag = "innerdoorLocked";
+        if (day == 3 && Rules.LocksRoom2OnDay3 && doorRoom2 != null)
+            doorRoom2.Tag = DoorKinds.InnerLockedTag;
         var clips = animationHolder?.GetComponent<ClipPlayer>();
         if (clips != null)
         {
-            clips.CrossFade(day switch { 3 => "PlayerInBed3", 5 => "PlayerInBed", _ => "PlayerInBed2" });
-            var state = clips["PlayerInBed"];
+            clips.CrossFade(day switch { 3 => "PlayerInBed3", 5 => BackToBed.PlayerInBedClip, _ => "PlayerInBed2" });
+            var state = clips[BackToBed.PlayerInBedClip];
             if (state != null) state.Speed = 1;
         }
         kliverUrBedLjud?.SetActive(true);
@@ -252,9 +246,9 @@ public sealed class startNewDay : Behaviour
         }
         blackScreenTexture?.CrossFadeAlpha(0, 6, false);
         yield return Wait.Seconds(11);
-        if (day == 5) yield return ResetTeddy();
+        if (day == 5) yield return Wait.For(ResetTeddy());
 
-        // f.
+        // The walking player, with the day's walk.
         playerInBed?.SetActive(false);
         Player?.SetActive(true);
         var controller = Player?.GetComponent<FPSControllerNEW>();
@@ -271,38 +265,19 @@ public sealed class startNewDay : Behaviour
             if (steps != null) { steps.day2 = false; steps.day3 = true; }
         }
         joystick?.SetActive(true);
-        yield return Fade(joystickTexture, 0, 0.5f);
+        yield return Wait.For(Fade(joystickTexture, 0, PadAlpha));
 
-        // g.
-        SetAlpha(joystickTexture, 0.5f);
-        SetAlpha(joystickRingTexture, 0.5f);
-        crouchButton?.SetActive(true);
-        optionButton?.SetActive(true);
+        // The controls are handed over; the hunter begins its day with grey eyes and the ordinary sight.
+        PadAndButtonsUp();
         allBedButtons?.SetActive(true);
-        var ai = Vardra?.GetComponent<EnemyAIVardra>();
-        if (ai != null)
-        {
-            ai.Enabled = true;
-            ai.timerBed = 0;
-            ai.playerNearVardra = false;
-            ai.playerHaveTeddy = false;
-        }
+        Vardra?.GetComponent<EnemyAIVardra>()?.BeginDay();
         var eye = VardraEye?.GetComponent<EnemyEye>();
-        if (eye != null) eye.seeRange = 200;
+        if (eye != null) eye.seeRange = EnemyEye.DaySightRange;
         var eyeRenderer = VardraEyeColor?.GetComponent<MeshRenderer>();
-        if (eyeRenderer != null) eyeRenderer.Material.Color = new Color(0.588f, 0.588f, 0.588f, 1f);
-        mittPrick?.SetActive(true);
-        kliverUrBedLjud?.SetActive(false);
-        if (ai != null)
-        {
-            ai.playerHiding = false;
-            ai.vardraInBastu = false;
-            ai.bastuTimer = 15;
-            ai.bastuDoorTimer = 20;
-            ai.bastuTimeOff = false;
-        }
+        if (eyeRenderer != null) eyeRenderer.Material.Color = EnemyAIVardra.GreyEyes;
+        UpAndAbout();
 
-        // h. Days 3 and 5 run the intro twice.
+        // Days 3 and 5 run the intro twice.
         if (day is 3 or 5)
         {
             World.Audio.Paused = false;
@@ -310,29 +285,29 @@ public sealed class startNewDay : Behaviour
             if (!secondRun)
             {
                 yield return Wait.Seconds(1);
-                yield return Intro(day, secondRun: true);
+                yield return Wait.For(Intro(day, secondRun: true));
             }
         }
     }
 
-    IEnumerator<object?> ResetTeddy()
+    IEnumerator<Wait> ResetTeddy()
     {
         if (quelmarisAppeard) yield break;
-        var old = World.Find("Teddy(Clone)");
+        var old = World.Find(SceneNames.TeddyCopy);
         if (old == null) yield break;
         World.Destroy(old);
         if (Teddy != null && TeddyPos != null)
             World.Instantiate(Teddy, TeddyPos.Transform.Position, TeddyPos.Transform.Rotation);
         yield return Wait.Seconds(0.5f);
-        var copy = World.Find("Teddy(Clone)");
-        if (copy != null) copy.Name = "Teddy";
+        var copy = World.Find(SceneNames.TeddyCopy);
+        if (copy != null) copy.Name = SceneNames.TeddyTemplate;
     }
 
     void GameOver()
     {
         var dead = gameController?.GetComponent<playerDead>();
         if (dead == null) return;
-        if (Store.GetInt(SettingsKeys.DiffData) == Difficulty.Practice)
+        if (Rules.OwnGameOver)
         {
             dead.StartRoutine(dead.gameOverNoVardra());
             return;
@@ -369,32 +344,48 @@ public sealed class startNewDay : Behaviour
         if (bg != null) bg.fadeUp = true;
     }
 
+    /// <summary>The move pad at its alpha, the crouch and options buttons shown.</summary>
+    void PadAndButtonsUp()
+    {
+        SetAlpha(joystickTexture, PadAlpha);
+        SetAlpha(joystickRingTexture, PadAlpha);
+        crouchButton?.SetActive(true);
+        optionButton?.SetActive(true);
+    }
+
+    /// <summary>The centre dot is shown and the get-out-of-bed sound object switched off.</summary>
+    void UpAndAbout()
+    {
+        mittPrick?.SetActive(true);
+        kliverUrBedLjud?.SetActive(false);
+    }
+
     static void SetAlpha(Image? image, float alpha)
     {
         if (image != null) image.Color = image.Color.WithAlpha(alpha);
     }
 
     // The caption fades: the duration argument is not used; the speed is fadeTextSpeed.
-    public IEnumerator<object?> FadeText1(float startLevel, float endLevel, float duration) => Fade(day1, startLevel, endLevel);
-    public IEnumerator<object?> FadeText2(float startLevel, float endLevel, float duration) => Fade(day2, startLevel, endLevel);
-    public IEnumerator<object?> FadeText3(float startLevel, float endLevel, float duration) => Fade(day3, startLevel, endLevel);
-    public IEnumerator<object?> FadeText4(float startLevel, float endLevel, float duration) => Fade(day4, startLevel, endLevel);
-    public IEnumerator<object?> FadeText5(float startLevel, float endLevel, float duration) => Fade(day5, startLevel, endLevel);
-    public IEnumerator<object?> FadeText6(float startLevel, float endLevel, float duration) => Fade(day6, startLevel, endLevel);
-    public IEnumerator<object?> FadeText5LD(float startLevel, float endLevel, float duration) => Fade(day5LastDay, startLevel, endLevel);
-    public IEnumerator<object?> FadeJoy(float startLevel, float endLevel, float duration) => Fade(joystickTexture, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText1(float startLevel, float endLevel, float duration) => Fade(day1, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText2(float startLevel, float endLevel, float duration) => Fade(day2, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText3(float startLevel, float endLevel, float duration) => Fade(day3, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText4(float startLevel, float endLevel, float duration) => Fade(day4, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText5(float startLevel, float endLevel, float duration) => Fade(day5, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText6(float startLevel, float endLevel, float duration) => Fade(day6, startLevel, endLevel);
+    public IEnumerator<Wait> FadeText5LD(float startLevel, float endLevel, float duration) => Fade(day5LastDay, startLevel, endLevel);
+    public IEnumerator<Wait> FadeJoy(float startLevel, float endLevel, float duration) => Fade(joystickTexture, startLevel, endLevel);
 
     /// <summary>
     /// Sets the alpha for progress t, waits a frame and advances t by frame time × fadeTextSpeed; ends
     /// as soon as t reaches 1, so the last alpha set is the one of the frame before.
     /// </summary>
-    IEnumerator<object?> Fade(Image? image, float startLevel, float endLevel)
+    IEnumerator<Wait> Fade(Image? image, float startLevel, float endLevel)
     {
         float t = 0;
         while (true)
         {
             if (image != null) image.Color = image.Color.WithAlpha(startLevel + (endLevel - startLevel) * Math.Clamp(t, 0f, 1f));
-            yield return null;
+            yield return Wait.NextFrame;
             t += Time.FrameDeltaTime * fadeTextSpeed;
             if (t >= 1) yield break;
         }

@@ -15,7 +15,7 @@ public sealed class tavelbitTrigger : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player") || gameController == null) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag) || gameController == null) return;
         var inv = gameController.GetComponent<InventoryController>();
         var days = gameController.GetComponent<startNewDay>();
         if (inv == null || days == null) return;

@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.Enemies;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.GameFlow;
 
@@ -27,7 +28,7 @@ public sealed class teddyInVagga : Behaviour
     {
         var hunter = Hunter;
         if (hunter != null && hunter.playerGetCaught) return;
-        if (other.GameObject.CompareTag("teddy"))
+        if (other.GameObject.CompareTag(SceneNames.TeddyTag))
         {
             other.GameObject.Tag = Tags.Untagged;
             fadeDown = true;
@@ -50,7 +51,7 @@ public sealed class teddyInVagga : Behaviour
         if (!fadeDown) return;
         var hunter = Hunter;
         if (hunter != null && hunter.playerGetCaught) return;
-        var teddy = World.Find("Teddy(Clone)");
+        var teddy = World.Find(SceneNames.TeddyCopy);
         if (teddy == null) return;
         rend = teddy.GetComponentInChildren<MeshRenderer>();
         if (rend == null) return;

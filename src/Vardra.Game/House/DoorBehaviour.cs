@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.House;
 
@@ -44,7 +45,7 @@ public abstract class DoorBehaviour : Behaviour
         source = GetComponent<AudioSource>();
         foreach (var c in GameObject.Components)
             if (c is Collider { IsTrigger: false } col) { solid = col; break; }
-        if (Kind.Practice && World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Practice)
+        if (Kind.Practice && DifficultyTable.Current(World.Settings).DoorObstaclesOff)
         {
             obs = GetComponent<NavObstacle>() ?? Innerdoor;
             if (obs != null) obs.Enabled = false;
@@ -87,7 +88,7 @@ public abstract class DoorBehaviour : Behaviour
         GameObject.Tag = Tags.Untagged;
     }
 
-    IEnumerator<object?> timerDooropen()
+    IEnumerator<Wait> timerDooropen()
     {
         var kind = Kind;
         yield return Wait.Seconds(kind.OpenDelay);
@@ -99,7 +100,7 @@ public abstract class DoorBehaviour : Behaviour
         clips?.Play(kind.SelfCloseClip);
     }
 
-    IEnumerator<object?> timerDoorclosed()
+    IEnumerator<Wait> timerDoorclosed()
     {
         var kind = Kind;
         yield return Wait.Seconds(kind.CloseDelay);
@@ -110,7 +111,7 @@ public abstract class DoorBehaviour : Behaviour
         DoorMoving = false;
     }
 
-    IEnumerator<object?> timerDoorlocked()
+    IEnumerator<Wait> timerDoorlocked()
     {
         yield return Wait.Seconds(Kind.LockedDelay);
         doorLocked = false;

@@ -57,14 +57,14 @@ public abstract class OldDoor : Behaviour
         if (solid != null) solid.Enabled = false;
     }
 
-    IEnumerator<object?> timerDooropen()
+    IEnumerator<Wait> timerDooropen()
     {
         yield return Wait.Seconds(2);
         GameObject.Tag = OpenTag;
         if (solid != null) solid.Enabled = true;
     }
 
-    IEnumerator<object?> timerDoorclosed()
+    IEnumerator<Wait> timerDoorclosed()
     {
         if (DoorBlocked)
         {

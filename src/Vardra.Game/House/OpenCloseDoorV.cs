@@ -52,7 +52,7 @@ public sealed class OpenCloseDoorV : Behaviour
         StartRoutine(TagAfter(tagAfter));
     }
 
-    IEnumerator<object?> TagAfter(string tag)
+    IEnumerator<Wait> TagAfter(string tag)
     {
         yield return Wait.Seconds(1);
         GameObject.Tag = tag;

@@ -174,10 +174,7 @@ public sealed partial class openDoors
         PlaySound(switchOnOff);
         hit.Tag = on ? SceneNames.SaunaSwitchOnTag : SceneNames.SaunaSwitchOffTag;
         if (bastuSteam != null) bastuSteam.Emitting = on;
-        var h = Hunter;
-        if (h == null) return;
-        h.bastuswitchOn = on;
-        if (!on) h.bastuTimer = 20;
+        Hunter?.SwitchSaunaSteam(on);
     }
 
     void LowerSaunaBar(GameObject hit)
@@ -203,12 +200,7 @@ public sealed partial class openDoors
         hit.Tag = Tags.Untagged;
         if (bastuDoorCarv != null) bastuDoorCarv.Carving = false;
         StartRoutine(bastuBommenUppe());
-        var h = Hunter;
-        if (h != null)
-        {
-            h.bastuBomNere = false;
-            h.bastuSafeTimer = 0;
-        }
+        Hunter?.RaiseSaunaBar();
         Done();
     }
 

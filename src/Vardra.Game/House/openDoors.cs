@@ -164,21 +164,21 @@ public sealed partial class openDoors : Behaviour
         bloodScreenHolder?.GetComponent<playerInBeartrap>()?.playerStuck();
     }
 
-    IEnumerator<object?> bastuBommenNere()
+    IEnumerator<Wait> bastuBommenNere()
     {
         yield return Wait.Seconds(1);
         if (bastuBom != null) bastuBom.Tag = SceneNames.SaunaBarDownTag;
         noiceObjectBastu?.SetActive(false);
     }
 
-    IEnumerator<object?> bastuBommenUppe()
+    IEnumerator<Wait> bastuBommenUppe()
     {
         yield return Wait.Seconds(1);
         if (bastuBom != null) bastuBom.Tag = SceneNames.SaunaBarUpTag;
         if (bastuDoor != null) bastuDoor.Tag = DoorKinds.InnerClosedTag;
     }
 
-    IEnumerator<object?> crowAttackPlayer()
+    IEnumerator<Wait> crowAttackPlayer()
     {
         yield return Wait.Seconds(2);
         playerTrySteal = false;

@@ -41,14 +41,14 @@ public sealed class playerInBeartrap : Behaviour
         StartRoutine(bitenTimer());
     }
 
-    IEnumerator<object?> stuckTimer()
+    IEnumerator<Wait> stuckTimer()
     {
         if (!Show(bloodScreenTexture)) yield break;
         yield return Wait.Seconds(3);
         bloodON = true;
     }
 
-    IEnumerator<object?> hitTimer()
+    IEnumerator<Wait> hitTimer()
     {
         yield return Wait.Seconds(0.8f);
         if (!Show(bloodScreenHitTexture)) yield break;
@@ -56,7 +56,7 @@ public sealed class playerInBeartrap : Behaviour
         bloodHitON = true;
     }
 
-    IEnumerator<object?> bitenTimer()
+    IEnumerator<Wait> bitenTimer()
     {
         if (!Show(bloodScreenBitenTexture)) yield break;
         yield return Wait.Seconds(3);

@@ -182,8 +182,7 @@ public sealed class FPSControllerNEW : Behaviour
         var ai = vardra?.GetComponent<EnemyAIVardra>();
         if (ai != null)
         {
-            ai.playerGetCaught = true;
-            ai.playerFallDeath = true;
+            ai.PlayerFellToDeath();
         }
         var caught = Player?.GetComponent<playerCaught>();
         caught?.StartRoutine(caught.fallingDead());

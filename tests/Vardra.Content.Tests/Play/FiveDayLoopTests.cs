@@ -7,6 +7,7 @@ using Vardra.Engine.UI;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 using Xunit.Abstractions;
 

@@ -8,6 +8,7 @@ using Vardra.Engine.Scripting;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Content.Tests.Play;

@@ -4,6 +4,7 @@ using Vardra.Engine.Scripting;
 using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.Game.Player;
 using Vardra.TestSupport;
 

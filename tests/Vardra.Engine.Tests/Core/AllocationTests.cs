@@ -7,7 +7,7 @@ public class AllocationTests
 {
     sealed class Busy : Behaviour
     {
-        static readonly WaitSeconds Tenth = Wait.Seconds(0.1f);
+        static readonly Wait Tenth = Wait.Seconds(0.1f);
         public int Kind;
         public float Sum;
         public override void Start() => StartRoutine(Kind == 0 ? Frames() : Timed());
@@ -15,12 +15,12 @@ public class AllocationTests
         public override void FixedUpdate() => Sum -= Time.DeltaTime;
         public override void LateUpdate() => Sum *= 0.5f;
 
-        IEnumerator<object?> Frames()
+        IEnumerator<Wait> Frames()
         {
-            while (true) yield return null;
+            while (true) yield return Wait.NextFrame;
         }
 
-        IEnumerator<object?> Timed()
+        IEnumerator<Wait> Timed()
         {
             while (true) yield return Tenth;
         }
@@ -47,9 +47,7 @@ public class AllocationTests
         }
         for (int i = 0; i < 300; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() => { for (int i = 0; i < 100; i++) Frame(); });
 
         Assert.Equal(0, allocated);
         Assert.Equal(200, found.Count);

@@ -36,11 +36,11 @@ public class FrameOrderTests
     {
         public List<string> Calls = null!;
         public override void Start() => StartRoutine(Body());
-        IEnumerator<object?> Body()
+        IEnumerator<Wait> Body()
         {
             while (true)
             {
-                yield return null;
+                yield return Wait.NextFrame;
                 Calls.Add("routine");
             }
         }
@@ -103,6 +103,48 @@ public class FrameOrderTests
         t.World.Step(3f);
         Assert.Equal(0.1f, t.World.Time.UnscaledDeltaTime);
         Assert.Equal(5, t.World.Time.FixedStepCount);
+    }
+
+    [Fact]
+    public void A_huge_time_scale_is_clamped_and_a_frame_never_runs_more_than_its_cap_of_steps()
+    {
+        using var t = new TestWorld(frameTime: 0.1f);
+        t.World.Time.TimeScale = 1e6f;
+        Assert.Equal(Time.MaximumTimeScale, t.World.Time.TimeScale);
+        // Slow frames at the fastest scale owe 500 steps each.
+        t.Frames(20);
+
+        Assert.Equal(20, t.World.Time.FrameCount);
+        Assert.Equal(20 * Time.MaximumFixedSteps, t.World.Time.FixedStepCount);
+        // The scaled clock keeps to what the fixed steps simulated.
+        Assert.Equal(t.World.Time.FixedStepCount * Time.DefaultFixedStep, t.World.Time.Elapsed, 3);
+        Assert.Single(t.Log.Tail, l => l.Contains("Time scale 1000000 is outside 0..100; using 100"));
+        // One line for the whole run of such frames, not one a frame.
+        Assert.Single(t.Log.Tail, l => l.Contains("more than 100 fixed steps"));
+
+        // At a frame time the cap holds, time scale 100 runs in full again.
+        t.Host.FrameTime = 1f / 60f;
+        t.Frames(10);
+        Assert.Equal(20 * Time.MaximumFixedSteps + 10 * (100f / 60f) / Time.DefaultFixedStep, t.World.Time.FixedStepCount, 1f);
+        Assert.Single(t.Log.Tail, l => l.Contains("more than 100 fixed steps"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f, "Time scale NaN refused; keeping 1")]
+    [InlineData(float.PositiveInfinity, Time.MaximumTimeScale, "Time scale Infinity is outside 0..100; using 100")]
+    [InlineData(-2f, 0f, "Time scale -2 is outside 0..100; using 0")]
+    [InlineData(250f, Time.MaximumTimeScale, "Time scale 250 is outside 0..100; using 100")]
+    public void An_out_of_range_time_scale_is_refused_or_clamped_with_one_line(float asked, float kept, string line)
+    {
+        using var t = new TestWorld();
+        for (int i = 0; i < 5; i++)
+        {
+            t.World.Time.TimeScale = asked;
+            t.Frame();
+        }
+        Assert.Equal(kept, t.World.Time.TimeScale);
+        Assert.Single(t.Log.Tail, l => l.EndsWith(line, StringComparison.Ordinal));
+        Assert.Equal(0, t.Log.ErrorCount);
     }
 
     [Fact]

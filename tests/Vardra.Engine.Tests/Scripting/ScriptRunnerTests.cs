@@ -44,7 +44,7 @@ public class ScriptRunnerTests
         public int Answer() => 42;
         public void Explode() => throw new InvalidOperationException("fuse blew");
 
-        public IEnumerator<object?> Countdown()
+        public IEnumerator<Wait> Countdown()
         {
             for (int i = 0; i < 3; i++)
             {

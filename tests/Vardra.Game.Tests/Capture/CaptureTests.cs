@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Capture;
 
@@ -15,6 +16,9 @@ public class CaptureTests
     {
         using var f = new CaptureFixture(s => s.SetInt(SettingsKeys.NightMareOnOff, nightmare));
         f.Ai.playerCaughtLastTime = false;
+        // The hunter a quarter turn to the player's right, so the view has further to turn than it can in 0.2 s.
+        var head = f.Head.Transform;
+        f.Hunter.Transform.Position = head.Position + head.Right * 6 - (f.HunterEye.Transform.Position - f.Hunter.Transform.Position);
         var eye = f.HunterEye.Transform.Position;
         float before = MathX.Angle(f.Head.Transform.Forward, eye - f.Head.Transform.Position);
         f.Caught.vardraTakePlayer = true;
@@ -27,7 +31,8 @@ public class CaptureTests
         Assert.Equal(1, f.Audio.StartCount(sound));
         // Each start turned the view a frame's step towards the hunter's eye.
         float after = MathX.Angle(f.Head.Transform.Forward, eye - f.Head.Transform.Position);
-        Assert.InRange(before - after, frames * 3 * Frame * MathX.Rad2Deg * 0.8f, frames * 3 * Frame * MathX.Rad2Deg * 1.05f);
+        float step = f.Caught.speed * Frame * MathX.Rad2Deg;
+        Assert.InRange(before - after, frames * step * 0.8f, frames * step * 1.05f);
         Assert.True(f.End.enDayStart);
         Assert.Equal(0, f.Controller.forwardSpeed);
         foreach (var name in CaptureFixture.ControlNames) Assert.False(f.Controls[name].ActiveSelf, name);
@@ -65,7 +70,7 @@ public class CaptureTests
         double start = f.Now;
         Assert.True(f.T.Host.RunUntil(() => f.End.enDayStart, 200));
         Assert.InRange(f.Now - start, seconds - 1e-4, seconds + Frame + 1e-4);
-        Assert.Equal(lastTime, f.CameraClips.IsPlaying("PlayerDie"));
+        Assert.Equal(lastTime, f.CameraClips.IsPlaying(playerCaught.PlayerDieClip));
         Assert.Equal(lastTime ? 60 : 30, f.Lens.FieldOfView);
     }
 
@@ -79,10 +84,9 @@ public class CaptureTests
         if (kind == "fall") f.Caught.StartRoutine(f.Caught.fallingDead());
         else f.Caught.explodingPlayer = true;
         f.T.Frame();
-        foreach (var name in new[] { "CoffinButton1", "CoffinButton2", "CarButton" }) Assert.True(f.Controls[name].ActiveSelf, name);
-        foreach (var name in new[] { "joystick", "swipe", "duckaKnapp", "optionButton", "trapButton", "trapBar", "bedButton1", "bedButton2", "bedButton3" })
-            Assert.False(f.Controls[name].ActiveSelf, name);
-        Assert.True(f.CameraClips.IsPlaying("PlayerDie"));
+        string[] stay = [nameof(playerCaught.CoffinButton1), nameof(playerCaught.CoffinButton2), nameof(playerCaught.CarButton)];
+        foreach (var name in CaptureFixture.ControlNames) Assert.True(stay.Contains(name) == f.Controls[name].ActiveSelf, name);
+        Assert.True(f.CameraClips.IsPlaying(playerCaught.PlayerDieClip));
         Assert.True(f.Stuck.holder.ActiveSelf);
         Assert.Equal(0, f.Audio.StartCount("PCaught"));
         Assert.True(f.GameController.GetComponent<Vardra.Game.Enemies.vardraRestart>()!.playerFallDead);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Game.GameFlow;
 
 namespace Vardra.Game.Tests.Capture;
 
@@ -11,9 +12,8 @@ public class EndOfDayTests
     public void End_of_day_takes_seven_seconds_and_a_second_call_meanwhile_does_nothing()
     {
         using var f = new CaptureFixture();
-        var start = f.T.Create("PlayerStartPos");
-        start.Transform.SetPositionAndRotation(new Vector3(5, 1.4f, 2), MathX.Euler(0, -90, 0));
-        f.End.PlayerStartPos = start;
+        var start = f.End.PlayerStartPos!.Transform;
+        f.Player.Transform.Position = start.Position + new Vector3(2, 0, 1);
         f.Caught.soundPlaying = true;
         f.Controller.forwardSpeed = 0;
         f.Lens.FieldOfView = 30;
@@ -30,12 +30,13 @@ public class EndOfDayTests
         Assert.False(f.End.enDayStart);
         Assert.Equal(1f, f.BlackScreen.FadeAlpha);
         Assert.False(f.Player.ActiveSelf);
-        Assert.Equal(new Vector3(5, 1.4f, 2), f.Player.Transform.Position);
+        Assert.Equal(start.Position, f.Player.Transform.Position);
+        Assert.Equal(start.Rotation, f.Player.Transform.Rotation);
         Assert.False(f.Caught.soundPlaying);
         Assert.Equal((5f, 4f, 5f), (f.Controller.forwardSpeed, f.Controller.backwardSpeed, f.Controller.sidestepSpeed));
         Assert.Equal(60, f.Lens.FieldOfView);
         Assert.False(f.Ai.Enabled);
-        Assert.True(f.Controls["trapButton"].ActiveSelf);
+        Assert.True(f.Controls[nameof(playerCaught.trapButton)].ActiveSelf);
 
         // Only one next day was asked for.
         f.T.Seconds(10);
@@ -51,7 +52,7 @@ public class EndOfDayTests
         var bars = f.T.Create("PrisonGaller");
         var barCollider = bars.AddComponent(new BoxCollider { Size = Vector3.One });
         barCollider.Enabled = false;
-        var door = f.T.Create("prisonDoor");
+        var door = f.T.Create(SceneNames.PrisonDoor);
         door.Tag = "prisondoorClosed";
         var cameraSee = f.T.Create("CameraSee");
         var open = f.T.Create("PrisonGallerColliders");
@@ -79,7 +80,7 @@ public class EndOfDayTests
         for (int i = 0; i < traps; i++)
         {
             var trap = f.T.Create("BearTrap(Clone)");
-            trap.Tag = "BearTrapActivated";
+            trap.Tag = SceneNames.SetTrapTag;
             set.Add(trap);
         }
         var unset = f.T.Create("BearTrap");

@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Capture;
 
@@ -16,7 +17,7 @@ public class GameOverTests
     public void Each_game_over_ends_with_the_caption_and_loads_the_menu(int sequence, double seconds)
     {
         using var f = new CaptureFixture();
-        var ragdoll = f.T.Create("VardraRagdoll(Clone)");
+        var ragdoll = f.T.Create(SceneNames.RagdollCopy);
         f.BlackScreen.SetFadeAlpha(1);
         double t0 = f.Now;
         switch (sequence)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -13,12 +14,14 @@ public sealed class EnemyEyeTests
     [InlineData(Difficulty.Normal, 700, 500, 300)]
     [InlineData(Difficulty.Easy, 200, 150, 100)]
     [InlineData(Difficulty.Practice, 200, 150, 100)]
+    [InlineData(9, 200, 150, 100)]
     public void Squared_sight_ranges_by_difficulty_crouching_and_cover(int diff, float open, float oneOf, float both)
     {
-        Assert.Equal(open, EnemyEye.SightRange(diff, crouching: false, hiding: false));
-        Assert.Equal(oneOf, EnemyEye.SightRange(diff, crouching: true, hiding: false));
-        Assert.Equal(oneOf, EnemyEye.SightRange(diff, crouching: false, hiding: true));
-        Assert.Equal(both, EnemyEye.SightRange(diff, crouching: true, hiding: true));
+        var sight = DifficultyTable.For(diff).Sight;
+        Assert.Equal(open, sight.For(crouching: false, hiding: false));
+        Assert.Equal(oneOf, sight.For(crouching: true, hiding: false));
+        Assert.Equal(oneOf, sight.For(crouching: false, hiding: true));
+        Assert.Equal(both, sight.For(crouching: true, hiding: true));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Enemies;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Vardra.Content.Hunter;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Enemies;
@@ -24,14 +26,14 @@ public sealed class HunterFixture : IDisposable
         World.Settings.SetInt(SettingsKeys.NightMareOnOff, nightmare ? 1 : 0);
 
         for (int i = 1; i <= 16; i++)
-            Waypoints[i - 1] = World.CreateObject("Nav" + i, new Vector3(i * 20, 0, 0));
+            Waypoints[i - 1] = World.CreateObject(SceneNames.Waypoints[i - 1], new Vector3(i * 20, 0, 0));
 
-        PlayerObject = World.CreateObject("Player", new Vector3(0, 0, -40));
-        PlayerObject.Tag = "Player";
+        PlayerObject = World.CreateObject(SceneNames.Player, new Vector3(0, 0, -40));
+        PlayerObject.Tag = SceneNames.PlayerTag;
         PlayerObject.AddComponent<playerCaught>();
-        PlayerEye = World.CreateObject("Main Camera", new Vector3(0, 1.8f, 0), PlayerObject.Transform);
+        PlayerEye = World.CreateObject(SceneNames.MainCamera, new Vector3(0, 1.8f, 0), PlayerObject.Transform);
 
-        GameController = World.CreateObject("GameController");
+        GameController = World.CreateObject(SceneNames.GameController);
         Furniture = GameController.AddComponent<furnitureControlls>();
         GameOver = GameController.AddComponent<playerDead>();
         Injury = GameController.AddComponent<playerInBeartrap>();
@@ -43,19 +45,18 @@ public sealed class HunterFixture : IDisposable
         TeddyMusic = World.CreateObject("TeddyMusic");
         TeddyFader = TeddyMusic.AddComponent<fadeUpDownTeddyMusic>();
 
-        BearTrapTemplate = new Template("BearTrap", go => go.Tag = "beartrap");
+        BearTrapTemplate = HunterTemplates.BearTrap(organic: false);
         BearTrapPoint = World.CreateObject("BearTrapSP");
 
-        Root = World.CreateObject("VardraParent");
-        Root.Tag = "vardra";
+        Root = World.CreateObject(SceneNames.VardraParent);
+        Root.Tag = SceneNames.VardraTag;
         Agent = Root.AddComponent<NavAgent>();
         Body = Root.AddComponent<CapsuleCollider>();
         Holder = World.CreateObject("VardraAnimation", Root.Transform);
         Animator = Holder.AddComponent<Animator>();
-        foreach (var state in new[] { "idle", "Walk", "Look", "lookBed", "Hit", "arrowHit", "freezeTrap", "pepperHit" })
-            Animator.AddState(state, new AnimationClip(state) { Length = 1 }, loop: state is "idle" or "Walk" or "Look");
+        HunterClips.AddStates(Animator);
         Footstep = Holder.AddComponent<VardraFootstep>();
-        Eye = World.CreateObject("VardraEyes", new Vector3(0, 2.6f, 0), Root.Transform);
+        Eye = World.CreateObject(SceneNames.VardraEyes, new Vector3(0, 2.6f, 0), Root.Transform);
         Lock = World.CreateObject("VardraLock", Root.Transform);
         BearTrapPoint.Transform.SetParent(Root.Transform, keepWorldPose: false);
 
@@ -67,7 +68,7 @@ public sealed class HunterFixture : IDisposable
         Hunter.VardraHuntMusicHolder = HuntMusic;
         Hunter.teddyMusicHolder = TeddyMusic;
         Hunter.bearTrap = BearTrapTemplate;
-        Hunter.bearTrapOrganic = new Template("BearTrapOrganic", go => go.Tag = "beartrap");
+        Hunter.bearTrapOrganic = HunterTemplates.BearTrap(organic: true);
         Hunter.bearTrapSP = BearTrapPoint;
         Hunter.Player = PlayerObject;
 

@@ -3,6 +3,7 @@ using Vardra.Content;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 using Xunit.Abstractions;
 
@@ -36,7 +37,7 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
     static EnemyAIVardra RigHunter(World w)
     {
         // The scene carries the hunter fully wired: agent, body, animator, eye and the walkable grid.
-        var root = w.FindByPath("VardraParent")!;
+        var root = w.FindByPath(SceneNames.VardraParent)!;
         var hunter = root.GetComponent<EnemyAIVardra>()!;
         hunter.Enabled = true;
         // The day cycle would hand the house to the player; here the hunter has it to itself.
@@ -54,7 +55,7 @@ public sealed class HunterInHouseTests(ITestOutputHelper output)
         var wasOpen = doors.Select(d => d.DoorOpen).ToArray();
         int opened = 0;
         var hunter = RigHunter(w);
-        w.FindByPath("Player")!.SetActive(false); // in bed: the hunter only patrols
+        w.FindByPath(SceneNames.Player)!.SetActive(false); // in bed: the hunter only patrols
 
         int arrivals = 0;
         double t0 = 0, longestGap = 0, time = 0, stillFor = 0, longestStill = 0;

@@ -21,7 +21,7 @@ public sealed class HunterStageTests(ITestOutputHelper output)
     {
         var f = new HunterFixture();
         var w = f.World;
-        Box(w, "Golv", new(-1, -0.2f, -1), new(41, 0, 21), "golv");
+        Box(w, SceneNames.Floor, new(-1, -0.2f, -1), new(41, 0, 21), SceneNames.FloorTag);
         Box(w, "WallS", new(-1, 0, -1), new(41, 3, -0.8f));
         Box(w, "WallN", new(-1, 0, 20.8f), new(41, 3, 21));
         Box(w, "WallW", new(-1, 0, -1), new(-0.8f, 3, 21));
@@ -80,7 +80,8 @@ public sealed class HunterStageTests(ITestOutputHelper output)
         noise.GetComponent<SphereCollider>()!.Radius = 0.2f;
         var maker = noise.AddComponent<objectFallFloor>();
         maker.ParentObject = vase;
-        maker.spawnObject = new Template("TempNavObjects", go => go.Tag = "noiseobject");
+        // A beacon that stays: the content's removes itself after 5 s, sooner than this walk may take.
+        maker.spawnObject = new Template(Vardra.Content.Hunter.HunterTemplates.BeaconName, go => go.Tag = SceneNames.NoiseObjectTag);
         f.Seconds(1.5);
         Assert.True(maker.touchGround);
         var beacon = f.World.Find(NoiseBeacon.Current);

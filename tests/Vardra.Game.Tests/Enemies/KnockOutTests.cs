@@ -2,6 +2,8 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
+using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -80,9 +82,9 @@ public sealed class KnockOutTests
     }
 
     [Theory]
-    [InlineData(Weapon.Arrow, "arrowHit", "Untagged", 3.0, "VardraRagdoll(Clone)")]
+    [InlineData(Weapon.Arrow, "arrowHit", "Untagged", 3.0, SceneNames.RagdollCopy)]
     [InlineData(Weapon.Gun, null, "vardra", 0.0, "VardraForceRagdoll(Clone)")]
-    [InlineData(Weapon.Car, null, "Untagged", 0.0, "VardraRagdoll(Clone)")]
+    [InlineData(Weapon.Car, null, "Untagged", 0.0, SceneNames.RagdollCopy)]
     [InlineData(Weapon.Freeze, "freezeTrap", "Untagged", 2.5, "VardraFreezedoll(Clone)")]
     public void Each_knock_out_retags_animates_and_leaves_its_ragdoll_after_its_wait(Weapon w, string? state, string tag, double wait, string ragdoll)
     {
@@ -114,7 +116,7 @@ public sealed class KnockOutTests
         s.Hit(Weapon.Arrow);
         s.Hit(Weapon.Gun);
         s.F.Seconds(4);
-        Assert.Equal(1, s.Copies("VardraRagdoll(Clone)"));
+        Assert.Equal(1, s.Copies(SceneNames.RagdollCopy));
         Assert.Equal(0, s.Copies("VardraForceRagdoll(Clone)"));
         Assert.Equal("Untagged", s.F.Root.Tag);
     }
@@ -175,7 +177,7 @@ public sealed class KnockOutTests
         Assert.False(h.ragdollSpawn || h.huntPlayer || h.vardraIsFollow || h.seePlayer);
         Assert.True(h.waypointStop);
         Assert.True(h.vardraDisaper!.ActiveSelf);
-        Assert.Equal(0, s.Copies("VardraRagdoll(Clone)") + s.Copies("VardraForceRagdoll(Clone)"));
+        Assert.Equal(0, s.Copies(SceneNames.RagdollCopy) + s.Copies("VardraForceRagdoll(Clone)"));
     }
 
     [Fact]
@@ -184,7 +186,7 @@ public sealed class KnockOutTests
         using var s = new Stage(Difficulty.Easy);
         s.Hit(Weapon.Arrow);
         s.F.Seconds(4);
-        Assert.Equal(1, s.Copies("VardraRagdoll(Clone)"));
+        Assert.Equal(1, s.Copies(SceneNames.RagdollCopy));
         s.F.Restart.playerFallDead = true;
         s.F.Seconds(5.2);
         Assert.True(s.F.Hunter.IsActive);
@@ -216,7 +218,14 @@ public sealed class KnockOutTests
     [InlineData(12, 7, 7)]
     public void Restart_countdowns_by_difficulty(int diff, float afterFade, float afterShot)
     {
-        Assert.Equal(afterFade, vardraRestart.CountdownAfterFade(diff, 7));
-        Assert.Equal(afterShot, vardraRestart.CountdownAfterShot(diff, 7));
+        using var t = new TestWorld();
+        t.World.Settings.SetInt(SettingsKeys.DiffData, diff);
+        var restart = t.Add<vardraRestart>(SceneNames.GameController);
+        restart.timerCount = 7;
+        restart.setTime();
+        Assert.Equal(afterFade, restart.timerCount);
+        restart.timerCount = 7;
+        restart.setTime2();
+        Assert.Equal(afterShot, restart.timerCount);
     }
 }

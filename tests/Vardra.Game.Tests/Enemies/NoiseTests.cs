@@ -6,7 +6,7 @@ namespace Vardra.Game.Tests.Enemies;
 
 public sealed class NoiseTests
 {
-    static readonly Template Beacon = new("TempNavObjects", go => go.Tag = "noiseobject");
+    static readonly Template Beacon = Vardra.Content.Hunter.HunterTemplates.Beacon();
 
     static int Named(World w, string name)
     {
@@ -65,8 +65,8 @@ public sealed class NoiseTests
         var maker = volume.AddComponent<T>();
         maker.ParentObject = parent;
         maker.spawnObject = Beacon;
-        var floor = f.World.CreateObject("Golv");
-        floor.Tag = "golv";
+        var floor = f.World.CreateObject(SceneNames.Floor);
+        floor.Tag = SceneNames.FloorTag;
         return (maker, parent, floor.AddComponent<BoxCollider>());
     }
 
@@ -175,7 +175,7 @@ public sealed class NoiseTests
         for (int i = 0; i < 3; i++) f.World.Instantiate(Beacon);
         f.Hunter.newNav();
         f.Steps(1);
-        Assert.Null(f.World.FindWithTag("noiseobject"));
+        Assert.Null(f.World.FindWithTag(SceneNames.NoiseObjectTag));
         Assert.Equal(3, f.Hunter.NPoints.Count);
     }
 }

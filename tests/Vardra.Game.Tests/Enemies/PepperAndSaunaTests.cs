@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.Enemies;
+using Vardra.Game.House;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -39,8 +40,9 @@ public sealed class PepperAndSaunaTests
         Assert.Equal("pepperHit", f.Animator.CurrentState);
         Assert.Equal(0f, f.Agent.Speed);
 
-        // The recoil clip lasts a second; then the hunter patrols on, still blind.
-        f.Seconds(1.2);
+        // The recoil plays its clip once; then the hunter patrols on, still blind.
+        float recoil = f.Animator.GetState("pepperHit")!.Clip.Length;
+        f.Seconds(recoil + 0.2);
         Assert.False(f.Hunter.hitByPepperStart);
         Assert.True(f.Hunter.IsActive);
         Assert.Equal(EnemyAIVardra.PatrolSpeed, f.Agent.Speed);
@@ -51,7 +53,7 @@ public sealed class PepperAndSaunaTests
         f.Steps(1);
         Assert.False(f.Hunter.vardraIsFollow);
 
-        f.Seconds(28.5);
+        f.Seconds(29.5 - recoil);
         Assert.False(eye.Enabled);
         f.Seconds(0.4);
         Assert.True(eye.Enabled);
@@ -95,7 +97,7 @@ public sealed class PepperAndSaunaTests
         var f = new HunterFixture();
         f.Hunter.vardraRagdoll = new Template("VardraRagdoll", _ => { });
         var door = f.World.CreateObject("BastuDoor");
-        door.Tag = "bastudoorLocked";
+        door.Tag = DoorKinds.SaunaDoorLockedTag;
         var clips = door.AddComponent<ClipPlayer>();
         clips.Add(new AnimationClip("InnerdoorOpen") { Length = 1 });
         f.Hunter.bastuDoor = door;
@@ -117,11 +119,11 @@ public sealed class PepperAndSaunaTests
         f.Seconds(0.2);
         Assert.True(f.Hunter.bastuKilled);
         Assert.False(f.Hunter.vardraInBastu);
-        Assert.Equal("vardra", f.Root.Tag);
+        Assert.Equal(SceneNames.VardraTag, f.Root.Tag);
         Assert.NotEqual("arrowHit", f.Animator.CurrentState);
         f.Seconds(3);
-        Assert.NotNull(f.World.Find("VardraRagdoll(Clone)"));
-        Assert.Equal("bastudoorLocked", f.Hunter.bastuDoor!.Tag);
+        Assert.NotNull(f.World.Find(SceneNames.RagdollCopy));
+        Assert.Equal(DoorKinds.SaunaDoorLockedTag, f.Hunter.bastuDoor!.Tag);
     }
 
     [Fact]
@@ -129,9 +131,9 @@ public sealed class PepperAndSaunaTests
     {
         using var f = InSauna(steam: false, barDown: true);
         f.Seconds(19.9);
-        Assert.Equal("bastudoorLocked", f.Hunter.bastuDoor!.Tag);
+        Assert.Equal(DoorKinds.SaunaDoorLockedTag, f.Hunter.bastuDoor!.Tag);
         f.Seconds(0.2);
-        Assert.Equal("innerdoorLocked", f.Hunter.bastuDoor.Tag);
+        Assert.Equal(DoorKinds.InnerLockedTag, f.Hunter.bastuDoor.Tag);
         Assert.False(f.Hunter.bastuDoorCarv!.Carving);
         Assert.True(f.Hunter.bastuTimeOff);
         var clips = f.Hunter.bastuDoor.GetComponent<ClipPlayer>()!;

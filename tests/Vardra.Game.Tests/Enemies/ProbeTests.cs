@@ -2,6 +2,8 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.House;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -46,7 +48,7 @@ public sealed class ProbeTests
     [Fact]
     public void A_closed_inner_door_stops_the_hunter_and_opens_after_two_seconds()
     {
-        using var s = new DoorStage("innerdoorClosed");
+        using var s = new DoorStage(DoorKinds.InnerClosedTag);
         s.F.Steps(1);
         Assert.True(s.F.Hunter.vardraSeeDoor);
         Assert.Equal(0f, s.F.Agent.Speed);
@@ -58,7 +60,7 @@ public sealed class ProbeTests
     [Fact]
     public void A_small_door_opens_after_two_seconds_at_chase_speed_during_a_chase()
     {
-        using var s = new DoorStage("smalldoorClosed");
+        using var s = new DoorStage(DoorKinds.SmallDoor.ClosedTag);
         s.F.Hunter.seePlayer = true;
         s.F.Steps(1);
         s.F.Hunter.seePlayer = false; // the door hides the player: the probe holds the hunter
@@ -69,7 +71,7 @@ public sealed class ProbeTests
     [Fact]
     public void A_locked_inner_door_is_rattled_for_two_seconds_unlocked_at_four_and_given_up_at_ten()
     {
-        using var s = new DoorStage("innerdoorLocked");
+        using var s = new DoorStage(DoorKinds.InnerLockedTag);
         s.F.Steps(1);
         Assert.True(s.F.Hunter.vardraSeeLockedDoor);
         Assert.True(s.Playing("InnerdoorLocked"));
@@ -92,17 +94,17 @@ public sealed class ProbeTests
     [Fact]
     public void The_steel_door_is_rattled_but_never_opened()
     {
-        using var s = new DoorStage("steeldoorLocked");
+        using var s = new DoorStage(DoorKinds.SteelLockedTag);
         s.F.Seconds(11);
         Assert.False(s.Playing("InnerdoorOpen"));
         Assert.True(s.F.Hunter.stopSeeLockedDoor);
-        Assert.Equal("steeldoorLocked", s.Door.Tag);
+        Assert.Equal(DoorKinds.SteelLockedTag, s.Door.Tag);
     }
 
     [Fact]
     public void The_barred_sauna_door_is_not_ignored_after_the_give_up()
     {
-        using var s = new DoorStage("bastudoorLocked");
+        using var s = new DoorStage(DoorKinds.SaunaDoorLockedTag);
         s.F.Seconds(10.1);
         Assert.False(s.F.Hunter.stopSeeLockedDoor);
         // The ray still meets it: the ten-second wait starts again.
@@ -115,14 +117,14 @@ public sealed class ProbeTests
     [Fact]
     public void The_door_timer_is_not_reset_so_the_next_closed_door_opens_at_once()
     {
-        using var s = new DoorStage("innerdoorLocked");
+        using var s = new DoorStage(DoorKinds.InnerLockedTag);
         s.Until("InnerdoorOpen");
         // The door behaviour marks the door as moving, the ray loses it, then meets another closed door.
         s.Door.Tag = Tags.Untagged;
         s.F.Steps(1);
         Assert.True(s.F.Hunter.seeClosedDoorTimer >= 4);
         s.Clips.Stop();
-        s.Door.Tag = "innerdoorClosed";
+        s.Door.Tag = DoorKinds.InnerClosedTag;
         s.F.Steps(1);
         Assert.True(s.Playing("InnerdoorOpen"));
         Assert.Equal(0f, s.F.Hunter.seeClosedDoorTimer);
@@ -134,7 +136,7 @@ public sealed class ProbeTests
     [InlineData(true, true, true)]
     public void The_wardrobe_is_opened_only_in_a_chase_with_the_player_hiding_in_it(bool chasing, bool hiding, bool opens)
     {
-        using var s = new DoorStage("garde1Closed");
+        using var s = new DoorStage(DoorKinds.Wardrobe.ClosedTag);
         if (chasing)
         {
             s.F.Hunter.seePlayer = true;
@@ -153,7 +155,7 @@ public sealed class ProbeTests
     [Fact]
     public void With_the_teddy_carried_a_closed_door_does_not_zero_the_speed()
     {
-        using var s = new DoorStage("innerdoorClosed", before: h => h.playerHaveTeddy = true);
+        using var s = new DoorStage(DoorKinds.InnerClosedTag, before: h => h.playerHaveTeddy = true);
         Assert.Equal(4.3f, s.F.Agent.Speed);
         Assert.InRange(s.Until("InnerdoorOpen"), 1.9, 2.03);
     }
@@ -161,7 +163,7 @@ public sealed class ProbeTests
     [Fact]
     public void Practice_has_no_door_probe()
     {
-        using var s = new DoorStage("innerdoorClosed", Difficulty.Practice);
+        using var s = new DoorStage(DoorKinds.InnerClosedTag, Difficulty.Practice);
         s.F.Seconds(3);
         Assert.False(s.F.Hunter.vardraSeeDoor);
         Assert.False(s.Playing("InnerdoorOpen"));
@@ -179,10 +181,10 @@ public sealed class ProbeTests
             g.Tag = tag;
             return g;
         }
-        Ground("Golv", "golv", 0);
-        Ground("StairColliderC", "golv", 10);
-        Ground("Gravel", "grus", 20);
-        Ground("Rug", "golv", 30);
+        Ground(SceneNames.Floor, SceneNames.FloorTag, 0);
+        Ground(SceneNames.StairCollider, SceneNames.FloorTag, 10);
+        Ground("Gravel", SceneNames.GravelTag, 20);
+        Ground("Rug", SceneNames.FloorTag, 30);
         f.Started();
         Assert.Equal(HunterTuning.InitialAttackDistance, f.Hunter.attackDistance);
 
@@ -192,7 +194,7 @@ public sealed class ProbeTests
         f.PlaceHunter(new Vector3(20, 0, 0));
         f.Steps(1);
         Assert.True(f.Footstep.walkGrus);
-        Assert.Equal(4.5f, f.Hunter.attackDistance); // only "Golv" ends the stairs state
+        Assert.Equal(4.5f, f.Hunter.attackDistance); // only SceneNames.Floor ends the stairs state
         f.PlaceHunter(new Vector3(30, 0, 0));
         f.Steps(1);
         Assert.False(f.Footstep.walkGrus);

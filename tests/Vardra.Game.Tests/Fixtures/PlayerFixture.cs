@@ -26,25 +26,25 @@ public sealed class PlayerFixture : IDisposable
     /// <summary>The pad's zone in screen pixels (y up).</summary>
     public static readonly UiRect Zone = new(0, 0, 400, 400);
 
-    public PlayerFixture(string floorTag = "golv", float floorY = 0)
+    public PlayerFixture(string floorTag = SceneNames.FloorTag, float floorY = 0)
     {
         T = new TestWorld();
         var w = T.World;
         w.BeginBatch();
-        Floor = T.Create("Golv");
+        Floor = T.Create(SceneNames.Floor);
         Floor.Tag = floorTag;
         Floor.Transform.Position = new Vector3(0, floorY - 0.5f, 0);
         Floor.AddComponent(new BoxCollider { Size = new Vector3(60, 1, 60) });
 
-        Player = T.Create("Player");
-        Player.Tag = "Player";
+        Player = T.Create(SceneNames.Player);
+        Player.Tag = SceneNames.PlayerTag;
         Player.Transform.Position = new Vector3(0, floorY + 1.40f, 0);
         Mover = Player.AddComponent(new CharacterMover { Height = 2.76f, Radius = 0.5f });
         Controller = Player.AddComponent<FPSControllerNEW>();
         var pivot = T.Create("CameraPivot", Player.Transform);
         Head = T.Create("Head", pivot.Transform);
         Head.Transform.LocalPosition = new Vector3(0, 0.786f, 0);
-        Camera = T.Create("Main Camera", Head.Transform);
+        Camera = T.Create(SceneNames.MainCamera, Head.Transform);
         Camera.AddComponent<Camera>();
         Steps = Camera.AddComponent<Footsteps>();
         HeadBob = Camera.AddComponent<ClipPlayer>();
@@ -69,7 +69,7 @@ public sealed class PlayerFixture : IDisposable
         Controller.headBobAnimHolder = Camera;
         Controller.checkGround = probe.Transform;
 
-        var vardra = T.Create("VardraParent");
+        var vardra = T.Create(SceneNames.VardraParent);
         Hunter = vardra.AddComponent<EnemyAIVardra>();
         Hunter.Enabled = false;
         Controller.vardra = vardra;

@@ -2,6 +2,7 @@ using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.FrontEnd;

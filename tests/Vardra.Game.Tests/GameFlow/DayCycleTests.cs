@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.Game.Tests.Fixtures;
 
 namespace Vardra.Game.Tests.GameFlow;
@@ -11,10 +12,12 @@ public class DayCycleTests
     {
         using var f = new DayCycleFixture(s => { s.SetInt(SettingsKeys.FogOnOff, 1); });
         Assert.True(f.T.World.Time.Elapsed < 0.1);
+        float firstSpeed = f.Days.fadeTextSpeed;
         f.RunGameStart();
         double t = f.T.World.Time.Elapsed;
-        // 5 s wait, the caption in (1 s at speed 1), 2 s, out (1 s), 11 s in bed, the pad fade (1 s).
-        Assert.InRange(t, 20.5, 21.5);
+        // 5 s wait, the caption in at the designer's first speed, 2 s, out (1 s), 11 s in bed, the pad fade (1 s).
+        double expected = 5 + 1 / firstSpeed + 2 + 1 + 11 + 1;
+        Assert.InRange(t, expected - 0.5, expected + 0.5);
         Assert.Equal(1, f.Days.daysCounter);
         Assert.True(f.Player.ActiveSelf);
         Assert.False(f.PlayerInBed.ActiveSelf);
@@ -115,28 +118,31 @@ public class DayCycleTests
         using var f = new DayCycleFixture();
         var w = f.T.World;
         f.RunGameStart();
-        w.Instantiate(f.TeddyTemplate, new System.Numerics.Vector3(20, 0, 20), System.Numerics.Quaternion.Identity);
+        // Picked up from its home and dropped elsewhere: the dropped one is a copy of its drop template.
+        w.Destroy(w.Find(SceneNames.TeddyTemplate));
+        var dropped = w.Instantiate(f.TeddyTemplate, f.TeddyPos.Transform.Position + new System.Numerics.Vector3(3, 0, 2), System.Numerics.Quaternion.Identity);
+        Assert.Equal(SceneNames.TeddyCopy, dropped.Name);
         f.RunNewDay();
-        Assert.Null(w.Find("Teddy(Clone)"));
-        var teddy = w.Find("Teddy");
+        Assert.Null(w.Find(SceneNames.TeddyCopy));
+        var teddy = w.Find(SceneNames.TeddyTemplate);
         Assert.NotNull(teddy);
-        Assert.Equal(f.TeddyPos.Transform.Position, teddy!.Transform.Position);
+        // Laid back at home; its body has settled where it lies since.
+        Assert.InRange(System.Numerics.Vector3.Distance(f.TeddyPos.Transform.Position, teddy!.Transform.Position), 0, 0.5f);
 
         // Laid in the cradle: no teddy is recreated.
-        teddy.Name = "Teddy(Clone)";
+        teddy.Name = SceneNames.TeddyCopy;
         f.Days.quelmarisAppeard = true;
         f.RunNewDay();
-        Assert.NotNull(w.Find("Teddy(Clone)"));
-        Assert.Null(w.Find("Teddy"));
+        Assert.NotNull(w.Find(SceneNames.TeddyCopy));
+        Assert.Null(w.Find(SceneNames.TeddyTemplate));
     }
 
     [Fact]
     public void All_four_pieces_announce_the_extra_day_once()
     {
         using var f = new DayCycleFixture();
-        var holder = f.T.Create("ExtraDay");
-        var text = holder.AddComponent<VardraGoneText>();
-        f.Days.playerGetExtraDay = holder;
+        var text = f.Days.playerGetExtraDay!.GetComponent<VardraGoneText>()!;
+        f.Days.Enabled = true;
         f.T.Frame();
         f.Days.tavelbit1 = f.Days.tavelbit2 = f.Days.tavelbit3 = true;
         f.T.Frame();
@@ -151,21 +157,21 @@ public class DayCycleTests
     public void Game_start_activates_the_drawn_layout_and_one_set_of_piece_places()
     {
         var placesSeen = new HashSet<int>();
-        for (ulong seed = 1; seed <= 12; seed++)
+        for (ulong seed = 1; seed <= 12 && placesSeen.Count < 3; seed++)
         {
             using var f = new DayCycleFixture(s => s.SetInt(SettingsKeys.RandomNR, 5), seed);
-            var op5 = f.T.Create("OP5"); op5.SetActive(false); f.Days.OP5 = op5;
-            var op5b = f.T.Create("OP5_7"); op5b.SetActive(false); f.Days.OP5_7 = op5b;
-            var op1 = f.T.Create("OP1"); op1.SetActive(false); f.Days.OP1 = op1;
-            var places = new[] { f.T.Create("P1"), f.T.Create("P2"), f.T.Create("P3") };
-            foreach (var p in places) p.SetActive(false);
-            (f.Days.tavelBitPlace1, f.Days.tavelBitPlace2, f.Days.tavelBitPlace3) = (places[0], places[1], places[2]);
+            var d = f.Days;
+            GameObject?[] layout5 = [d.OP5, d.OP5_2, d.OP5_3, d.OP5_4, d.OP5_5, d.OP5_6, d.OP5_7];
+            GameObject?[] layout1 = [d.OP1, d.OP1_2, d.OP1_3, d.OP1_4, d.OP1_5, d.OP1_6, d.OP1_7];
+            GameObject?[] places = [d.tavelBitPlace1, d.tavelBitPlace2, d.tavelBitPlace3];
+            Assert.All(places, p => Assert.False(p!.ActiveSelf));
+            d.Enabled = true;
             f.T.Frame();
-            Assert.True(op5.ActiveSelf && op5b.ActiveSelf);
-            Assert.False(op1.ActiveSelf);
+            Assert.All(layout5.OfType<GameObject>(), o => Assert.True(o.ActiveSelf, o.Name));
+            Assert.All(layout1.OfType<GameObject>(), o => Assert.False(o.ActiveSelf, o.Name));
             Assert.Equal(1, f.T.World.Settings.GetInt(SettingsKeys.RandomNR));
-            Assert.Single(places, p => p.ActiveSelf);
-            placesSeen.Add((int)f.Days.RandomNRTavelbitar);
+            Assert.Single(places, p => p!.ActiveSelf);
+            placesSeen.Add((int)d.RandomNRTavelbitar);
         }
         Assert.Equal(3, placesSeen.Count);
     }

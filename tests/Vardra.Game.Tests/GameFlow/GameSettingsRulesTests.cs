@@ -1,5 +1,6 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.GameFlow;
 

@@ -11,11 +11,7 @@ public class UnderBedTests
     public void Found_under_a_bed_ends_the_day_by_its_own_reset_and_the_day_cycle_decides_what_follows(int caughtOnDay, bool gameOver)
     {
         using var f = new DayCycleFixture();
-        var underBed = f.Days.GameObject.AddComponent<playerCaughtUnderBed>();
-        underBed.daysCountHolder = f.Days.GameObject;
-        underBed.Player = f.Player;
-        underBed.Vardra = f.Hunter.GameObject;
-        underBed.blackScreenTexture = f.Days.blackScreenTexture;
+        var underBed = f.Rig.UnderBed;
         f.RunGameStart();
         f.Days.daysCounter = caughtOnDay;
         f.Hunter.playerGetCaught = true;

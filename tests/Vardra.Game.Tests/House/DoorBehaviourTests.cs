@@ -1,6 +1,7 @@
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.House;
 

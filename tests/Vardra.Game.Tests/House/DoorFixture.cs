@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.House;

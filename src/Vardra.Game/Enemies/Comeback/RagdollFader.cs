@@ -1,5 +1,5 @@
 using Vardra.Engine;
-using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Enemies;
 
@@ -31,18 +31,18 @@ public abstract class RagdollFader : Behaviour
         StartRoutine(Begin());
     }
 
-    IEnumerator<object?> Begin()
+    IEnumerator<Wait> Begin()
     {
-        gameController = World.Find("GameController");
+        gameController = World.Find(SceneNames.GameController);
         restart = gameController?.GetComponent<vardraRestart>();
         shader2 = Shaders.Find(Shaders.TransparentVertexLit);
-        yield return Wait.Seconds(World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Extreme ? 15 : fadeStartTime);
+        yield return Wait.Seconds(DifficultyTable.Current(World.Settings).RagdollWait ?? fadeStartTime);
         ragdollFade = true;
     }
 
     public override void Update()
     {
-        // 2.
+        // The player died meanwhile: the fade starts at once.
         if (restart is { playerFallDead: true }) ragdollFade = true;
         if (ragdollFade)
         {
@@ -62,7 +62,7 @@ public abstract class RagdollFader : Behaviour
             FadeOut(hair, dt);
         }
 
-        // 3.
+        // Faded out: the comeback countdown starts and the ragdoll goes.
         if (timerCount < 0)
         {
             ragdollFade = false;

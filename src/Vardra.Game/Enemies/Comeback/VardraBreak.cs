@@ -1,5 +1,5 @@
 using Vardra.Engine;
-using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Enemies;
 
@@ -20,17 +20,17 @@ public sealed class VardraBreak : Behaviour
         StartRoutine(Begin());
     }
 
-    IEnumerator<object?> Begin()
+    IEnumerator<Wait> Begin()
     {
-        gameController = World.Find("GameController");
-        yield return Wait.Seconds(World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Extreme ? 15 : fadeStartTime);
+        gameController = World.Find(SceneNames.GameController);
+        yield return Wait.Seconds(DifficultyTable.Current(World.Settings).RagdollWait ?? fadeStartTime);
         startBrake();
         StartRoutine(Removal());
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(NoiseMaker.FloorTag)) startBrake();
+        if (other.GameObject.CompareTag(SceneNames.FloorTag)) startBrake();
     }
 
     public void startBrake()
@@ -58,7 +58,7 @@ public sealed class VardraBreak : Behaviour
         piece.Transform.SetParent(null);
     }
 
-    IEnumerator<object?> Removal()
+    IEnumerator<Wait> Removal()
     {
         yield return Wait.Seconds(5);
         var restart = gameController?.GetComponent<vardraRestart>();

@@ -9,7 +9,7 @@ public sealed class spawnRagdoll : Behaviour
 
     public override void Start() => StartRoutine(Spawn());
 
-    IEnumerator<object?> Spawn()
+    IEnumerator<Wait> Spawn()
     {
         yield return Wait.Seconds(5);
         if (vardraRagdoll != null) World.Instantiate(vardraRagdoll, Transform.Position, Transform.Rotation);

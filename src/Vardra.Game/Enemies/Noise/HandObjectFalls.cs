@@ -22,11 +22,11 @@ public sealed class HandObjectFalls : NoiseMaker
             ParentObject.Transform.Position = objectResetPos.Transform.Position;
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
         PlayOwn(ObjectLjud);
         DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
     }
 }

@@ -1,3 +1,5 @@
+using Vardra.Engine;
+
 namespace Vardra.Game.Enemies;
 
 /// <summary>A cardboard box: every landing calls the hunter; 2 s after its first noise the player walks through it.</summary>
@@ -7,5 +9,5 @@ public sealed class KartongMakeSound : LandingNoise
 
     public override LandingKind Kind => LandingKinds.CardboardBox;
     protected override ref bool WalkThrough => ref haveMakedSound;
-    public IEnumerator<object?> HaveMakedSound() => WalkThroughLater();
+    public IEnumerator<Wait> HaveMakedSound() => WalkThroughLater();
 }

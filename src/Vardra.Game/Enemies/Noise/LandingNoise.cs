@@ -31,7 +31,7 @@ public abstract class LandingNoise : NoiseMaker
         else if (kind.PlayerWalksThrough && go.CompareTag(SceneNames.PlayerTag) && WalkThrough) IgnorePlayer(other);
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         var kind = Kind;
         if (kind.Once) Landed = true;
@@ -40,7 +40,7 @@ public abstract class LandingNoise : NoiseMaker
         bool created = DropBeacon(kind.Beacon, out bool renamed);
         if (kind.Sound == LandingSound.AfterBeacon || (kind.Sound == LandingSound.WithNewBeacon && created)) PlayOwn(ObjectLjud);
         if (kind.PlayerWalksThrough) StartRoutine(WalkThroughLater());
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
         if (kind.SettleAfter is { } settle)
         {
             SetOwnVolume(false);
@@ -54,7 +54,7 @@ public abstract class LandingNoise : NoiseMaker
         }
     }
 
-    protected IEnumerator<object?> WalkThroughLater()
+    protected IEnumerator<Wait> WalkThroughLater()
     {
         yield return Wait.Seconds(LandingKinds.WalkThroughDelay);
         WalkThrough = true;

@@ -31,11 +31,7 @@ public static class NoiseBeacon
     public static bool Alert(EnemyAIVardra? hunter, bool resetSafeTimer, bool resetSearchTimer)
     {
         if (hunter == null) return false;
-        hunter.vardraHearObject = true;
-        hunter.startTimerSearch = false;
-        hunter.VardraSearching = false;
-        if (resetSafeTimer) hunter.resetSafeTimer = false;
-        if (resetSearchTimer) hunter.timerSearch = 0;
+        hunter.HearNoise(resetSafeTimer, resetSearchTimer);
         return true;
     }
 
@@ -66,7 +62,7 @@ public static class NoiseBeacon
     public static void RemoveOld(World world) => world.Destroy(world.Find(Old));
 
     /// <summary>The linger and removal of a renamed beacon, for routines that have nothing else to do.</summary>
-    public static IEnumerator<object?> RemoveOldLater(World world)
+    public static IEnumerator<Wait> RemoveOldLater(World world)
     {
         yield return Wait.Seconds(OldBeaconLinger);
         RemoveOld(world);

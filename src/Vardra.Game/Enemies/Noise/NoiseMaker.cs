@@ -42,7 +42,7 @@ public abstract class NoiseMaker : Behaviour
         NoiseBeacon.Drop(World, spawnObject, Transform.Position, Transform.Rotation, variant, out renamed);
 
     /// <summary>Variants A and B remove the renamed beacon after a short linger.</summary>
-    protected static IEnumerator<object?> Linger(World world, bool renamed)
+    protected static IEnumerator<Wait> Linger(World world, bool renamed)
     {
         if (!renamed) yield break;
         yield return Wait.Seconds(NoiseBeacon.OldBeaconLinger);

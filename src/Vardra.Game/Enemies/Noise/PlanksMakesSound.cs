@@ -1,3 +1,5 @@
+using Vardra.Engine;
+
 namespace Vardra.Game.Enemies;
 
 /// <summary>Loose planks: as the cardboard box, but they clatter only when a beacon is dropped.</summary>
@@ -7,5 +9,5 @@ public sealed class PlanksMakesSound : LandingNoise
 
     public override LandingKind Kind => LandingKinds.Planks;
     protected override ref bool WalkThrough => ref haveMakedSound;
-    public IEnumerator<object?> HaveMakedSound() => WalkThroughLater();
+    public IEnumerator<Wait> HaveMakedSound() => WalkThroughLater();
 }

@@ -23,7 +23,7 @@ public sealed class arrowFalls : NoiseMaker
             ParentObject.Transform.Position = objectResetPos.Transform.Position;
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
         if (DropBeacon(NoiseBeacon.Variant.B, out bool renamed))
@@ -31,6 +31,6 @@ public sealed class arrowFalls : NoiseMaker
             PlayOwn(ObjectLjud);
             audioPlayed = true;
         }
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
     }
 }

@@ -11,17 +11,17 @@ public sealed class noiceObjectFalls : NoiseMaker
         if (go.CompareTag(SceneNames.FloorTag) || go.CompareTag(SceneNames.GravelTag)) StartRoutine(Land());
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: true)) yield break;
         DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
         var body = GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
         StartRoutine(destroy());
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
     }
 
-    public IEnumerator<object?> destroy()
+    public IEnumerator<Wait> destroy()
     {
         yield return Wait.Seconds(5);
         World.Destroy(GameObject);

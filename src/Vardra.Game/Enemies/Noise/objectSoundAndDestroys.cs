@@ -1,3 +1,5 @@
+using Vardra.Engine;
+
 namespace Vardra.Game.Enemies;
 
 /// <summary>A thing that vanishes: it calls the hunter when it lands and is gone 10 s later.</summary>
@@ -7,5 +9,5 @@ public sealed class objectSoundAndDestroys : LandingNoise
 
     public override LandingKind Kind => LandingKinds.SoundAndDestroys;
     protected override ref bool WalkThrough => ref haveMakedSound;
-    public IEnumerator<object?> HaveMakedSound() => WalkThroughLater();
+    public IEnumerator<Wait> HaveMakedSound() => WalkThroughLater();
 }

@@ -13,12 +13,12 @@ public sealed class objectsFallFloorTavla : NoiseMaker
         if (other.GameObject.CompareTag(SceneNames.FloorTag)) StartRoutine(Land());
     }
 
-    IEnumerator<object?> Land()
+    IEnumerator<Wait> Land()
     {
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: true, resetSearchTimer: true)) yield break;
         if (ObjectLjud.Length > 0) PlayOwn(ObjectLjud[World.Random.Range(0, ObjectLjud.Length)]);
         DropBeacon(NoiseBeacon.Variant.B, out bool renamed);
-        yield return Linger(World, renamed);
+        yield return Wait.For(Linger(World, renamed));
         yield return Wait.Seconds(6);
         SettleParent(appendClone: false);
         nameIt();

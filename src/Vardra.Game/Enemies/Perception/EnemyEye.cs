@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
-using Vardra.Game.GameFlow;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Enemies;
 
@@ -10,10 +10,13 @@ namespace Vardra.Game.Enemies;
 /// squared range that depends on difficulty, crouching and cover, and sets or clears the hunter's
 /// <c>seePlayer</c>. Range alone never clears sight: only a blocked line or leaving the view does.
 /// </summary>
-public sealed partial class EnemyEye : Behaviour
+public sealed class EnemyEye : Behaviour
 {
+    /// <summary>The squared range the day's start (and a sprung bear trap) writes back.</summary>
+    public const float DaySightRange = 200f;
+
     /// <summary>The squared sight range in force (recomputed every frame).</summary>
-    public float seeRange = 200f;
+    public float seeRange = DaySightRange;
     /// <summary>Layers the line of sight is tested against: every layer but 10 once started.</summary>
     public int layerMask = 1024;
     /// <summary>The eye point, start of the line of sight.</summary>
@@ -30,7 +33,7 @@ public sealed partial class EnemyEye : Behaviour
 
     EnemyAIVardra? hunter;
     playerCrawl? crouch;
-    int diffData;
+    SightRanges ranges;
 
     public override void Start()
     {
@@ -38,21 +41,20 @@ public sealed partial class EnemyEye : Behaviour
         cam ??= GetComponent<Camera>();
         hunter = vardra?.GetComponent<EnemyAIVardra>();
         crouch = playerCrouch?.GetComponent<playerCrawl>();
-        diffData = World.Settings.GetInt(SettingsKeys.DiffData);
-        seeRange = diffData == Difficulty.Hard ? 250 : 200;
+        var rules = DifficultyTable.Current(World.Settings);
+        ranges = rules.Sight;
+        seeRange = rules.StartSightRange;
     }
 
     public override void Update()
     {
         if (hunter == null || target == null || myTransform == null) return;
 
-        // 1.
+        // Where the player is in the eye's view, and how far the eye sees through the player's cover.
         var view = ViewportPoint(target.Position);
+        seeRange = ranges.For(crouch is { PlayerHukarSig: true }, hunter.playerHiding);
 
-        // 2.
-        seeRange = SightRange(diffData, crouch is { PlayerHukarSig: true }, hunter.playerHiding);
-
-        // 3.
+        // The first thing on the line must be the player; then range and view decide.
         var from = myTransform.Position;
         if (!World.Physics.Linecast(from, target.Position, layerMask, out var hit)) return;
         if (hit.GameObject.Name != target.Name)
@@ -66,18 +68,6 @@ public sealed partial class EnemyEye : Behaviour
             if (!hunter.playerInPrison && !hunter.playerInHole) hunter.seePlayer = true;
         }
         else hunter.seePlayer = false;
-    }
-
-    /// <summary>Squared sight range by difficulty code, crouching and being in a hiding volume.</summary>
-    public static float SightRange(int diff, bool crouching, bool hiding)
-    {
-        int cover = (crouching ? 1 : 0) + (hiding ? 1 : 0);
-        return diff switch
-        {
-            Difficulty.Hard or Difficulty.Extreme => cover switch { 2 => 400, 1 => 600, _ => 800 },
-            Difficulty.Normal => cover switch { 2 => 300, 1 => 500, _ => 700 },
-            _ => cover switch { 2 => 100, 1 => 150, _ => 200 },
-        };
     }
 
     /// <summary>A world point in the eye's view coordinates: x, y 0..1 across the view, z the depth.</summary>

@@ -18,7 +18,7 @@ public sealed class VardraCloseSensor : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(NoiseMaker.PlayerTag)) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         if (hunter?.bodyCollider != null) hunter.bodyCollider.Enabled = true;
         if (eye != null) eye.Enabled = true;
         if (hunter != null) hunter.hitByPepper = false;

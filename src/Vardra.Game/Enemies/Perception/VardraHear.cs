@@ -19,7 +19,7 @@ public sealed class VardraHear : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(NoiseMaker.PlayerTag)) return;
+        if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
         if (!NoiseBeacon.Alert(hunter, resetSafeTimer: false, resetSearchTimer: false)) return;
         if (NoiseBeacon.Drop(World, spawnObject, Transform.Position, Transform.Rotation, NoiseBeacon.Variant.BPrime, out _)
             && PlayerLjud != null)

@@ -15,6 +15,6 @@ public sealed class vardraSeePlayerTrigger : Behaviour
 
     void Notice(Collider other)
     {
-        if (hunter != null && other.GameObject.CompareTag(NoiseMaker.PlayerTag) && hunter.playerNearVardra) hunter.seePlayer = true;
+        if (hunter != null && other.GameObject.CompareTag(SceneNames.PlayerTag) && hunter.playerNearVardra) hunter.seePlayer = true;
     }
 }

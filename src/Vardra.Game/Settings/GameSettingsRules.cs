@@ -1,6 +1,6 @@
 using Vardra.Engine;
 
-namespace Vardra.Game.GameFlow;
+namespace Vardra.Game.Settings;
 
 /// <summary>
 /// The rules that turn stored options into game behaviour: difficulty entries, fog and far clip,
@@ -10,25 +10,18 @@ public static class GameSettingsRules
 {
     public const float DefaultSensitivity = 150f;
 
-    /// <summary>The difficulty drop-down lists Extreme, Hard, Normal, Easy, Practice in that order.</summary>
-    static readonly int[] entryToDifficulty = [Difficulty.Extreme, Difficulty.Hard, Difficulty.Normal, Difficulty.Easy, Difficulty.Practice];
-
     /// <summary>Stores a difficulty drop-down choice: "DiffData" first, then "fogOnExtreme".</summary>
     public static void StoreDifficultyEntry(SettingsStore store, int entryIndex)
     {
-        if ((uint)entryIndex >= (uint)entryToDifficulty.Length) return;
-        int diff = entryToDifficulty[entryIndex];
-        store.SetInt(SettingsKeys.DiffData, diff);
-        store.SetInt(SettingsKeys.FogOnExtreme, diff == Difficulty.Extreme ? 1 : 0);
+        var row = DifficultyTable.ForMenuEntry(entryIndex);
+        if (row == null) return;
+        store.SetInt(SettingsKeys.DiffData, row.Code);
+        store.SetInt(SettingsKeys.FogOnExtreme, row.ForcesFog ? 1 : 0);
         store.Save();
     }
 
     /// <summary>The drop-down entry that shows a stored difficulty, or null to leave it unchanged.</summary>
-    public static int? EntryForDifficulty(int diffData)
-    {
-        int i = Array.IndexOf(entryToDifficulty, diffData);
-        return i < 0 ? null : i;
-    }
+    public static int? EntryForDifficulty(int diffData) => DifficultyTable.For(diffData).MenuEntry;
 
     /// <summary>Fog is on when Extreme forced it, else when the fog option is on.</summary>
     public static bool FogOn(SettingsStore store) =>

@@ -3,13 +3,13 @@ using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
 
-namespace Vardra.Host.Diagnostics;
+namespace Vardra.TestSupport;
 
 /// <summary>
 /// A house-sized test scene for the renderer: a grid of rooms (static floors, walls and furniture,
 /// merged per room), moving and transparent objects, point lights and a lantern at the eye, fog, and
 /// two markers in front of the camera (red at +X, blue at -X). Used by the window tests and the
-/// frame-time measurement; it holds no game logic.
+/// frame-time benchmark; it holds no game logic and ships in no program.
 /// </summary>
 public static class DemoScene
 {

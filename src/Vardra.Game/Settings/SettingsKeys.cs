@@ -1,4 +1,4 @@
-namespace Vardra.Game.GameFlow;
+namespace Vardra.Game.Settings;
 
 /// <summary>
 /// The settings keys the game and the menus share. Every key holds an integer read with the default
@@ -24,9 +24,4 @@ public static class SettingsKeys
     /// <summary>Which game-over sequence plays next: 0..3.</summary>
     public const string DiffGOsceneData = "DiffGOsceneData";
     public const string TeddyInPlace = "teddyInPlace";
-}
-
-public static class Difficulty
-{
-    public const int Normal = 0, Easy = 1, Hard = 2, Extreme = 3, Practice = 4;
 }
