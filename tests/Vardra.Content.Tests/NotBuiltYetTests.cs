@@ -31,6 +31,7 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("deactivateIceBreakSound", "PlayIceBreakCore", "the sound of the frozen hunter breaking free: not built yet"),
         new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
         new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
+        new("CrowControl", "shootInBur", "the crow startled in its cage by a shot: not built yet"),
 
         // Flags the item use on targets would set on receivers not built yet (the row does all else).
         new("checkTheCar", "topplocksskruvar", "the engine bolts undone, counted for the car: " + Car + " not built yet"),

@@ -287,6 +287,7 @@ public static class Outside
         var baseAt = new Vector3(22.4f, G, 26f);
         kit.Block(room, new Place(baseAt, 0), new Vector3(0, 0.75f, 0), new Vector3(0.16f, 1.5f, 0.16f), m.WoodDark, "CrowPost");
         var holder = ctx.World.CreateObject("CrowHolder", ctx.Room(room));
+        holder.AddComponent<Vardra.Game.Enemies.CrowControl>();
         holder.Transform.Position = baseAt + new Vector3(0, 1.5f, 0);
         var cage = new Model();
         const float s = 1.1f;

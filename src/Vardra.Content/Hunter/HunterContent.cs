@@ -153,8 +153,7 @@ public static class HunterContent
         // The eyes sit in the head's sockets and turn with it.
         var eyes = parts.EyeColor;
         eyes.Transform.SetParent(figure[HunterFigure.Head].Transform, keepWorldPose: false);
-        // Just proud of the sockets, so they show from the front and not from the side.
-        eyes.Transform.LocalPosition = new Vector3(0, 0.23f, 0.142f);
+        eyes.Transform.LocalPosition = EyesInSockets;
         eyes.Transform.LocalRotation = Quaternion.Identity;
         var renderer = eyes.GetComponent<MeshRenderer>() ?? eyes.AddComponent(new MeshRenderer
         {
@@ -169,7 +168,11 @@ public static class HunterContent
         return (figure, animator, holder);
     }
 
-    static Mesh EyeMesh(World world, Material material)
+    /// <summary>Where the eyes sit on the head: just proud of the sockets, so they show from the front and not from the side.</summary>
+    internal static readonly Vector3 EyesInSockets = new(0, 0.23f, 0.142f);
+
+    /// <summary>The two eyes that sit just proud of the sockets, in one mesh of the given material.</summary>
+    internal static Mesh EyeMesh(World world, Material material)
     {
         var scratch = world.CreateObject("EyeScratch");
         var surface = new Surface(material, 1);
