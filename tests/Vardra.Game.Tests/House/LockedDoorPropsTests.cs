@@ -122,8 +122,16 @@ public sealed class LockedDoorPropsTests
             Button = F.Button("UseRemoteButton");
             Remote = Button.GameObject.AddComponent(new UseRemote
             {
-                btn1 = Button, doorLock = Box, lamp = Lamp, doorLockCollider = Collider, lockSound = LockSound, door = Door,
-                doorLockOpen = Open, doorLockClosed = Closed, soundHolder = F.SoundHolder, needToGetCloserText = Caption,
+                btn1 = Button,
+                doorLock = Box,
+                lamp = Lamp,
+                doorLockCollider = Collider,
+                lockSound = LockSound,
+                door = Door,
+                doorLockOpen = Open,
+                doorLockClosed = Closed,
+                soundHolder = F.SoundHolder,
+                needToGetCloserText = Caption,
                 remoteTextHolder = captionTimer,
             });
             w.EndBatch();

@@ -41,8 +41,12 @@ public sealed class PlankHoleTests
             FallVolume = F.Volume("TriggerFallFloor", new Vector3(11, 5.4f, 0), new Vector3(2, 3, 2));
             Fall = FallVolume.AddComponent(new triggerFallFloor
             {
-                bit1 = Bits[0], bit2 = Bits[1], bit3 = Bits[2], bit4 = Bits[3],
-                soundHolder = F.SoundHolder, placePlankTrigger = EdgeVolume,
+                bit1 = Bits[0],
+                bit2 = Bits[1],
+                bit3 = Bits[2],
+                bit4 = Bits[3],
+                soundHolder = F.SoundHolder,
+                placePlankTrigger = EdgeVolume,
             });
             PlaceButton.AddComponent(new placePlankaHole { btn1 = Button, gameController = gc });
             (Inventory.placeObjectButton, Inventory.highlightedPlanka, Inventory.highlightedPlankaTrigger) = (PlaceButton, Ghost, EdgeVolume);
