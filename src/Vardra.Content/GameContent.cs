@@ -32,6 +32,7 @@ public static class GameContent
                 Hunter.HunterSounds.Bank.RenderAll();
                 Doors.DoorSounds.Bank.RenderAll();
                 Endings.EndingSounds.Bank.RenderAll();
+                Endings.FrontDoorEndingSounds.Bank.RenderAll();
                 worldSounds.RenderAll();
                 // One throwaway build of the game scene compiles its code paths before the player asks for it.
                 using var rehearsal = new World(seed, new Log { WriteToConsole = false });
@@ -60,6 +61,6 @@ public static class GameContent
         world.Scenes.Register(SplashScene, FrontEndScenes.Splash);
         world.Scenes.Register(MenuScene, FrontEndScenes.Menu);
         world.Scenes.Register(GameScene, BuildGameScene);
-        world.Scenes.Register(EndScene, FrontEndScenes.End);
+        world.Scenes.Register(EndScene, Endings.FrontDoorEnding.Build);
     }
 }

@@ -23,6 +23,7 @@ public static class SceneNames
     public const string PrisonDoor = "prisonDoor";
     public const string Sprint1 = "Sprint1", Sprint2 = "Sprint2", Sparkle1 = "Sparkle1", Sparkle2 = "Sparkle2";
     public const string CameraLamp = "Kameralampa";
+    /// <summary>The cell door's bolts while the door is shut: targets the player pulls by hand.</summary>
     public const string AtticPlank1 = "PlankaVind", AtticPlank2 = "PlankaVind2", AtticPlank3 = "PlankaVind3";
     public const string DresserDrawer = "ByroLoda", Drawer = "Loda";
 
@@ -140,36 +141,16 @@ public static class SceneNames
     public const string WardrobeDoorVTag = "garderobDoorV", WardrobeDoorHTag = "garderobDoorH";
 
     // What an item is used on: the targets the item use looks for by tag.
-    public const string ExitDoorTag = "exitdoor";
-    public const string DoorCableTag = "bluekabel", CellarCableTag = "bluekabelcellar", AtticCableTag = "bluekabelvind";
-    public const string DoorPlankTag = "planka", AtticPlankTag = "plankavind";
-    public const string PadlockTag = "hanglock", GaragePadlockTag = "hanglockgarage", PlayhousePadlockTag = "phpadlock";
-    public const string PrisonCameraTag = "camera";
-    public const string GuillotineBlockTag = "giljocutarea", GuillotineBladeTag = "giljotinklinga";
-    public const string BigCogTag = "stortkugg";
-    public const string WellTag = "brunn", WellBucketTag = "stoprope", WellCrankTag = "brunnsvev";
-    public const string InsideScrewTag1 = "screw1", InsideScrewTag2 = "screw2";
-    public const string OutsideScrewTag1 = "screwout1", OutsideScrewTag2 = "screwout2", OutsideScrewTag3 = "screwout3", OutsideScrewTag4 = "screwout4";
-    public const string HeadBoltTag = "topplocksskruv";
-    public const string EnginePartPlaceTag = "topplockPlace", CarBatteryPlaceTag = "carbatteryPlace", FuelTankPlaceTag = "fueltankPlace", SparkPlugPlaceTag = "sparkplugPlace";
-    public const string SpiderPlateTag = "platevind";
-    public const string AtticLockTag = "vind2lock";
-    public const string BookPlaceTag = "bookplace";
+    public const string GuillotineBladeTag = "giljotinklinga";
+    public const string WellBucketTag = "stoprope", WellCrankTag = "brunnsvev";
     public const string SpiderNestTag = "spidernest";
     public const string ShootButtonTag = "shootbutton";
-    public const string BirdSeedPlateTag = "birdseedplate";
     public const string SlidingPlateTag = "skjutplatta";
-    public const string LockMotorTag = "lockmotor";
     /// <summary>A flying or lying dart: the target plate and the falling painting answer to it.</summary>
     public const string ArrowTag = "arrow";
     /// <summary>The weight that holds the pressure plate down while it lies there.</summary>
     public const string PlateWeightTag = "ironklump";
     public const string TileTag = "platta";
-    public const string PaintingFrameTag = "tavelbitar";
-    public const string CodePadlockTag = "dpadlock";
-    public const string BatteryHolderTag = "batteryholder";
-    public const string LeverTag = "spak";
-    public const string SafeDoorTag = "safedoor", WeaponCabinetDoorTag = "vapenskopdoor";
 
     // Clips and animator states played by name.
     public const string PlayerDieClip = "PlayerDie";

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Vardra.Game;
+using Vardra.Game.Player;
 using Vardra.Game.House;
 using Vardra.Engine;
 
@@ -38,6 +39,10 @@ public sealed class NameTableTests(HouseFixture house)
                 for (int i = 0; i < items.Length; i++) yield return ($"{f.Name}[{i}]", items[i]);
             }
         }
+        // The item use's target tags are spelled by its own table.
+        foreach (var f in typeof(TargetTable).GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (f.IsLiteral && f.FieldType == typeof(string) && f.Name.EndsWith("Tag", StringComparison.Ordinal))
+                yield return (nameof(TargetTable) + "." + f.Name, (string)f.GetRawConstantValue()!);
     }
 
     static IEnumerable<(string member, string value)> Of(Kind kind) => Contract().Where(c => KindOf(c.member.Split('[')[0]) == kind);
@@ -229,8 +234,8 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.GravelTag] = 3,
         [SceneNames.ResetFloorTag] = 2,
         [SceneNames.VardraTag] = 2,
-        [SceneNames.AtticPlankTag] = 3,
-        [SceneNames.HeadBoltTag] = 6,
+        [TargetTable.AtticPlankTag] = 3,
+        [TargetTable.EngineBoltTag] = 6,
         [SceneNames.TileTag] = 8,
         [DoorKinds.InnerClosedTag] = 4,
         [DoorKinds.InnerLockedTag] = 2,
@@ -246,6 +251,8 @@ public sealed class NameTableTests(HouseFixture house)
     static readonly Dictionary<string, string> NotAtLoad = new()
     {
         [SceneNames.WaterTag] = "no floor of the house is water yet",
+        [TargetTable.Pin1Tag] = "the cell door's bolts, once the door is shut",
+        [TargetTable.Pin2Tag] = "the cell door's bolts, once the door is shut",
         [SceneNames.DoorOpenerTag] = "no door-opener button is built in the house yet",
         [SceneNames.NoiseObjectTag] = "on the noise beacons the noise makers drop",
         [SceneNames.SetTrapTag] = "on the bear traps the hunter sets",

@@ -25,17 +25,20 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
     public static readonly Receiver[] Table =
     [
         // Operations the built behaviours call on one another.
-        new("PickUp", "UseOnTarget", "using a carried item on what it fits (cables, locks, planks, car parts): not built yet"),
         new("spiderControll", "ResetAfterCapture", "the spider going back to its nest after a capture: not built yet"),
         new("spiderControll", "HunterCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
         new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
         new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
 
+        // Flags the item use on targets would set on receivers not built yet (the row does all else).
+        new("checkTheCar", "topplocksskruvar", "the engine bolts undone, counted for the car: " + Car + " not built yet"),
+        new("checkTheCar", "topplockOK", "the engine part fitted: " + Car + " not built yet"),
+        new("checkTheCar", "batteryOK", "the car battery fitted: " + Car + " not built yet"),
+        new("checkTheCar", "sparkplugOK", "the spark plug fitted: " + Car + " not built yet"),
+        new("spiderControll", "foodTime", "the spider lured by the meat on the attic plate: " + Creatures + " not built yet"),
+        new("CrowControl", "CrowStartEat", "the crow lured by the bird seed: " + Creatures + " not built yet"),
+
         // Behaviour classes the content inventory names, by the part of the game they belong to.
-        new("CheckExitDoor", null, Door + ": not built yet"),
-        new("startEndScene", null, Door + ": not built yet"),
-        new("endSound", null, Door + ": not built yet"),
-        new("playEndMusic", null, Door + ": not built yet"),
         new("startTheCar", null, Car + ": not built yet"),
         new("forwardCar", null, Car + ": not built yet"),
         new("reverseCar", null, Car + ": not built yet"),
@@ -68,10 +71,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("explode", null, Traps + ": not built yet"),
         new("explodeTrigger", null, Traps + ": not built yet"),
         new("giljotinTrigger", null, Traps + ": not built yet"),
-        new("prisonDoorOpenClose", null, Cell + ": not built yet"),
-        new("cameraSeeTrigger", null, Cell + ": not built yet"),
-        new("closePrisonDoorSimple", null, Cell + ": not built yet"),
-        new("sprintScript", null, Cell + " (the door's bolts): not built yet"),
         new("ratController", null, Creatures + ": not built yet"),
         new("ratBite", null, Creatures + ": not built yet"),
         new("crowArrowShot", null, Creatures + ": not built yet"),

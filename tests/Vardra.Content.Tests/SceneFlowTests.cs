@@ -47,7 +47,7 @@ public sealed class SceneFlowTests
         using var t = new TestWorld();
         GameContent.Register(t.World);
         t.World.LoadSceneNow(GameContent.EndScene);
-        t.Seconds(9);
+        t.Seconds(16.5);
         Assert.Equal(GameContent.EndScene, t.World.CurrentSceneName);
         Assert.True(t.Host.RunUntil(() => t.World.CurrentSceneName == GameContent.MenuScene, 120));
     }

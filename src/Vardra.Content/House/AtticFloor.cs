@@ -1,4 +1,5 @@
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -49,7 +50,7 @@ public static class AtticFloor
         hurt.Transform.LocalPosition = new Vector3(0.25f, 0, 0);
         hurt.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 1.0f, 1.0f), IsTrigger = true });
         kit.Block(room, new Place(0.55f, Y, 4f), new Vector3(0, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), m.WoodDark, "FanStand");
-        var cable = ctx.Prop(SceneNames.AtticCable, room, new Vector3(0.2f, Y + 1.0f, 5.6f), SceneNames.AtticCableTag, new Vector3(0.08f, 2.0f, 0.08f));
+        var cable = ctx.Prop(SceneNames.AtticCable, room, new Vector3(0.2f, Y + 1.0f, 5.6f), TargetTable.AtticCableTag, new Vector3(0.08f, 2.0f, 0.08f));
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 2.0f, 0.07f), m.CableBlue).Box(new Vector3(0.1f, 0.98f, -0.8f), new Vector3(0.07f, 0.07f, 1.6f), m.CableBlue).ApplyTo(cable);
         var cut = ctx.World.CreateObject("AvklipptKabelVind", ctx.Room(room));
         cut.Transform.Position = new Vector3(0.2f, Y + 0.4f, 5.6f);
@@ -63,7 +64,7 @@ public static class AtticFloor
             var plank = planks[i] = ctx.World.CreateObject(PlankNames[i], ctx.Room(room));
             plank.Transform.Position = new Vector3(15.6f + i * 0.45f, Y + 1.25f, 7.62f);
             plank.Transform.Rotation = MathX.Euler(-12, 0, 0);
-            plank.Tag = SceneNames.AtticPlankTag;
+            plank.Tag = TargetTable.AtticPlankTag;
             plank.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 2.5f, 0.05f) });
             plank.AddComponent(new Rigidbody { IsKinematic = true, Mass = 4 });
             new Model().Box(Vector3.Zero, new Vector3(0.28f, 2.5f, 0.05f), m.WoodLight).ApplyTo(plank);
@@ -71,7 +72,7 @@ public static class AtticFloor
         var stop = ctx.Volume("StopVardraTrigger", room, new Vector3(16.0f, Y + 1.4f, 4.0f), new Vector3(1.2f, 2.8f, 7.4f));
 
         // The second lock beside the store's steel door, and the special key shown in it once used.
-        var lockBox = ctx.Prop(SceneNames.AtticLock, room, new Vector3(6.1f, Y + 1.5f, 8f - HousePlan.InnerWall / 2 - 0.06f), SceneNames.AtticLockTag, new Vector3(0.25f, 0.3f, 0.12f));
+        var lockBox = ctx.Prop(SceneNames.AtticLock, room, new Vector3(6.1f, Y + 1.5f, 8f - HousePlan.InnerWall / 2 - 0.06f), TargetTable.AtticLockTag, new Vector3(0.25f, 0.3f, 0.12f));
         new Model().Box(Vector3.Zero, new Vector3(0.22f, 0.28f, 0.1f), m.Chrome).ApplyTo(lockBox);
         var keyIn = ctx.World.CreateObject("SpecialkeyInPlace", lockBox.Transform);
         keyIn.Transform.LocalPosition = new Vector3(0, 0, -0.08f);
@@ -107,7 +108,7 @@ public static class AtticFloor
         const string room = "SpiderLoft";
         var m = ctx.M;
         // The plate the spider is fed on.
-        var plate = ctx.Prop("PlateVind", room, new Vector3(19.0f, Y + 0.02f, 12.0f), SceneNames.SpiderPlateTag, new Vector3(0.5f, 0.06f, 0.5f));
+        var plate = ctx.Prop("PlateVind", room, new Vector3(19.0f, Y + 0.02f, 12.0f), TargetTable.AtticPlateTag, new Vector3(0.5f, 0.06f, 0.5f));
         new Model().Cylinder(Vector3.Zero, 0.22f, 0.04f, m.Porcelain, 12).ApplyTo(plate);
         var meat = ctx.World.CreateObject("MeatOnPlate", plate.Transform);
         meat.Transform.LocalPosition = new Vector3(0, 0.06f, 0);

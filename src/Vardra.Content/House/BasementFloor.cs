@@ -1,4 +1,5 @@
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -40,7 +41,7 @@ public static class BasementFloor
         var m = ctx.M;
         var coffin = Coffin.Build(ctx, kit, room, new Place(12.5f, Y, 1.3f), backyard: false);
         // The second lamp cable of the front door runs down the cellar's south wall.
-        var cable = ctx.Prop(SceneNames.CellarCable, room, new Vector3(15.2f, Y + 1.9f, 0.15f + 0.04f), SceneNames.CellarCableTag, new Vector3(0.07f, 3.6f, 0.07f));
+        var cable = ctx.Prop(SceneNames.CellarCable, room, new Vector3(15.2f, Y + 1.9f, 0.15f + 0.04f), TargetTable.CellarCableTag, new Vector3(0.07f, 3.6f, 0.07f));
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 3.6f, 0.07f), m.CableBlue).ApplyTo(cable);
         var cut = ctx.World.CreateObject("AvklipptKabelCellar", ctx.Room(room));
         cut.Transform.Position = new Vector3(15.2f, Y + 0.6f, 0.19f);
@@ -81,7 +82,7 @@ public static class BasementFloor
         var cam = ctx.World.CreateObject(SceneNames.PrisonCamera, ctx.Room(room));
         cam.Transform.Position = new Vector3(0.5f, Y + 3.2f, 7.5f);
         cam.Transform.Rotation = MathX.Euler(25, 135, 0);
-        cam.Tag = SceneNames.PrisonCameraTag;
+        cam.Tag = TargetTable.CameraTag;
         cam.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.25f, 0.45f) });
         new Model().Box(Vector3.Zero, new Vector3(0.25f, 0.2f, 0.4f), m.MetalDark).Cylinder(new Vector3(0, 0, 0.24f), 0.07f, 0.1f, m.Black, 8, -1, MathX.Euler(90, 0, 0)).ApplyTo(cam);
         var broken = ctx.World.CreateObject("KameraBroken", ctx.Room(room));
@@ -218,7 +219,7 @@ public static class BasementFloor
         new Model().Box(Vector3.Zero, new Vector3(1.05f, 0.4f, 0.03f), m.Chrome).ApplyTo(blade);
         var block = ctx.World.CreateObject("GiljoCutArea", holder.Transform);
         block.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        block.Tag = SceneNames.GuillotineBlockTag;
+        block.Tag = TargetTable.GuillotineBlockTag;
         block.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.2f, 0.4f) });
         new Model().Box(Vector3.Zero, new Vector3(0.6f, 0.2f, 0.4f), m.WoodLight).ApplyTo(block);
         var melon = ctx.World.CreateObject("MelonInPlace", holder.Transform);
@@ -247,7 +248,7 @@ public static class BasementFloor
         {
             var screw = ctx.World.CreateObject("Screw" + i, plate.Transform);
             screw.Transform.LocalPosition = new Vector3(-0.04f, i == 1 ? 0.9f : -0.9f, i == 1 ? -0.6f : 0.6f);
-            screw.Tag = i == 1 ? SceneNames.InsideScrewTag1 : SceneNames.InsideScrewTag2;
+            screw.Tag = i == 1 ? TargetTable.Screw1Tag : TargetTable.Screw2Tag;
             screw.AddComponent(new BoxCollider { Size = new Vector3(0.06f, 0.1f, 0.1f) });
             new Model().Cylinder(Vector3.Zero, 0.035f, 0.04f, m.Chrome, 8, -1, MathX.Euler(0, 0, 90)).ApplyTo(screw);
         }

@@ -1,4 +1,5 @@
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -124,7 +125,7 @@ public sealed class DoorLeafBuilder(HouseContext ctx)
 
         var padlock = ctx.World.CreateObject("GaragePortPadlock", port.Transform);
         padlock.Transform.LocalPosition = new Vector3(-0.4f, -h + 1.0f, 0.1f);
-        padlock.Tag = SceneNames.GaragePadlockTag;
+        padlock.Tag = TargetTable.GaragePadlockTag;
         padlock.AddComponent(new BoxCollider { Size = new Vector3(0.16f, 0.2f, 0.08f) });
         padlock.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Box(new Vector3(0, -0.03f, 0), new Vector3(0.12f, 0.12f, 0.05f), ctx.M.Metal)

@@ -1,5 +1,6 @@
 using Vardra.Game.House;
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -119,17 +120,17 @@ public static class GarageRoom
         engine.Transform.LocalPosition = new Vector3(0, 1.0f, 1.55f);
         new Model().Box(Vector3.Zero, new Vector3(1.1f, 0.16f, 1.0f), m.MetalDark).ApplyTo(engine);
         for (int i = 0; i < 6; i++)
-            Part(ctx, engine.Transform, "Topplocksskruv" + (i + 1), SceneNames.HeadBoltTag, new Vector3(-0.35f + (i % 3) * 0.35f, 0.1f, i < 3 ? -0.3f : 0.3f), new Vector3(0.08f, 0.06f, 0.08f), m.Chrome);
-        Part(ctx, engine.Transform, "TopplockPlace", SceneNames.EnginePartPlaceTag, new Vector3(0, 0.12f, 0), new Vector3(0.5f, 0.06f, 0.3f), m.Metal);
+            Part(ctx, engine.Transform, "Topplocksskruv" + (i + 1), TargetTable.EngineBoltTag, new Vector3(-0.35f + (i % 3) * 0.35f, 0.1f, i < 3 ? -0.3f : 0.3f), new Vector3(0.08f, 0.06f, 0.08f), m.Chrome);
+        Part(ctx, engine.Transform, "TopplockPlace", TargetTable.EnginePartPlaceTag, new Vector3(0, 0.12f, 0), new Vector3(0.5f, 0.06f, 0.3f), m.Metal);
         Part(ctx, engine.Transform, "TopplockInPlace", Tags.Untagged, new Vector3(0, 0.16f, 0), new Vector3(0.55f, 0.1f, 0.35f), m.Metal, collide: false).SetActive(false);
-        Part(ctx, engine.Transform, "CarbatteryPlace", SceneNames.CarBatteryPlaceTag, new Vector3(0.75f, 0.05f, 0.3f), new Vector3(0.3f, 0.06f, 0.25f), m.Rubber);
+        Part(ctx, engine.Transform, "CarbatteryPlace", TargetTable.CarBatteryPlaceTag, new Vector3(0.75f, 0.05f, 0.3f), new Vector3(0.3f, 0.06f, 0.25f), m.Rubber);
         Part(ctx, engine.Transform, "CarbatteryInPlace", Tags.Untagged, new Vector3(0.75f, 0.15f, 0.3f), new Vector3(0.3f, 0.22f, 0.22f), m.Black, collide: false).SetActive(false);
-        Part(ctx, engine.Transform, "SparkplugPlace", SceneNames.SparkPlugPlaceTag, new Vector3(-0.7f, 0.12f, -0.2f), new Vector3(0.1f, 0.1f, 0.1f), m.Metal);
+        Part(ctx, engine.Transform, "SparkplugPlace", TargetTable.SparkPlugPlaceTag, new Vector3(-0.7f, 0.12f, -0.2f), new Vector3(0.1f, 0.1f, 0.1f), m.Metal);
         Part(ctx, engine.Transform, "SparkPlugInPlace", Tags.Untagged, new Vector3(-0.7f, 0.2f, -0.2f), new Vector3(0.05f, 0.12f, 0.05f), m.Porcelain, collide: false).SetActive(false);
         Part(ctx, engine.Transform, "SparkPlugCable", Tags.Untagged, new Vector3(-0.55f, 0.2f, -0.2f), new Vector3(0.3f, 0.03f, 0.03f), m.Black, collide: false);
 
         // Fuel filler on the left rear flank, with its cap.
-        Part(ctx, t, "FueltankPlace", SceneNames.FuelTankPlaceTag, new Vector3(-CarWidth / 2 - 0.02f, 1.0f, -1.6f), new Vector3(0.06f, 0.2f, 0.2f), m.MetalDark);
+        Part(ctx, t, "FueltankPlace", TargetTable.FuelFillerTag, new Vector3(-CarWidth / 2 - 0.02f, 1.0f, -1.6f), new Vector3(0.06f, 0.2f, 0.2f), m.MetalDark);
         var cap = Part(ctx, t, "TanklockAnim", Tags.Untagged, new Vector3(-CarWidth / 2 - 0.05f, 1.0f, -1.6f), new Vector3(0.02f, 0.18f, 0.18f), m.CarPaint, collide: false);
         cap.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, -90, 0) }).AtCurrentPose();
 

@@ -1,5 +1,6 @@
 using Vardra.Game.House;
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -45,7 +46,7 @@ public static class GroundFloor
 
         // The picture frame that takes the four painting pieces (shown only on some difficulties).
         var frame = kit.Holder(SceneNames.PaintingFrame, room, new Place(9.75f, 0, 7.9f, 180));
-        frame.Tag = SceneNames.PaintingFrameTag;
+        frame.Tag = TargetTable.PaintingFrameTag;
         frame.AddComponent(new BoxCollider { Center = new Vector3(0, 2.0f, 0.04f), Size = new Vector3(1.2f, 1.0f, 0.08f) });
         new Model().Box(new Vector3(0, 2.0f, 0.04f), new Vector3(1.2f, 1.0f, 0.08f), m.WoodDark)
             .Box(new Vector3(0, 2.0f, 0.085f), new Vector3(1.0f, 0.8f, 0.01f), m.Paper, Faces.PosZ).ApplyTo(frame);
@@ -83,25 +84,25 @@ public static class GroundFloor
         // Each lamp has its own material: cutting its cable turns that one green.
         Part("LampaDoor1", Tags.Untagged, new Vector3(-0.4f, 3.35f, 0.05f), new Vector3(0.16f, 0.16f, 0.08f), new Surface(lampMaterial1, 1));
         Part("LampaDoor2", Tags.Untagged, new Vector3(0.4f, 3.35f, 0.05f), new Vector3(0.16f, 0.16f, 0.08f), new Surface(lampMaterial2, 1));
-        Part(SceneNames.DoorCable, SceneNames.DoorCableTag, new Vector3(1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
+        Part(SceneNames.DoorCable, TargetTable.DoorCableTag, new Vector3(1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
         Part("AvklipptKabel", Tags.Untagged, new Vector3(1.25f, 0.6f, 0.04f), new Vector3(0.07f, 0.9f, 0.07f), m.CableBlue).SetActive(false);
         Part("KabelDoor2", Tags.Untagged, new Vector3(-1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
-        Part("PlankaDoor1", SceneNames.DoorPlankTag, new Vector3(0, 1.1f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, 7));
-        Part("PlankaDoor2", SceneNames.DoorPlankTag, new Vector3(0, 2.3f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, -6));
+        Part("PlankaDoor1", TargetTable.DoorPlankTag, new Vector3(0, 1.1f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, 7));
+        Part("PlankaDoor2", TargetTable.DoorPlankTag, new Vector3(0, 2.3f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, -6));
         Part("Bom", Tags.Untagged, new Vector3(0, 1.65f, 0.16f), new Vector3(2.1f, 0.1f, 0.08f), m.MetalDark, true);
-        Part("HangLock", SceneNames.PadlockTag, new Vector3(0.3f, 1.55f, 0.22f), new Vector3(0.14f, 0.18f, 0.06f), m.Metal, true);
+        Part("HangLock", TargetTable.DoorPadlockTag, new Vector3(0.3f, 1.55f, 0.22f), new Vector3(0.14f, 0.18f, 0.06f), m.Metal, true);
 
-        var extra = Part("ExtraLock", SceneNames.CodePadlockTag, new Vector3(-0.35f, 1.45f, 0.22f), new Vector3(0.16f, 0.2f, 0.06f), m.Chrome, true);
+        var extra = Part("ExtraLock", TargetTable.CodePadlockTag, new Vector3(-0.35f, 1.45f, 0.22f), new Vector3(0.16f, 0.2f, 0.06f), m.Chrome, true);
         Part("DdoorLock", Tags.Untagged, new Vector3(-0.35f, 1.6f, 0.2f), new Vector3(0.08f, 0.1f, 0.04f), m.Metal).Transform.SetParent(extra.Transform);
         extra.SetActive(false);
-        var hard = Part("ExtraLockHard", SceneNames.BatteryHolderTag, new Vector3(0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
+        var hard = Part("ExtraLockHard", TargetTable.BatteryLockTag, new Vector3(0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
         Part("BatterySpak", Tags.Untagged, new Vector3(0.95f, 1.6f, 0.14f), new Vector3(0.05f, 0.2f, 0.05f), m.Chrome).Transform.SetParent(hard.Transform);
         var onPlace = Part("BatteryOnPlace", Tags.Untagged, new Vector3(0.95f, 1.3f, 0.17f), new Vector3(0.1f, 0.18f, 0.06f), m.Rubber);
         onPlace.Transform.SetParent(hard.Transform);
         onPlace.SetActive(false);
         hard.SetActive(false);
         var extreme = Part("ExtraLockExtreme", Tags.Untagged, new Vector3(-0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
-        Part("Spak", SceneNames.LeverTag, new Vector3(-0.95f, 1.55f, 0.18f), new Vector3(0.06f, 0.3f, 0.06f), m.Chrome).Transform.SetParent(extreme.Transform);
+        Part("Spak", TargetTable.LeverLockTag, new Vector3(-0.95f, 1.55f, 0.18f), new Vector3(0.06f, 0.3f, 0.06f), m.Chrome).Transform.SetParent(extreme.Transform);
         Part("ExtremeLockOn", Tags.Untagged, new Vector3(-0.95f, 1.1f, 0.17f), new Vector3(0.1f, 0.06f, 0.04f), m.LampRed).Transform.SetParent(extreme.Transform);
         var off = Part("ExtremeLockOff", Tags.Untagged, new Vector3(-0.95f, 1.1f, 0.17f), new Vector3(0.1f, 0.06f, 0.04f), m.Metal);
         off.Transform.SetParent(extreme.Transform);

@@ -1,5 +1,6 @@
 using Vardra.Game.House;
 using Vardra.Game;
+using Vardra.Game.Player;
 using Vardra.Content.Building;
 using Vardra.Engine;
 
@@ -107,7 +108,7 @@ public static class HousePlan
         Crawl("DuctWest", Basement, false, 10, 16.2f),
         Crawl("DuctEast", Basement, false, 14, 16.2f),
         // Ground floor
-        Door("FrontDoorway", Ground, true, 0, 12, new LeafSpec(SceneNames.ExitDoor, SceneNames.ExitDoorTag, LeafStyle.Plank, false, true), 1.6f, 3.0f),
+        Door("FrontDoorway", Ground, true, 0, 12, new LeafSpec(SceneNames.ExitDoor, TargetTable.ExitDoorTag, LeafStyle.Plank, false, true), 1.6f, 3.0f),
         Door("StudyDoorway", Ground, false, 6, 4, Inner("InnerDoor1", false, false)),
         Door("Bedroom1Doorway", Ground, false, 18, 4, Inner("InnerDoor2", false, true)),
         Door("KitchenDoorway", Ground, true, 8, 8, Inner("InnerDoor3", false, true)),

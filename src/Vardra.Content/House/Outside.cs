@@ -1,4 +1,5 @@
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -147,7 +148,7 @@ public static class Outside
         var fallTimer = ctx.Volume("StratFallTimer", room, new Vector3(c.X, top - 0.6f, c.Z), new Vector3(2 * Shaft, 1.0f, 2 * Shaft));
         ctx.Point("PlayerResetPos", room, new Vector3(c.X + 2.5f, G + 1.4f, c.Z + 1.5f), 270);
         // The lid is the well's collider; fitting the crank opens it.
-        var lid = ctx.Prop(SceneNames.Well, room, new Vector3(c.X, top + 0.05f, c.Z), SceneNames.WellTag, new Vector3(2 * Shaft, 0.1f, 2 * Shaft));
+        var lid = ctx.Prop(SceneNames.Well, room, new Vector3(c.X, top + 0.05f, c.Z), TargetTable.WellTag, new Vector3(2 * Shaft, 0.1f, 2 * Shaft));
         var lidModel = new Model();
         for (int i = 0; i < 5; i++) lidModel.Box(new Vector3(-Shaft + Shaft * 0.2f + i * Shaft * 0.4f, 0, 0), new Vector3(Shaft * 0.38f, 0.08f, 2 * Shaft), i % 2 == 0 ? m.WoodDark : m.DoorWood);
         lidModel.ApplyTo(lid);
@@ -206,14 +207,14 @@ public static class Outside
         info.Leaf = door;
         var padlock = ctx.World.CreateObject("PlayhousePadlock", door.Transform);
         padlock.Transform.LocalPosition = new Vector3(doorW - 0.15f, 1.0f, -0.06f);
-        padlock.Tag = SceneNames.PlayhousePadlockTag;
+        padlock.Tag = TargetTable.PlayhousePadlockTag;
         padlock.AddComponent(new BoxCollider { Size = new Vector3(0.14f, 0.18f, 0.06f) });
         padlock.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Box(Vector3.Zero, new Vector3(0.12f, 0.14f, 0.05f), m.Metal).ApplyTo(padlock);
         // The toy hatch inside opens once both cogs sit on the big cogwheel outside.
         var hatch = kit.Holder("PlayHouseLuckaFrame", room, new Place(x1 - t, floorY + 0.3f, 36.0f, 270));
         kit.Leaf(hatch, "PlayHouseLucka", Tags.Untagged, new Vector3(-0.4f, 0, 0.02f), new Vector3(0.8f, 0.7f, 0.04f), new Vector3(0, -100, 0), m.WoodLight, knob: m.MetalDark);
-        var cog = ctx.Prop("StortKugg", room, new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f), SceneNames.BigCogTag, new Vector3(1.0f, 1.0f, 0.12f));
+        var cog = ctx.Prop("StortKugg", room, new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f), TargetTable.BigCogwheelTag, new Vector3(1.0f, 1.0f, 0.12f));
         var cogModel = new Model().Cylinder(Vector3.Zero, 0.45f, 0.08f, m.MetalDark, 16, -1, MathX.Euler(90, 0, 0));
         for (int i = 0; i < 8; i++)
         {
@@ -325,7 +326,7 @@ public static class Outside
         var stumpCol = ctx.World.CreateObject("Stump", ctx.Room(room));
         stumpCol.Transform.Position = stump + new Vector3(0, 0.35f, 0);
         stumpCol.AddComponent(new BoxCollider { Size = new Vector3(0.55f, 0.7f, 0.55f) });
-        var bowl = ctx.Prop("SeedPlate", room, stump + new Vector3(0, 0.74f, 0), SceneNames.BirdSeedPlateTag, new Vector3(0.36f, 0.08f, 0.36f));
+        var bowl = ctx.Prop("SeedPlate", room, stump + new Vector3(0, 0.74f, 0), TargetTable.SeedBowlTag, new Vector3(0.36f, 0.08f, 0.36f));
         new Model().Cylinder(Vector3.Zero, 0.16f, 0.08f, m.Porcelain, 10, 0.18f).ApplyTo(bowl);
         var seed = ctx.World.CreateObject("Seed", bowl.Transform);
         seed.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
@@ -335,7 +336,7 @@ public static class Outside
         return door;
     }
 
-    static readonly string[] OutsideScrewTags = [SceneNames.OutsideScrewTag1, SceneNames.OutsideScrewTag2, SceneNames.OutsideScrewTag3, SceneNames.OutsideScrewTag4];
+    static readonly string[] OutsideScrewTags = [TargetTable.OutsideScrew1Tag, TargetTable.OutsideScrew2Tag, TargetTable.OutsideScrew3Tag, TargetTable.OutsideScrew4Tag];
 
     /// <summary>The outside screw plate on the back wall, over the fuse box.</summary>
     static void ScrewPlateOutside(HouseContext ctx)

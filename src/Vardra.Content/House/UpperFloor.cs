@@ -1,5 +1,6 @@
 using Vardra.Game.House;
 using Vardra.Game;
+using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
@@ -155,7 +156,7 @@ public static class UpperFloor
         var gapShelf = new Place(9.9f - 0.23f, Y, 11.0f, 270);
         kit.Bookshelf(room, gapShelf, 2.4f, 2.9f);
         var gap = kit.Holder("BookPlace", room, gapShelf);
-        gap.Tag = SceneNames.BookPlaceTag;
+        gap.Tag = TargetTable.BookGapTag;
         gap.AddComponent(new BoxCollider { Center = new Vector3(0.3f, 1.35f, 0.2f), Size = new Vector3(0.3f, 0.35f, 0.1f) });
         var wall = kit.Holder("SecretWall", room, new Place(9.9f - 0.06f, Y, 13.4f, 270));
         wall.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(1.6f, 3.0f, 0.1f) });
@@ -216,11 +217,11 @@ public static class UpperFloor
         var safe = new Place(23.85f - 0.4f, Y, 11.9f, 270);
         kit.Block(room, safe, new Vector3(0, 0.55f, -0.03f), new Vector3(0.9f, 1.1f, 0.74f), m.MetalDark, "Safe");
         var safeHolder = kit.Holder("SafeHolder", room, safe);
-        kit.Leaf(safeHolder, "SafeDoor", SceneNames.SafeDoorTag, new Vector3(-0.42f, 0.08f, 0.36f), new Vector3(0.84f, 0.94f, 0.06f), new Vector3(0, -100, 0), m.Metal, knob: m.Chrome);
+        kit.Leaf(safeHolder, "SafeDoor", TargetTable.SafeDoorTag, new Vector3(-0.42f, 0.08f, 0.36f), new Vector3(0.84f, 0.94f, 0.06f), new Vector3(0, -100, 0), m.Metal, knob: m.Chrome);
         var cabinet = new Place(21.0f, Y, 8.1f + 0.3f, 0);
         kit.Block(room, cabinet, new Vector3(0, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.5f), m.WoodDark, "Vapenskop");
         var cabHolder = kit.Holder("VapenskopHolder", room, cabinet);
-        kit.Leaf(cabHolder, "VapenskopDoor", SceneNames.WeaponCabinetDoorTag, new Vector3(-0.58f, 0.1f, 0.25f), new Vector3(1.16f, 2.2f, 0.05f), new Vector3(0, -100, 0), m.WoodLight, knob: m.Chrome);
+        kit.Leaf(cabHolder, "VapenskopDoor", TargetTable.WeaponCabinetTag, new Vector3(-0.58f, 0.1f, 0.25f), new Vector3(1.16f, 2.2f, 0.05f), new Vector3(0, -100, 0), m.WoodLight, knob: m.Chrome);
         var desk = new Place(14.1f + 0.4f, Y, 10.5f, 90);
         kit.Table(room, desk, 1.8f, 0.8f, 0.85f, m.WoodLight, m.WoodDark, "Workdesk");
         kit.Dresser(room, desk.Offset(-0.5f, 0.05f), [(SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag), (SceneNames.Drawer, DoorKinds.Drawer1.ClosedTag)], 0.6f, 0.75f, 0.7f, "WorkdeskDrawers");
@@ -245,7 +246,7 @@ public static class UpperFloor
         kit.WallShelf(room, new Place(19f, Y, 17.85f - 0.18f, 180), 3.0f, 2.2f, m.WoodDark);
         kit.Crate(room, new Place(23.0f, Y, 14.0f), 0.9f, m.WoodLight);
         kit.Crate(room, new Place(22.8f, Y, 15.2f, 90), 0.7f, m.WoodDark);
-        var motor = ctx.Prop("LockMotor", room, new Vector3(14.35f, Y + 1.5f, 17.0f), SceneNames.LockMotorTag, new Vector3(0.3f, 0.4f, 0.5f));
+        var motor = ctx.Prop("LockMotor", room, new Vector3(14.35f, Y + 1.5f, 17.0f), TargetTable.LockMotorTag, new Vector3(0.3f, 0.4f, 0.5f));
         new Model().Box(Vector3.Zero, new Vector3(0.3f, 0.4f, 0.5f), m.MetalDark).ApplyTo(motor);
         kit.Bulb(room, new Vector3(19, Ceiling, 15.5f), 8f, 0.45f, 0.1f);
     }

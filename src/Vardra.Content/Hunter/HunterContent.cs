@@ -118,6 +118,8 @@ public static class HunterContent
         agent.AngularSpeed = HunterTuning.AgentAngularSpeed;
         agent.StoppingDistance = 0;
         agent.BaseOffset = 0;
+        // Shut doors hold the hunter's body until its probe opens them (its path still leads through).
+        agent.BlockingLayers = PhysicsWorld.AllLayers;
         hunter.navComponent = agent;
         // Its own volume: a player this close is about to be struck.
         if (near.GetComponent<SphereCollider>() is { } sphere) sphere.Radius = 1.5f;
@@ -221,7 +223,8 @@ public static class HunterContent
         close.SetActive(false);
         hunter.vardraCloseTrigger = close;
 
-        parts.DoorRay.Transform.LocalPosition = new Vector3(0, 1.2f, 0.5f);
+        // Inside the 0.4 body, so the ray still starts before a door the body is pressed against.
+        parts.DoorRay.Transform.LocalPosition = new Vector3(0, 1.2f, 0.3f);
         parts.CheckGround.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
         parts.BearTrapPoint.Transform.LocalPosition = new Vector3(0, 0.05f, 0.8f);
     }

@@ -8,6 +8,9 @@ namespace Vardra.Engine;
 /// stop within <see cref="StoppingDistance"/>, keeps its feet on the walkable layer it is on (floors,
 /// stairs) and turns its yaw towards where it goes. Speeds and distances are measured on the ground
 /// plane; <see cref="Velocity"/> is exactly zero whenever it is not moving.
+/// The grid holds only what never moves, so a closed door leaves its doorway walkable: given
+/// <see cref="BlockingLayers"/>, the agent's body (an upright capsule) is stopped by the solids of
+/// kinematic bodies on them and slides along them, while its path still leads through.
 /// </summary>
 public sealed class NavAgent : Component
 {
@@ -29,6 +32,10 @@ public sealed class NavAgent : Component
     int goalNode = -1;
     int pathCarveVersion;
     float speed;
+    Collider? ownSolid;
+    readonly Func<Collider, bool> blocks;
+
+    public NavAgent() => blocks = Blocks;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -50,6 +57,25 @@ public sealed class NavAgent : Component
 
     /// <summary>Height of the object's pivot above the agent's feet.</summary>
     public float BaseOffset { get; set; }
+
+    /// <summary>Radius of the agent's body; zero or less takes the grid's agent radius.</summary>
+    public float Radius { get; set; }
+
+    /// <summary>Height of the agent's body from its feet; zero or less takes the grid's agent height.</summary>
+    public float Height { get; set; }
+
+    /// <summary>
+    /// Layers whose kinematic solids (doors, lids, anything a clip or code moves) stop the agent's
+    /// body; none by default, so an agent walks through them until it is given layers. Simulated
+    /// bodies are pushed, not walked round; characters, what they carry and other agents never stop
+    /// it; nor does anything lower than the grid's step height, which it steps over. An agent whose
+    /// sensors reach out in front of it wants them inside its <see cref="Radius"/>, or pressed
+    /// against a door they start beyond it.
+    /// </summary>
+    public int BlockingLayers { get; set; }
+
+    /// <summary>The solid that stopped or turned the agent's last move, or null when nothing did.</summary>
+    public Collider? BlockedBy { get; private set; }
 
     /// <summary>Halts the agent (braking at its acceleration) while keeping its path.</summary>
     public bool IsStopped { get; set; }
@@ -104,6 +130,7 @@ public sealed class NavAgent : Component
         system = World.Navigation;
         system.AddAgent(this);
         node = -1;
+        ownSolid = null;
     }
 
     public override void OnDisable()
@@ -271,6 +298,7 @@ public sealed class NavAgent : Component
 
     internal void Tick(float dt)
     {
+        BlockedBy = null;
         if (!EnsurePlaced())
         {
             Velocity = Vector3.Zero;
@@ -311,6 +339,7 @@ public sealed class NavAgent : Component
         float dist = MathF.Min(speed * dt, ahead);
         var start = feet;
         var pos = feet;
+        int firstCorner = cornerIndex;
         while (dist > 0 && cornerIndex < corners.Count)
         {
             var c = corners[cornerIndex];
@@ -329,6 +358,14 @@ public sealed class NavAgent : Component
             }
         }
 
+        var planned = pos - start;
+        if (BlockingLayers != 0 && Blocked(start, ref pos))
+        {
+            // Corners passed on the way that was not taken still lie ahead.
+            cornerIndex = firstCorner;
+            while (cornerIndex < corners.Count - 1 && HorizontalDistance(pos, corners[cornerIndex]) <= CornerReached) cornerIndex++;
+        }
+
         // Follow the links from where the feet were, so the height climbs stairs with the agent.
         if (!system.Pathfinder!.Walk(start, node, pos, -1, honourCarving: false, out int reached, out float t))
         {
@@ -339,7 +376,9 @@ public sealed class NavAgent : Component
         feet = new Vector3(pos.X, g.Y[node], pos.Z);
         var moved = new Vector3(feet.X - start.X, 0, feet.Z - start.Z);
         Velocity = moved / dt;
-        Turn(dt);
+        // Pressed against a door it keeps facing the way it wants to go, and gathers speed afresh once let through.
+        if (BlockedBy != null) speed = MathF.Min(speed, moved.Length() / dt);
+        Turn(dt, BlockedBy != null ? planned / dt : Velocity);
         WriteTransform();
         if (MathF.Max(0, Remaining() - StoppingDistance) <= ArriveTolerance) Arrived();
     }
@@ -351,12 +390,56 @@ public sealed class NavAgent : Component
         WriteTransform();
     }
 
-    void Turn(float dt)
+    // ---- the body ----
+
+    /// <summary>A move shorter than this against a solid is no move (the agent stands pressed to it).</summary>
+    const float LeastSlide = 1e-3f;
+    const float CornerReached = 1e-3f;
+
+    /// <summary>Cuts the step from <paramref name="start"/> to <paramref name="pos"/> where a blocking solid stands; true if one did.</summary>
+    bool Blocked(Vector3 start, ref Vector3 pos)
     {
-        if (!UpdateRotation || Velocity.LengthSquared() < 1e-8f) return;
+        var s = system!.Settings!;
+        float r = Radius > 0 ? Radius : s.AgentRadius;
+        float h = Height > 0 ? Height : s.AgentHeight;
+        if (!(r > 0) || !(h > 0)) return false;
+        // From a step above the feet: what the agent steps over does not stop it.
+        float bottom = MathF.Min(s.MaxStepHeight, h / 2);
+        float length = MathF.Max(h - bottom, 2 * r);
+        var centre = new Vector3(start.X, start.Y + bottom + length / 2, start.Z);
+        var want = new Vector3(pos.X - start.X, 0, pos.Z - start.Z);
+        // Its own solid, whose ignored pairs (a door it may pass while the door swings) it shares.
+        if (ownSolid == null || ownSolid.destroyed)
+        {
+            var comps = GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Collider { IsTrigger: false } col) { ownSolid = col; break; }
+        }
+        var made = World.Physics.SlideCapsule(centre, r, length / 2 - r, want, blocks, out var blocker);
+        if (blocker == null) return false;
+        BlockedBy = blocker;
+        if (made.LengthSquared() < LeastSlide * LeastSlide) made = Vector3.Zero;
+        pos = new Vector3(start.X + made.X, pos.Y, start.Z + made.Z);
+        return true;
+    }
+
+    bool Blocks(Collider c)
+    {
+        if ((BlockingLayers & (1 << c.GameObject.Layer)) == 0) return false;
+        if (c is CharacterMover || c.AttachedRigidbody is not { IsKinematic: true }) return false;
+        var go = c.GameObject;
+        if (go.GetComponentInParent<NavAgent>() != null || go.GetComponentInParent<CharacterMover>() != null) return false;
+        return ownSolid == null || !World.Physics.GetIgnoreCollision(ownSolid, c);
+    }
+
+    static float HorizontalDistance(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    void Turn(float dt, Vector3 towards)
+    {
+        if (!UpdateRotation || towards.X * towards.X + towards.Z * towards.Z < 1e-8f) return;
         var f = Transform.Forward;
         float current = MathF.Atan2(f.X, f.Z) * MathX.Rad2Deg;
-        float wanted = MathF.Atan2(Velocity.X, Velocity.Z) * MathX.Rad2Deg;
+        float wanted = MathF.Atan2(towards.X, towards.Z) * MathX.Rad2Deg;
         float delta = MathX.WrapSigned(wanted - current);
         float maxTurn = MathF.Max(0, AngularSpeed) * dt;
         float yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);

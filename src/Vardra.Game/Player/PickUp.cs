@@ -9,9 +9,10 @@ namespace Vardra.Game.Player;
 /// The item dispatcher on the player's hand holder. Every frame it casts a short sight ray; while the
 /// ray rests on an item it shows the pick-up button, the hand ring and the item's name, and a pending
 /// press picks the item up (dropping what was carried first). Tags are matched in the item table's
-/// order; tags that name nothing it knows clear the item captions.
+/// order, then in the target table's (where a press uses the carried item); tags that name nothing
+/// it knows clear the item captions.
 /// </summary>
-public sealed class PickUp : Behaviour
+public sealed partial class PickUp : Behaviour
 {
     public const float SightRange = 5f;
     public const float HintSeconds = 3f;
@@ -139,6 +140,12 @@ public sealed class PickUp : Behaviour
         if (row != null)
         {
             LookAtItem(row, target);
+            return;
+        }
+        var targetRow = TargetTable.Match(tag);
+        if (targetRow != null)
+        {
+            LookAtTarget(targetRow, target);
             return;
         }
 
@@ -318,7 +325,7 @@ public sealed class PickUp : Behaviour
         _ => plockaUppObject,
     };
 
-    void Play(AudioClip? clip)
+    internal void Play(AudioClip? clip)
     {
         if (clip != null) source?.PlayOneShot(clip);
     }

@@ -27,6 +27,8 @@ public class DoorTourTests
     {
         using var s = new DoorScene();
         s.UntilPlayerHasControl();
+        // The tour is the player's alone: the hunter would come and take the player.
+        s.Find(SceneNames.VardraParent).SetActive(false);
         var seen = new HashSet<DoorKind>();
         s.Find(SceneNames.GameController).GetComponent<InventoryController>()!.havecarKey = true;
 

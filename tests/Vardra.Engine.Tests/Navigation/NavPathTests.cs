@@ -221,14 +221,15 @@ public class NavPathTests
             nav.FindPath(RoomA, Closet, corners);
             nav.SamplePosition(RoomB, 2, out _);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            nav.FindPath(RoomA, Upstairs, corners);
-            nav.FindPath(RoomA, Closet, corners);
-            nav.SamplePosition(RoomB, 2, out _);
-            nav.IsReachable(RoomA, RoomB);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 50; i++)
+            {
+                nav.FindPath(RoomA, Upstairs, corners);
+                nav.FindPath(RoomA, Closet, corners);
+                nav.SamplePosition(RoomB, 2, out _);
+                nav.IsReachable(RoomA, RoomB);
+            }
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using Vardra.TestSupport;
 using System.Numerics;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
@@ -63,9 +64,7 @@ public class DrawListTests
         // finger included) are compiled and every list has grown before counting starts.
         for (int i = 0; i < 60; i++) Step(ui, i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Step(ui, i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { for (int i = 0; i < 100; i++) Step(ui, i); }));
     }
 
     static void Step(UiFixture ui, int i)

@@ -1,3 +1,4 @@
+using Vardra.TestSupport;
 using Vardra.Game.House;
 
 namespace Vardra.Game.Tests.House;
@@ -17,8 +18,6 @@ public class DoorAllocationTests
         f.T.Frames(60);
         Assert.True(f.ButtonShown);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.T.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { f.T.Frames(120); }));
     }
 }

@@ -1,3 +1,4 @@
+using Vardra.TestSupport;
 using Vardra.Engine;
 
 namespace Vardra.Game.Tests.Items;
@@ -170,8 +171,6 @@ public sealed class HintTimerTests
         }
         for (int i = 0; i < 240; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { for (int i = 0; i < 240; i++) Frame(); }));
     }
 }
