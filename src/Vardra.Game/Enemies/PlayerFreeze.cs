@@ -116,6 +116,7 @@ public sealed class PlayerFreeze : Behaviour
             joystick?.SetActive(true);
             crawlButtonParent?.SetActive(true);
             allBedButtons?.SetActive(true);
+            iceBreakSoundHolder?.GetComponent<deactivateIceBreakSound>()?.playIceBreak();
             if (controller != null && mover != null)
             {
                 if (mover.Height == playerCrawl.StandingHeight)
