@@ -45,7 +45,7 @@ public sealed class PlayerFreeze : Behaviour
     {
         playerStuckTimer = true;
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
-        if (controller != null) controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 0;
+        controller?.StandStill();
         // The hunter heads for the beacon the trap drops.
         hunter?.HearNoise(restartWatchdog: false, restartSearchTimer: true);
         joystick?.SetActive(false);
@@ -105,16 +105,8 @@ public sealed class PlayerFreeze : Behaviour
             allBedButtons?.SetActive(true);
             if (controller != null && mover != null)
             {
-                if (mover.Height == playerCrawl.StandingHeight)
-                {
-                    controller.forwardSpeed = 5;
-                    controller.backwardSpeed = 4;
-                    controller.sidestepSpeed = 5;
-                }
-                else if (mover.Height == playerCrawl.CrouchedHeight)
-                {
-                    controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 1;
-                }
+                if (mover.Height == playerCrawl.StandingHeight) controller.WalkStanding();
+                else if (mover.Height == playerCrawl.CrouchedHeight) controller.WalkCrouched();
             }
         }
         doorRay?.SetActive(true);

@@ -160,8 +160,7 @@ public sealed class playerCaught : Behaviour
     void StopPlayer()
     {
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
-        var c = player?.GetComponent<FPSControllerNEW>();
-        if (c != null) c.forwardSpeed = c.backwardSpeed = c.sidestepSpeed = 0;
+        player?.GetComponent<FPSControllerNEW>()?.StandStill();
     }
 
     void HideControls(bool hideCoffinAndCar)
