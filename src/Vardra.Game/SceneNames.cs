@@ -100,6 +100,8 @@ public static class SceneNames
 
     // Templates whose copies are found by name ("(Clone)" is what copying appends).
     public const string NoiseBeaconTemplate = "TempNavObjects";
+    /// <summary>The current noise beacon, and the name it is given when a newer one replaces it.</summary>
+    public const string NoiseBeaconCopy = "TempNavObjects(Clone)", NoiseBeaconCopyOld = "TempNavObjects(Clone)Old";
     public const string TeddyTemplate = "Teddy", TeddyCopy = "Teddy(Clone)";
     public const string RagdollTemplate = "VardraRagdoll", RagdollCopy = "VardraRagdoll(Clone)";
     /// <summary>The older beacon copies the hunter clears when it gives up a noise (no template makes them yet).</summary>

@@ -23,8 +23,8 @@ public sealed partial class EnemyAIVardra : Behaviour
     public static readonly Color RedEyes = new(0.226415f, 0f, 0f, 1f);
     public static readonly Color GreyEyes = new(0.588235f, 0.588235f, 0.588235f, 1f);
 
-    internal const string WalkState = "Walk", IdleState = "idle", LookState = "Look", LookBedState = "lookBed";
-    internal const string HitState = "Hit", ArrowHitState = "arrowHit", FreezeTrapState = "freezeTrap", PepperHitState = "pepperHit";
+    internal const string WalkState = SceneNames.WalkState, IdleState = SceneNames.IdleState, LookState = SceneNames.LookState, LookBedState = SceneNames.LookBedState;
+    internal const string HitState = SceneNames.HitState, ArrowHitState = SceneNames.ArrowHitState, FreezeTrapState = SceneNames.FreezeTrapState, PepperHitState = SceneNames.PepperHitState;
 
     // ---- References (designer-set unless found at creation) ----
 

@@ -234,7 +234,7 @@ public sealed class startNewDay : Behaviour
         var clips = animationHolder?.GetComponent<ClipPlayer>();
         if (clips != null)
         {
-            clips.CrossFade(day switch { 3 => "PlayerInBed3", 5 => BackToBed.PlayerInBedClip, _ => "PlayerInBed2" });
+            clips.CrossFade(day switch { 3 => SceneNames.GetUpClip3, 5 => SceneNames.GetUpClip, _ => SceneNames.GetUpClip2 });
             var state = clips[BackToBed.PlayerInBedClip];
             if (state != null) state.Speed = 1;
         }

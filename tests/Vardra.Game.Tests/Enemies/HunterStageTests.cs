@@ -81,7 +81,7 @@ public sealed class HunterStageTests(ITestOutputHelper output)
         var maker = noise.AddComponent<objectFallFloor>();
         maker.ParentObject = vase;
         // A beacon that stays: the content's removes itself after 5 s, sooner than this walk may take.
-        maker.spawnObject = new Template(Vardra.Content.Hunter.HunterTemplates.BeaconName, go => go.Tag = SceneNames.NoiseObjectTag);
+        maker.spawnObject = new Template(SceneNames.NoiseBeaconTemplate, go => go.Tag = SceneNames.NoiseObjectTag);
         f.Seconds(1.5);
         Assert.True(maker.touchGround);
         var beacon = f.World.Find(NoiseBeacon.Current);

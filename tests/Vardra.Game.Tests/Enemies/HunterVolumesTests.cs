@@ -64,10 +64,10 @@ public sealed class HunterVolumesTests
         planks[1].SetActive(false); // carried away already
 
         stop.OnTriggerEnter(f.Body);
-        Assert.Equal("plankawalk", planks[0].Tag);
+        Assert.Equal(SceneNames.LoosePlankTag, planks[0].Tag);
         Assert.False(planks[0].GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal("plankavind", planks[1].Tag);
-        Assert.Equal("plankawalk", planks[2].Tag);
+        Assert.Equal(SceneNames.LoosePlankTag, planks[2].Tag);
         Assert.True(volume.IsRemoved);
     }
 
