@@ -26,10 +26,10 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
     [
         // Operations the built behaviours call on one another.
         new("PickUp", "UseOnTarget", "using a carried item on what it fits (cables, locks, planks, car parts): not built yet"),
-        new("furnitureControlls", "CleanUpNow", "putting the loose furniture back at the end of a day: not built yet"),
-        new("spiderControll", "ResetAfterCapture", "the spider going back to its nest after a capture: not built yet"),
-        new("spiderControll", "HunterCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
-        new("deactivateIceBreakSound", "PlayIceBreakCore", "the sound of the frozen hunter breaking free: not built yet"),
+        new("furnitureControlls", "cleanUp", "putting the loose furniture back, after the hunter's tidying wait and at the end of a day: not built yet"),
+        new("spiderControll", "vardraCaughtPlayerReset", "the spider going back to its nest after a capture: not built yet"),
+        new("spiderControll", "vardraCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
+        new("deactivateIceBreakSound", "playIceBreak", "the sound of the player breaking free of the freeze: not built yet"),
         new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
         new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
 

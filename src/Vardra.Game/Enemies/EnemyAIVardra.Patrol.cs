@@ -160,6 +160,7 @@ public sealed partial class EnemyAIVardra
     public IEnumerator<object?> cleaning()
     {
         yield return Wait.Seconds(15);
+        // The furniture reset this starts (furnitureControlls.cleanUp) is not built yet; the content check lists it.
     }
 
     /// <summary>Ten seconds after a search, the hunter stops and lays a bear trap.</summary>

@@ -169,7 +169,6 @@ public sealed partial class EnemyAIVardra : Behaviour
     playerCaughtUnderBed? underBedCapture;
     playerDead? gameOver;
     checkTheCar? car;
-    furnitureControlls? furniture;
     playerInBeartrap? injury;
     bedEyes? bedView1;
     bedEyes2? bedView2;
@@ -178,7 +177,6 @@ public sealed partial class EnemyAIVardra : Behaviour
     playerCrawl? crouchButton;
     playerCaught? capture;
     soundEffects? playerFx;
-    spiderControll? spider;
     EnemyEye? eye;
     DifficultyRow rules = DifficultyTable.Normal;
     bool nightmare;
@@ -235,7 +233,6 @@ public sealed partial class EnemyAIVardra : Behaviour
         underBedCapture = gameController?.GetComponent<playerCaughtUnderBed>();
         gameOver = gameController?.GetComponent<playerDead>();
         car = gameController?.GetComponent<checkTheCar>();
-        furniture = gameController?.GetComponent<furnitureControlls>();
         injury = gameController?.GetComponent<playerInBeartrap>();
         bedView1 = bedCam1?.GetComponent<bedEyes>();
         bedView2 = bedCam2?.GetComponent<bedEyes2>();
@@ -246,7 +243,6 @@ public sealed partial class EnemyAIVardra : Behaviour
         crouchButton = playerHukaKnapp?.GetComponent<playerCrawl>();
         capture = player?.GetComponent<playerCaught>() ?? Player?.GetComponent<playerCaught>();
         playerFx = playerSounds?.GetComponent<soundEffects>();
-        spider = Spider?.GetComponent<spiderControll>();
         eye = vardraEye?.GetComponent<EnemyEye>();
         if (bodyCollider == null)
         {
