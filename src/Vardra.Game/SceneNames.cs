@@ -135,11 +135,11 @@ public static class SceneNames
     public const string HoleBarsTag = "gallerhole";
     public const string RemoteLockTag = "remoteLock";
 
-    // The old doors and the hall wardrobes' leaves, which retag themselves.
-    public const string OldDoorOpenTag = "doorOpen", OldDoorClosedTag = "doorClosed";
-    public const string OldLeftDoorOpenTag = "doorLeftOpen", OldLeftDoorClosedTag = "doorLeftClosed";
-    public const string DoorBlockedTag = "doorLockedNoKey";
-    public const string WardrobeDoorVTag = "garderobDoorV", WardrobeDoorHTag = "garderobDoorH";
+    // The old doors and the hall wardrobes' leaves, which retag themselves (spelled by their door kinds).
+    public const string OldDoorOpenTag = House.DoorKinds.OldDoorOpenTag, OldDoorClosedTag = House.DoorKinds.OldDoorClosedTag;
+    public const string OldLeftDoorOpenTag = House.DoorKinds.OldDoorLeftOpenTag, OldLeftDoorClosedTag = House.DoorKinds.OldDoorLeftClosedTag;
+    public const string DoorBlockedTag = House.DoorKinds.NoKeyTag;
+    public const string WardrobeDoorVTag = House.DoorKinds.WardrobeLeftHidingTag, WardrobeDoorHTag = House.DoorKinds.WardrobeRightHidingTag;
 
     // What an item is used on: the targets the item use looks for by tag.
     public const string ExitDoorTag = "exitdoor";
@@ -176,7 +176,7 @@ public static class SceneNames
     public const string GetUpClip = "PlayerInBed", GetUpClip2 = "PlayerInBed2", GetUpClip3 = "PlayerInBed3";
     public const string ShotgunLoadClip = "Load", ShotgunEmptyClip = "OpenEmpty";
     public const string MicrowaveOpenClip = "MicroDoorOpen";
-    public const string PrisonDoorLockedClip = "prisondoorLocked";
+    public const string PrisonDoorLockedClip = House.DoorKinds.CellDoorLocked;
     public const string GaragePortOpenClip = "garageportOpen";
     public const string GuillotineClip = "giljotinOn";
     public const string SecretDoorClip = "SecretDoorOpenLittle";
@@ -190,8 +190,8 @@ public static class SceneNames
     public const string GuillotineLookClip = "VardraLooking", GuillotinePullClip = "VardraPullGiljotin";
     public const string CarReverseClip = "CarReverse", CarForwardClip = "CarForward";
     public const string WellPushClip = "VardraPush";
-    public const string OldDoorSmashClip = "InnerDoorVSmash";
-    public const string WardrobeDoorVCloseClip = "VgarderobDoorClose", WardrobeDoorHCloseClip = "HgarderobDoorClose";
+    public const string OldDoorSmashClip = House.DoorKinds.SwingDoorSmash;
+    public const string WardrobeDoorVCloseClip = House.DoorKinds.WardrobeLeftClose, WardrobeDoorHCloseClip = House.DoorKinds.WardrobeRightClose;
     public const string WalkState = "Walk", IdleState = "idle", LookState = "Look", LookBedState = "lookBed";
     public const string HitState = "Hit", ArrowHitState = "arrowHit", FreezeTrapState = "freezeTrap", PepperHitState = "pepperHit";
 }
