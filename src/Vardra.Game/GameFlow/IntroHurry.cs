@@ -20,7 +20,7 @@ public sealed class IntroHurry : Behaviour
     public startNewDay? dayCycle;
     /// <summary>The caption that tells the player how to hurry.</summary>
     public GameObject? hint;
-    public Key[] hurryKeys = DefaultKeys;
+    public Key[] hurryKeys = (Key[])DefaultKeys.Clone();
     public float hurryScale = DefaultScale;
 
     float scaleBefore = 1;
