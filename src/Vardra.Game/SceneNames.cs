@@ -101,6 +101,8 @@ public static class SceneNames
 
     // Templates whose copies are found by name ("(Clone)" is what copying appends).
     public const string NoiseBeaconTemplate = "TempNavObjects";
+    /// <summary>The current noise beacon, and the name it is given when a newer one replaces it.</summary>
+    public const string NoiseBeaconCopy = "TempNavObjects(Clone)", NoiseBeaconCopyOld = "TempNavObjects(Clone)Old";
     public const string TeddyTemplate = "Teddy", TeddyCopy = "Teddy(Clone)";
     public const string RagdollTemplate = "VardraRagdoll", RagdollCopy = "VardraRagdoll(Clone)";
     /// <summary>The older beacon copies the hunter clears when it gives up a noise (no template makes them yet).</summary>
@@ -134,11 +136,11 @@ public static class SceneNames
     public const string HoleBarsTag = "gallerhole";
     public const string RemoteLockTag = "remoteLock";
 
-    // The old doors and the hall wardrobes' leaves, which retag themselves.
-    public const string OldDoorOpenTag = "doorOpen", OldDoorClosedTag = "doorClosed";
-    public const string OldLeftDoorOpenTag = "doorLeftOpen", OldLeftDoorClosedTag = "doorLeftClosed";
-    public const string DoorBlockedTag = "doorLockedNoKey";
-    public const string WardrobeDoorVTag = "garderobDoorV", WardrobeDoorHTag = "garderobDoorH";
+    // The old doors and the hall wardrobes' leaves, which retag themselves (spelled by their door kinds).
+    public const string OldDoorOpenTag = House.DoorKinds.OldDoorOpenTag, OldDoorClosedTag = House.DoorKinds.OldDoorClosedTag;
+    public const string OldLeftDoorOpenTag = House.DoorKinds.OldDoorLeftOpenTag, OldLeftDoorClosedTag = House.DoorKinds.OldDoorLeftClosedTag;
+    public const string DoorBlockedTag = House.DoorKinds.NoKeyTag;
+    public const string WardrobeDoorVTag = House.DoorKinds.WardrobeLeftHidingTag, WardrobeDoorHTag = House.DoorKinds.WardrobeRightHidingTag;
 
     // What an item is used on: the targets the item use looks for by tag.
     public const string GuillotineBladeTag = "giljotinklinga";
@@ -159,7 +161,7 @@ public static class SceneNames
     public const string GetUpClip = "PlayerInBed", GetUpClip2 = "PlayerInBed2", GetUpClip3 = "PlayerInBed3";
     public const string ShotgunLoadClip = "Load", ShotgunEmptyClip = "OpenEmpty";
     public const string MicrowaveOpenClip = "MicroDoorOpen";
-    public const string PrisonDoorLockedClip = "prisondoorLocked";
+    public const string PrisonDoorLockedClip = House.DoorKinds.CellDoorLocked;
     public const string GaragePortOpenClip = "garageportOpen";
     public const string GuillotineClip = "giljotinOn";
     public const string SecretDoorClip = "SecretDoorOpenLittle";
@@ -175,8 +177,8 @@ public static class SceneNames
     public const string GuillotineLookClip = "VardraLooking", GuillotinePullClip = "VardraPullGiljotin";
     public const string CarReverseClip = "CarReverse", CarForwardClip = "CarForward";
     public const string WellPushClip = "VardraPush";
-    public const string OldDoorSmashClip = "InnerDoorVSmash";
-    public const string WardrobeDoorVCloseClip = "VgarderobDoorClose", WardrobeDoorHCloseClip = "HgarderobDoorClose";
+    public const string OldDoorSmashClip = House.DoorKinds.SwingDoorSmash;
+    public const string WardrobeDoorVCloseClip = House.DoorKinds.WardrobeLeftClose, WardrobeDoorHCloseClip = House.DoorKinds.WardrobeRightClose;
     public const string WalkState = "Walk", IdleState = "idle", LookState = "Look", LookBedState = "lookBed";
     public const string HitState = "Hit", ArrowHitState = "arrowHit", FreezeTrapState = "freezeTrap", PepperHitState = "pepperHit";
 }

@@ -25,8 +25,8 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
     public static readonly Receiver[] Table =
     [
         // Operations the built behaviours call on one another.
-        new("spiderControll", "ResetAfterCapture", "the spider going back to its nest after a capture: not built yet"),
-        new("spiderControll", "HunterCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
+        new("spiderControll", "vardraCaughtPlayerReset", "the spider going back to its nest after a capture: not built yet"),
+        new("spiderControll", "vardraCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
         new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
         new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
         new("CrowControl", "shootInBur", "the crow startled in its cage by a shot: not built yet"),

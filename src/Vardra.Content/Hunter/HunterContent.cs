@@ -27,21 +27,62 @@ public static class HunterContent
 
     public sealed record Result(EnemyAIVardra Hunter, EnemyEye Eye, HunterFigure Figure, Animator Animator);
 
+    /// <summary>The hunter's own rig and the beacon template its noise makers copy.</summary>
+    public sealed record Rig(EnemyAIVardra Hunter, EnemyEye Eye, HunterFigure Figure, Animator Animator, Template Beacon);
+
     public static Result Build(World world, HouseAssembly.Result house, Hud hud, GameObject sounds)
     {
-        var parts = house.Actors.Hunter;
+        var actors = house.Actors;
+        var rig = BuildRig(world, actors, sounds);
+        KeepSensesOutOfTheCradle(world, actors.Hunter, house.Upper.CradleTrigger);
+        var hunter = rig.Hunter;
+
+        // Where it goes in the house: the beds, coffins and car it checks, the controls it hides.
+        var (bed1, bed2, bed3) = (house.Ground.Bed1, house.Upper.Bed2, house.Upper.Bed3);
+        (hunter.bedtargetTemp1, hunter.bedtargetTemp2, hunter.bedtargetTemp3) = (bed1.HunterTarget, bed2.HunterTarget, bed3.HunterTarget);
+        hunter.coffintargetTemp4 = house.Basement.Coffin.HunterTarget;
+        hunter.coffintargetTempBY = house.Outside.Coffin.HunterTarget;
+        hunter.cartargetTemp = house.Garage.HunterTarget;
+        (hunter.bedCam1, hunter.bedCam2, hunter.bedCam3) = (bed1.Cam, bed2.Cam, bed3.Cam);
+        hunter.optionButton = hud.OptionButton;
+        hunter.PlayerCoffinPos = house.Basement.Coffin.PlayerPosition;
+        hunter.PlayerCoffinBYPos = house.Outside.Coffin.PlayerPosition;
+        hunter.PlayerCarPos = house.Garage.PlayerCarPosition;
+        hunter.coffinHead1 = house.Basement.Coffin.View;
+        hunter.coffinHead2 = house.Outside.Coffin.View;
+        hunter.carHead = house.Garage.Car.InCar;
+        hunter.coffinLock = house.Basement.Coffin.Lid;
+        hunter.coffinLockBY = house.Outside.Coffin.Lid;
+        hunter.bastuDoor = house.Door(SceneNames.BastuDoor);
+        hunter.bastuDoorCarv = SaunaCarving(house.Basement.Sauna.DoorCarving);
+        // The car's buttons and sounds, the spider and the object holder stay unset: their content
+        // is not built yet, and wires them when it is.
+        (hunter.soundHolder1, hunter.soundHolder2, hunter.soundHolder3) = (BedSound(world, bed1, 1), BedSound(world, bed2, 2), BedSound(world, bed3, 3));
+
+        HunterCaptions.Build(world, hunter, hud);
+        WireRestart(actors.GameController, actors.Hunter, house.Places.RestartPoints);
+        HunterNoise.Build(house, rig.Beacon);
+        HunterNoise.WireHunterVolumes(house, actors.Hunter.Root);
+        return new Result(hunter, rig.Eye, rig.Figure, rig.Animator);
+    }
+
+    /// <summary>
+    /// The hunter on its parts, without the house: its agent and volumes, its jointed body with its
+    /// clips, eye, voice and music, the templates it copies, and its links to the player and the game
+    /// controller. The house build runs this first; a test stage can run it alone.
+    /// </summary>
+    public static Rig BuildRig(World world, Actors.Parts actors, GameObject sounds)
+    {
+        var parts = actors.Hunter;
         var root = parts.Root;
-        var body = parts.Body;
         var hunter = root.GetComponent<EnemyAIVardra>() ?? root.AddComponent<EnemyAIVardra>();
-        var gc = house.Actors.GameController;
-        var player = house.Actors.Player.Player;
-        var crouchButton = house.Actors.Controls.CrouchButton;
+        var player = actors.Player.Player;
+        var crouchButton = actors.Controls.CrouchButton;
 
         RigRoot(root, hunter, parts.NearTrigger);
         var (figure, animator, holder) = BuildBody(world, parts);
         var eye = WireEye(parts.Eyes, root, player, crouchButton);
         BuildVolumes(world, parts, hunter);
-        KeepSensesOutOfTheCradle(world, parts, house.Upper.CradleTrigger);
         BuildSounds(world, root, hunter, sounds);
 
         // The templates it and the noise makers copy.
@@ -61,38 +102,29 @@ public static class HunterContent
         hunter.checkGround = parts.CheckGround;
         hunter.bearTrapSP = parts.BearTrapPoint;
         hunter.vardraEyeColor = parts.EyeColor;
-        hunter.vardraDisaper = body;
-        hunter.gameController = gc;
-        var (bed1, bed2, bed3) = (house.Ground.Bed1, house.Upper.Bed2, house.Upper.Bed3);
-        (hunter.bedtargetTemp1, hunter.bedtargetTemp2, hunter.bedtargetTemp3) = (bed1.HunterTarget, bed2.HunterTarget, bed3.HunterTarget);
-        hunter.coffintargetTemp4 = house.Basement.Coffin.HunterTarget;
-        hunter.coffintargetTempBY = house.Outside.Coffin.HunterTarget;
-        hunter.cartargetTemp = house.Garage.HunterTarget;
-        (hunter.bedCam1, hunter.bedCam2, hunter.bedCam3) = (bed1.Cam, bed2.Cam, bed3.Cam);
-        hunter.allBedButtons = house.Actors.Controls.AllBedButtons;
-        hunter.optionButton = hud.OptionButton;
+        hunter.vardraDisaper = parts.Body;
+        hunter.gameController = actors.GameController;
+        hunter.allBedButtons = actors.Controls.AllBedButtons;
         hunter.playerHukaKnapp = crouchButton;
-        hunter.playerHukaKnappParent = house.Actors.Controls.CrouchParent;
-        hunter.PlayerCoffinPos = house.Basement.Coffin.PlayerPosition;
-        hunter.PlayerCoffinBYPos = house.Outside.Coffin.PlayerPosition;
-        hunter.PlayerCarPos = house.Garage.PlayerCarPosition;
-        hunter.coffinHead1 = house.Basement.Coffin.View;
-        hunter.coffinHead2 = house.Outside.Coffin.View;
-        hunter.carHead = house.Garage.Car.InCar;
-        hunter.coffinLock = house.Basement.Coffin.Lid;
-        hunter.coffinLockBY = house.Outside.Coffin.Lid;
-        hunter.playerSounds = house.Actors.SoundEffects;
-        hunter.bastuDoor = house.Door(SceneNames.BastuDoor);
-        hunter.bastuDoorCarv = SaunaCarving(house.Basement.Sauna.DoorCarving);
-        // The car's buttons and sounds, the spider and the object holder stay unset: their content
-        // is not built yet, and wires them when it is.
-        (hunter.soundHolder1, hunter.soundHolder2, hunter.soundHolder3) = (BedSound(world, bed1, 1), BedSound(world, bed2, 2), BedSound(world, bed3, 3));
+        hunter.playerHukaKnappParent = actors.Controls.CrouchParent;
+        hunter.playerSounds = actors.SoundEffects;
+        return new Rig(hunter, eye, figure, animator, beacon);
+    }
 
-        HunterCaptions.Build(world, hunter, hud);
-        WireRestart(gc, parts, house.Places.RestartPoints);
-        HunterNoise.Build(house, beacon);
-        HunterNoise.WireHunterVolumes(house, root);
-        return new Result(hunter, eye, figure, animator);
+    /// <summary>
+    /// The player and the hunter as the house makes them, standing at the given places on an empty
+    /// stage, with the hunter's rig on top: no rooms, floors or waypoints (the stage brings its own).
+    /// </summary>
+    public static (Actors.Parts Actors, Rig Rig) BuildAlone(World world, Vector3 hunterAt, Vector3 playerAt)
+    {
+        var root = world.CreateObject("Stage");
+        var ctx = new HouseContext(world, new HouseMaterials(Textures.HouseTextures.Shared), root.Transform);
+        var hunterStart = world.CreateObject("HunterStart", hunterAt, root.Transform).Transform;
+        var playerStart = world.CreateObject("PlayerStart", playerAt, root.Transform).Transform;
+        var actors = Actors.Build(ctx, playerStart, hunterStart);
+        ctx.Static.Finish(world.CreateObject("StaticMeshes", root.Transform).Transform);
+        var sounds = world.CreateObject("Sounds", root.Transform);
+        return (actors, BuildRig(world, actors, sounds));
     }
 
     /// <summary>The walkable grid for an agent of the hunter's size, over the house and the yard.</summary>

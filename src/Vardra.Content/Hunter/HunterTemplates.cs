@@ -10,19 +10,18 @@ namespace Vardra.Content.Hunter;
 /// <summary>The templates the hunter and the noise makers copy: the noise beacon, the ragdolls, the statue, the traps.</summary>
 public static class HunterTemplates
 {
-    public const string BeaconName = SceneNames.NoiseBeaconTemplate, NoiseObjectTag = SceneNames.NoiseObjectTag;
-    public const string RagdollName = SceneNames.RagdollTemplate, ForceRagdollName = "VardraForceRagdoll", FreezedollName = "VardraFreezedoll";
-    public const string BearTrapName = "BearTrap", BearTrapOrganicName = "BearTrapOrganic", SetTrapTag = SceneNames.SetTrapTag;
+    public const string ForceRagdollName = "VardraForceRagdoll", FreezedollName = "VardraFreezedoll";
+    public const string BearTrapName = "BearTrap", BearTrapOrganicName = "BearTrapOrganic";
 
     /// <summary>The noise beacon: an empty marker the hunter walks to, gone 5 s after it appears.</summary>
-    public static Template Beacon() => new(BeaconName, go =>
+    public static Template Beacon() => new(SceneNames.NoiseBeaconTemplate, go =>
     {
-        go.Tag = NoiseObjectTag;
+        go.Tag = SceneNames.NoiseObjectTag;
         go.AddComponent<destroyTempNav>();
     });
 
     /// <summary>The fallen hunter (dart, car, sauna): a heap of limbs that fades, then starts the comeback countdown.</summary>
-    public static Template Ragdoll() => new(RagdollName, go => BuildRagdoll(go, shot: false));
+    public static Template Ragdoll() => new(SceneNames.RagdollTemplate, go => BuildRagdoll(go, shot: false));
 
     /// <summary>The shotgun's ragdoll: the same body thrown backwards.</summary>
     public static Template ForceRagdoll() => new(ForceRagdollName, go => BuildRagdoll(go, shot: true));
@@ -166,7 +165,7 @@ public static class HunterTemplates
     /// </summary>
     public static Template BearTrap(bool organic) => new(organic ? BearTrapOrganicName : BearTrapName, root =>
     {
-        root.Tag = SetTrapTag;
+        root.Tag = SceneNames.SetTrapTag;
         var metal = new Surface(new Material(organic ? "BearTrapFlesh" : "BearTrapIron",
             organic ? new Color(0.42f, 0.12f, 0.1f) : new Color(0.22f, 0.2f, 0.18f)), 1);
         var teeth = new Surface(new Material(organic ? "BearTrapBone" : "BearTrapSteel",

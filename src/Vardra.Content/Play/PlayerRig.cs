@@ -49,9 +49,7 @@ public static class PlayerRig
         var controller = player.AddComponent<FPSControllerNEW>();
         controller.moveTouchPad = hud.Pad;
         controller.cameraPivot = head.Transform;
-        controller.forwardSpeed = 5;
-        controller.backwardSpeed = 4;
-        controller.sidestepSpeed = 5;
+        controller.WalkStanding();
         controller.jumpSpeed = JumpSpeed;
         controller.footstepScriptHolder = camera;
         controller.headBobAnimHolder = camera;

@@ -39,6 +39,8 @@ public static class GameSceneBuilder
 
         PauseScreen.Build(world, GameContent.MenuScene).WayOut =
             house.Actors.GameController.GetComponent<Vardra.Game.Monetisation.FetchAds>();
+        var days = house.Actors.GameController.GetComponent<Vardra.Game.GameFlow.startNewDay>();
+        if (days != null) IntroHurryHint.Build(world, days);
         if (DebugFlyCamera) AddFlyCamera(world, house.Places.Viewpoints);
         return new Built(house, play, doors);
     }

@@ -23,8 +23,8 @@ public sealed partial class EnemyAIVardra : Behaviour
     public static readonly Color RedEyes = new(0.226415f, 0f, 0f, 1f);
     public static readonly Color GreyEyes = new(0.588235f, 0.588235f, 0.588235f, 1f);
 
-    internal const string WalkState = "Walk", IdleState = "idle", LookState = "Look", LookBedState = "lookBed";
-    internal const string HitState = "Hit", ArrowHitState = "arrowHit", FreezeTrapState = "freezeTrap", PepperHitState = "pepperHit";
+    internal const string WalkState = SceneNames.WalkState, IdleState = SceneNames.IdleState, LookState = SceneNames.LookState, LookBedState = SceneNames.LookBedState;
+    internal const string HitState = SceneNames.HitState, ArrowHitState = SceneNames.ArrowHitState, FreezeTrapState = SceneNames.FreezeTrapState, PepperHitState = SceneNames.PepperHitState;
 
     // ---- References (designer-set unless found at creation) ----
 
@@ -178,7 +178,6 @@ public sealed partial class EnemyAIVardra : Behaviour
     playerCrawl? crouchButton;
     playerCaught? capture;
     soundEffects? playerFx;
-    spiderControll? spider;
     EnemyEye? eye;
     DifficultyRow rules = DifficultyTable.Normal;
     bool nightmare;
@@ -246,7 +245,6 @@ public sealed partial class EnemyAIVardra : Behaviour
         crouchButton = playerHukaKnapp?.GetComponent<playerCrawl>();
         capture = player?.GetComponent<playerCaught>() ?? Player?.GetComponent<playerCaught>();
         playerFx = playerSounds?.GetComponent<soundEffects>();
-        spider = Spider?.GetComponent<spiderControll>();
         eye = vardraEye?.GetComponent<EnemyEye>();
         if (bodyCollider == null)
         {

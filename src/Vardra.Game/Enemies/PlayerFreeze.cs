@@ -20,6 +20,7 @@ public sealed class PlayerFreeze : Behaviour
     public GameObject? player;
     public GameObject? joystick, crawlButtonParent, allBedButtons;
     public GameObject? doorRay, pickUpRay;
+    /// <summary>The ice-break sound's holder; its player is not built yet, so breaking free is silent (the content check lists it).</summary>
     public GameObject? iceBreakSoundHolder;
     /// <summary>The player is frozen.</summary>
     public bool playerStuckTimer;
@@ -45,7 +46,7 @@ public sealed class PlayerFreeze : Behaviour
     {
         playerStuckTimer = true;
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
-        if (controller != null) controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 0;
+        controller?.StandStill();
         // The hunter heads for the beacon the trap drops.
         hunter?.HearNoise(restartWatchdog: false, restartSearchTimer: true);
         joystick?.SetActive(false);
@@ -119,16 +120,8 @@ public sealed class PlayerFreeze : Behaviour
             iceBreakSoundHolder?.GetComponent<deactivateIceBreakSound>()?.playIceBreak();
             if (controller != null && mover != null)
             {
-                if (mover.Height == playerCrawl.StandingHeight)
-                {
-                    controller.forwardSpeed = 5;
-                    controller.backwardSpeed = 4;
-                    controller.sidestepSpeed = 5;
-                }
-                else if (mover.Height == playerCrawl.CrouchedHeight)
-                {
-                    controller.forwardSpeed = controller.backwardSpeed = controller.sidestepSpeed = 1;
-                }
+                if (mover.Height == playerCrawl.StandingHeight) controller.WalkStanding();
+                else if (mover.Height == playerCrawl.CrouchedHeight) controller.WalkCrouched();
             }
         }
         doorRay?.SetActive(true);

@@ -7,7 +7,7 @@ namespace Vardra.Game.FrontEnd;
 
 /// <summary>
 /// The difficulty read-out on the options screen: shows the caption of the stored difficulty and
-/// locks the fog switch on while Extreme forces fog.
+/// locks the fog switch on while the difficulty forces fog.
 /// </summary>
 public sealed class DiffEasyTextCheck : Behaviour
 {
@@ -27,31 +27,32 @@ public sealed class DiffEasyTextCheck : Behaviour
 
     public override void Update()
     {
-        int diff = World.Settings.GetInt(SettingsKeys.DiffData);
-        var shown = diff switch
-        {
-            Difficulty.Normal => diffNormalText,
-            Difficulty.Easy => diffEasyText,
-            Difficulty.Hard => diffHardText,
-            Difficulty.Extreme => diffExtremeText,
-            Difficulty.Practice => diffPractiseText,
-            _ => null,
-        };
+        var row = DifficultyTable.Current(World.Settings);
         // A value the menu never writes changes nothing.
-        if (diff is < Difficulty.Normal or > Difficulty.Practice) return;
+        if (row == DifficultyTable.Unlisted) return;
+        var shown = CaptionOf(row);
         Show(diffNormalText, shown);
         Show(diffEasyText, shown);
         Show(diffHardText, shown);
         Show(diffExtremeText, shown);
         Show(diffPractiseText, shown);
         if (darkerToggle == null) return;
-        if (diff == Difficulty.Extreme)
+        if (row.ForcesFog)
         {
             darkerToggle.IsOn = true;
             darkerToggle.Interactable = false;
         }
         else darkerToggle.Interactable = true;
     }
+
+    /// <summary>The caption that names a row of the table.</summary>
+    GameObject? CaptionOf(DifficultyRow row) =>
+        row == DifficultyTable.Normal ? diffNormalText
+        : row == DifficultyTable.Easy ? diffEasyText
+        : row == DifficultyTable.Hard ? diffHardText
+        : row == DifficultyTable.Extreme ? diffExtremeText
+        : row == DifficultyTable.Practice ? diffPractiseText
+        : null;
 
     static void Show(GameObject? caption, GameObject? shown)
     {

@@ -17,7 +17,7 @@ namespace Vardra.Game.GameFlow;
 public abstract class BackToBed : Behaviour
 {
     /// <summary>The clip that carries the view out of bed; the sequence rewinds it.</summary>
-    public const string PlayerInBedClip = "PlayerInBed";
+    public const string PlayerInBedClip = SceneNames.GetUpClip;
     /// <summary>Playing speed that runs a clip back to its first frame almost at once.</summary>
     public const float RewindSpeed = -50;
 

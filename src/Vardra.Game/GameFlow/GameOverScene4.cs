@@ -22,7 +22,7 @@ public sealed class GameOverScene4 : Behaviour
     IEnumerator<Wait> Sequence()
     {
         (World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1 ? BeartrapNM : Beartrap)?.SetActive(true);
-        Vardra?.GetComponent<ClipPlayer>()?.CrossFade("VardraPush");
+        Vardra?.GetComponent<ClipPlayer>()?.CrossFade(SceneNames.WellPushClip);
         yield return Wait.Seconds(15);
         Play(VardraSound);
         yield return Wait.Seconds(10.5f);

@@ -102,13 +102,7 @@ public sealed class endDay : BackToBed
         if (cam != null) cam.FieldOfView = playerCaught.NormalFieldOfView;
         swipe?.SetActive(true);
         ZeroLocalRotation(playerCam);
-        var controller = Player?.GetComponent<FPSControllerNEW>();
-        if (controller != null)
-        {
-            controller.forwardSpeed = 5;
-            controller.backwardSpeed = 4;
-            controller.sidestepSpeed = 5;
-        }
+        Player?.GetComponent<FPSControllerNEW>()?.WalkStanding();
         ZeroLocalRotation(playerHead);
         SetTaken(false);
         var caught = Player?.GetComponent<playerCaught>();

@@ -21,7 +21,7 @@ public sealed class playerCaught : Behaviour
     /// <summary>The first capture of a game zooms the view in to this field of view.</summary>
     public const float ZoomedFieldOfView = 30;
     /// <summary>The fall of the view at a capture, a clip on the camera; the end of day rewinds it.</summary>
-    public const string PlayerDieClip = "PlayerDie";
+    public const string PlayerDieClip = SceneNames.PlayerDieClip;
 
     public bool vardraTakePlayer, spiderBitePlayer, explodingPlayer;
     public bool startFOV, stopFOV;
@@ -160,8 +160,7 @@ public sealed class playerCaught : Behaviour
     void StopPlayer()
     {
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
-        var c = player?.GetComponent<FPSControllerNEW>();
-        if (c != null) c.forwardSpeed = c.backwardSpeed = c.sidestepSpeed = 0;
+        player?.GetComponent<FPSControllerNEW>()?.StandStill();
     }
 
     void HideControls(bool hideCoffinAndCar)

@@ -57,9 +57,9 @@ public sealed class playerDead : Behaviour
         var clips = vardraOverPlayerAnim?.GetComponent<ClipPlayer>();
         if (clips != null)
         {
-            var s = clips["VardraEnd"];
+            var s = clips[SceneNames.BedsideEndClip];
             if (s != null) s.Speed = 3;
-            clips.Play("VardraEnd");
+            clips.Play(SceneNames.BedsideEndClip);
         }
         yield return Wait.Seconds(0.7f);
         FadeBlack(1, 0.2f);
@@ -80,11 +80,11 @@ public sealed class playerDead : Behaviour
         StopMusic();
         FadeBlack(0, 6);
         yield return Wait.Seconds(9.5f);
-        vardraAnimHolder?.GetComponent<ClipPlayer>()?.CrossFade("VardraLooking");
+        vardraAnimHolder?.GetComponent<ClipPlayer>()?.CrossFade(SceneNames.GuillotineLookClip);
         yield return Wait.Seconds(2.1f);
         giljoSoundHolder?.SetActive(true);
-        giljoAnimHolder?.GetComponent<ClipPlayer>()?.Play("giljotinOn");
-        vardraAnimHolder?.GetComponent<ClipPlayer>()?.CrossFade("VardraPullGiljotin");
+        giljoAnimHolder?.GetComponent<ClipPlayer>()?.Play(SceneNames.GuillotineClip);
+        vardraAnimHolder?.GetComponent<ClipPlayer>()?.CrossFade(SceneNames.GuillotinePullClip);
         yield return Wait.Seconds(0.9f);
         FadeBlack(1, 0.1f);
         yield return Wait.Seconds(3);
@@ -116,12 +116,12 @@ public sealed class playerDead : Behaviour
         yield return Wait.Seconds(7.5f);
         vardraInCar?.SetActive(true);
         yield return Wait.Seconds(7);
-        Car?.GetComponent<ClipPlayer>()?.Play("CarReverse");
+        Car?.GetComponent<ClipPlayer>()?.Play(SceneNames.CarReverseClip);
         carReverseSound?.SetActive(true);
         yield return Wait.Seconds(5);
         carForwardSound?.SetActive(true);
         yield return Wait.Seconds(0.3f);
-        Car?.GetComponent<ClipPlayer>()?.Play("CarForward");
+        Car?.GetComponent<ClipPlayer>()?.Play(SceneNames.CarForwardClip);
         yield return Wait.Seconds(0.7f);
         FadeBlack(1, 0.1f);
         carCrashSound?.SetActive(true);

@@ -74,12 +74,15 @@ public sealed class startNewDay : Behaviour
     /// <summary>The intro currently running (tests and the debug overlay read it).</summary>
     public int introRuns;
 
+    /// <summary>A day's intro is playing: from its start until the controls are handed over (the hurry key works only then).</summary>
+    public bool IntroPlaying { get; private set; }
+
     SettingsStore Store => World.Settings;
     /// <summary>The stored difficulty, read where a rule needs it.</summary>
     DifficultyRow Rules => DifficultyTable.Current(Store);
     bool AllPieces => tavelbit1 && tavelbit2 && tavelbit3 && tavelbit4;
 
-    public override void Start() => StartRoutine(GameStart());
+    public override void Start() => StartRoutine(WhileIntroPlays(GameStart()));
 
     public override void Update()
     {
@@ -212,6 +215,39 @@ public sealed class startNewDay : Behaviour
     IEnumerator<Wait> Intro(int day, bool secondRun)
     {
         introRuns++;
+        // The second run of days 3 and 5 plays while the player is already walking: no intro to hurry.
+        yield return Wait.For(secondRun ? IntroSteps(day) : WhileIntroPlays(IntroSteps(day)));
+
+        // Days 3 and 5 run the intro twice.
+        if (day is 3 or 5)
+        {
+            World.Audio.Paused = false;
+            World.Time.TimeScale = 1;
+            if (!secondRun)
+            {
+                yield return Wait.Seconds(1);
+                yield return Wait.For(Intro(day, secondRun: true));
+            }
+        }
+    }
+
+    /// <summary>Marks the intro as playing while its steps run, also when they are cut short.</summary>
+    IEnumerator<Wait> WhileIntroPlays(IEnumerator<Wait> steps)
+    {
+        IntroPlaying = true;
+        try
+        {
+            yield return Wait.For(steps);
+        }
+        finally
+        {
+            IntroPlaying = false;
+        }
+    }
+
+    /// <summary>One run of a day's intro, from the caption to the controls handed over.</summary>
+    IEnumerator<Wait> IntroSteps(int day)
+    {
         var (caption, holder) = CaptionFor(day);
 
         // The day's caption in, and a moment to read it.
@@ -234,7 +270,7 @@ public sealed class startNewDay : Behaviour
         var clips = animationHolder?.GetComponent<ClipPlayer>();
         if (clips != null)
         {
-            clips.CrossFade(day switch { 3 => "PlayerInBed3", 5 => BackToBed.PlayerInBedClip, _ => "PlayerInBed2" });
+            clips.CrossFade(day switch { 3 => SceneNames.GetUpClip3, 5 => SceneNames.GetUpClip, _ => SceneNames.GetUpClip2 });
             var state = clips[BackToBed.PlayerInBedClip];
             if (state != null) state.Speed = 1;
         }
@@ -276,18 +312,6 @@ public sealed class startNewDay : Behaviour
         var eyeRenderer = VardraEyeColor?.GetComponent<MeshRenderer>();
         if (eyeRenderer != null) eyeRenderer.Material.Color = EnemyAIVardra.GreyEyes;
         UpAndAbout();
-
-        // Days 3 and 5 run the intro twice.
-        if (day is 3 or 5)
-        {
-            World.Audio.Paused = false;
-            World.Time.TimeScale = 1;
-            if (!secondRun)
-            {
-                yield return Wait.Seconds(1);
-                yield return Wait.For(Intro(day, secondRun: true));
-            }
-        }
     }
 
     IEnumerator<Wait> ResetTeddy()

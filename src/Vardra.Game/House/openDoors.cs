@@ -17,10 +17,10 @@ public sealed partial class openDoors : Behaviour
     public const float MessageSeconds = 3f;
 
     // Clips the button plays on the contraptions it works (their content builds them by these names).
-    public const string GaragePortOpen = "garageportOpen", MicrowaveDoorOpen = "MicroDoorOpen", GuillotineOn = "giljotinOn";
-    public const string SecretDoorOpenLittle = "SecretDoorOpenLittle", SaunaSwitchOn = "BastuSpakOn", SaunaSwitchOff = "BastuSpakOff";
-    public const string SaunaBarDown = "BastuBomNer", SaunaBarUp = "BastuBomUpp", GloveBoxOpen = "handskfackOpen";
-    public const string PaintingLeverPull = "Tavelspak", BookShelfMove = "BookShelfMove", CageDoorOpen = "BurDoorOpen", HoleBarsMove = "GallerHole";
+    public const string GaragePortOpen = SceneNames.GaragePortOpenClip, MicrowaveDoorOpen = SceneNames.MicrowaveOpenClip, GuillotineOn = SceneNames.GuillotineClip;
+    public const string SecretDoorOpenLittle = SceneNames.SecretDoorClip, SaunaSwitchOn = SceneNames.SaunaSwitchOnClip, SaunaSwitchOff = SceneNames.SaunaSwitchOffClip;
+    public const string SaunaBarDown = SceneNames.SaunaBarDownClip, SaunaBarUp = SceneNames.SaunaBarUpClip, GloveBoxOpen = SceneNames.GloveBoxClip;
+    public const string PaintingLeverPull = SceneNames.PaintingLeverClip, BookShelfMove = SceneNames.BookshelfClip, CageDoorOpen = SceneNames.CageDoorClip, HoleBarsMove = SceneNames.HoleBarsClip;
 
     // Designer-wired references.
     public GameObject? doorRay, openDoorButton;

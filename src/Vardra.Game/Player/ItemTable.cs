@@ -74,7 +74,7 @@ public static class ItemTable
                 HandName = "screwdriver", Hand = static p => ref p.screwdriver, InventoryHand = static i => ref i.screwdriver,
                 DropTemplateName = "newScrewdriver", DropTemplate = static i => ref i.newScrewdriver,
                 NameTextName = "screwdriverText", NameText = static p => ref p.screwdriverText },
-        new() { Tag = "plankawalk",
+        new() { Tag = SceneNames.LoosePlankTag,
                 FlagName = "haveplanka", Flag = static i => ref i.haveplanka,
                 HandName = "planka", Hand = static p => ref p.planka, InventoryHand = static i => ref i.planka,
                 DropTemplateName = "newPlanka", DropTemplate = static i => ref i.newPlanka,

@@ -46,7 +46,7 @@ public sealed class EnemyEyeTests
         Assert.Equal(10f, p.Z, 3);
     }
 
-    /// <summary>The hunter's eye with its view, the player's capsule and a crouch button.</summary>
+    /// <summary>The hunter's eye with its view, the player's capsule and the crouch button, as the rig wires them.</summary>
     sealed class SightStage : IDisposable
     {
         public readonly HunterFixture F;
@@ -56,19 +56,8 @@ public sealed class EnemyEyeTests
         public SightStage(int diff = Difficulty.Normal)
         {
             F = new HunterFixture(diff);
-            var cam = F.Eye.AddComponent<Camera>();
-            cam.FieldOfView = HunterTuning.EyeFieldOfView;
-            cam.Enabled = false; // a projection only: it never renders
-            Eye = F.Eye.AddComponent<EnemyEye>();
-            Eye.myTransform = F.Eye.Transform;
-            Eye.target = F.PlayerObject.Transform;
-            Eye.vardra = F.Root;
-            var button = F.World.CreateObject("CrouchButton");
-            Crouch = button.AddComponent<Vardra.Game.Player.playerCrawl>();
-            Eye.playerCrouch = button;
-            var body = F.PlayerObject.AddComponent<CapsuleCollider>();
-            body.Radius = 0.4f;
-            body.Height = 2.76f;
+            Eye = F.Sight;
+            Crouch = Eye.playerCrouch!.AddComponent<Vardra.Game.Player.playerCrawl>();
             F.Started();
         }
 
@@ -189,9 +178,10 @@ public sealed class EnemyEyeTests
         Assert.True(f.Hunter.playerNearVardra);
         Assert.True(followed, "the hunter's step never read the close volume's sighting");
 
-        // Out of both volumes and out of view: the eye's clearing stands again.
+        // Out of both volumes the close sighting is no longer held (the hunter, now following, turns
+        // to face the player, so from here its eye decides what it sees).
         s.PlayerAt(0, -8f);
         f.Steps(3);
-        Assert.False(f.Hunter.seePlayer);
+        Assert.False(f.Hunter.playerNearVardra);
     }
 }

@@ -11,9 +11,10 @@ using Vardra.TestSupport;
 namespace Vardra.Game.Tests.Enemies;
 
 /// <summary>
-/// A small headless stage for the hunter: sixteen waypoints in a row, the player with its eye, the
-/// game controller, the music holders and the hunter with its animator, eye and agent. One frame is
-/// exactly one fixed step (0.02 s), so times in the tests are the game's own.
+/// A small headless stage for the hunter: sixteen waypoints in a row, and the player, the game
+/// controller and the hunter (its agent, body, clips, eye, volumes, music and templates) built by
+/// the content's own hunter rig, without the house. One frame is exactly one fixed step (0.02 s), so
+/// times in the tests are the game's own.
 /// </summary>
 public sealed class HunterFixture : IDisposable
 {
@@ -28,53 +29,41 @@ public sealed class HunterFixture : IDisposable
         for (int i = 1; i <= 16; i++)
             Waypoints[i - 1] = World.CreateObject(SceneNames.Waypoints[i - 1], new Vector3(i * 20, 0, 0));
 
-        PlayerObject = World.CreateObject(SceneNames.Player, new Vector3(0, 0, -40));
-        PlayerObject.Tag = SceneNames.PlayerTag;
+        // The player and the hunter as the content builds them, on an empty stage.
+        var (actors, rig) = HunterContent.BuildAlone(World, hunterAt: Vector3.Zero, playerAt: new Vector3(0, 0, -40));
+        Rig = rig;
+        PlayerObject = actors.Player.Player;
         PlayerObject.AddComponent<playerCaught>();
-        PlayerEye = World.CreateObject(SceneNames.MainCamera, new Vector3(0, 1.8f, 0), PlayerObject.Transform);
+        PlayerEye = actors.Player.Camera;
 
-        GameController = World.CreateObject(SceneNames.GameController);
+        GameController = actors.GameController;
         Furniture = GameController.AddComponent<furnitureControlls>();
         GameOver = GameController.AddComponent<playerDead>();
         Injury = GameController.AddComponent<playerInBeartrap>();
         Restart = GameController.AddComponent<vardraRestart>();
 
-        HuntMusic = World.CreateObject("HuntMusic");
-        HuntMusic.AddComponent<AudioSource>().PlayOnAwake = false;
-        HuntFader = HuntMusic.AddComponent<fadeUpDownVardraHunt>();
-        TeddyMusic = World.CreateObject("TeddyMusic");
-        TeddyFader = TeddyMusic.AddComponent<fadeUpDownTeddyMusic>();
-
-        BearTrapTemplate = HunterTemplates.BearTrap(organic: false);
-        BearTrapPoint = World.CreateObject("BearTrapSP");
-
-        Root = World.CreateObject(SceneNames.VardraParent);
-        Root.Tag = SceneNames.VardraTag;
-        Agent = Root.AddComponent<NavAgent>();
-        Body = Root.AddComponent<CapsuleCollider>();
-        Holder = World.CreateObject("VardraAnimation", Root.Transform);
-        Animator = Holder.AddComponent<Animator>();
-        HunterClips.AddStates(Animator);
-        Footstep = Holder.AddComponent<VardraFootstep>();
-        Eye = World.CreateObject(SceneNames.VardraEyes, new Vector3(0, 2.6f, 0), Root.Transform);
-        Lock = World.CreateObject("VardraLock", Root.Transform);
-        BearTrapPoint.Transform.SetParent(Root.Transform, keepWorldPose: false);
-
-        Hunter = Root.AddComponent<EnemyAIVardra>();
-        Hunter.vardraEye = Eye;
-        Hunter.vardraLock = Lock;
-        Hunter.animationHolder = Holder;
-        Hunter.gameController = GameController;
-        Hunter.VardraHuntMusicHolder = HuntMusic;
-        Hunter.teddyMusicHolder = TeddyMusic;
-        Hunter.bearTrap = BearTrapTemplate;
-        Hunter.bearTrapOrganic = HunterTemplates.BearTrap(organic: true);
-        Hunter.bearTrapSP = BearTrapPoint;
-        Hunter.Player = PlayerObject;
+        Hunter = rig.Hunter;
+        Root = Hunter.GameObject;
+        Agent = Root.GetComponent<NavAgent>()!;
+        Body = Root.GetComponent<CapsuleCollider>()!;
+        Holder = Hunter.animationHolder!;
+        Animator = rig.Animator;
+        Footstep = Holder.GetComponent<VardraFootstep>()!;
+        Eye = Hunter.vardraEye!;
+        Sight = rig.Eye;
+        Lock = Hunter.vardraLock!;
+        BearTrapTemplate = Hunter.bearTrap!;
+        BearTrapPoint = Hunter.bearTrapSP!;
+        HuntMusic = Hunter.VardraHuntMusicHolder!;
+        HuntFader = HuntMusic.GetComponent<fadeUpDownVardraHunt>()!;
+        TeddyMusic = Hunter.teddyMusicHolder!;
+        TeddyFader = TeddyMusic.GetComponent<fadeUpDownTeddyMusic>()!;
 
         Restart.Vardra = Root;
     }
 
+    /// <summary>The hunter's rig as the content builds it.</summary>
+    public HunterContent.Rig Rig { get; }
     public TestWorld Test { get; }
     public World World => Test.World;
     public GameObject[] Waypoints { get; } = new GameObject[16];
@@ -98,6 +87,8 @@ public sealed class HunterFixture : IDisposable
     public Animator Animator { get; }
     public VardraFootstep Footstep { get; }
     public GameObject Eye { get; }
+    /// <summary>The hunter's eye test on <see cref="Eye"/>.</summary>
+    public EnemyEye Sight { get; }
     public GameObject Lock { get; }
     public EnemyAIVardra Hunter { get; }
 

@@ -81,7 +81,7 @@ public sealed class HunterStageTests(ITestOutputHelper output)
         var maker = noise.AddComponent<objectFallFloor>();
         maker.ParentObject = vase;
         // A beacon that stays: the content's removes itself after 5 s, sooner than this walk may take.
-        maker.spawnObject = new Template(Vardra.Content.Hunter.HunterTemplates.BeaconName, go => go.Tag = SceneNames.NoiseObjectTag);
+        maker.spawnObject = new Template(SceneNames.NoiseBeaconTemplate, go => go.Tag = SceneNames.NoiseObjectTag);
         f.Seconds(1.5);
         Assert.True(maker.touchGround);
         var beacon = f.World.Find(NoiseBeacon.Current);
@@ -100,15 +100,6 @@ public sealed class HunterStageTests(ITestOutputHelper output)
     public void A_player_in_sight_is_chased_through_the_doorway_and_caught()
     {
         using var f = Yard();
-        var eyeCam = f.Eye.AddComponent<Camera>();
-        eyeCam.Enabled = false;
-        var eye = f.Eye.AddComponent<EnemyEye>();
-        eye.myTransform = f.Eye.Transform;
-        eye.target = f.PlayerObject.Transform;
-        eye.vardra = f.Root;
-        var body = f.PlayerObject.AddComponent<CapsuleCollider>();
-        body.Height = 2.76f;
-        body.Radius = 0.4f;
         f.PlaceHunter(new Vector3(10, 0, 10));
         f.Root.Transform.Rotation = MathX.Euler(0, 90, 0); // facing +x, toward the doorway
         f.PlayerObject.Transform.Position = new Vector3(24, 1.4f, 10);
@@ -125,37 +116,27 @@ public sealed class HunterStageTests(ITestOutputHelper output)
     [Fact]
     public void The_own_volume_and_the_close_sight_volume_each_report_only_their_own_player()
     {
-        // The content's recipe: the hunter's root is a kinematic body with its own volume; the close
-        // sight volume is a child with a kinematic body of its own, so its events stay its own.
+        // The rig's recipe: the hunter's root is a kinematic body with its own near volume (1.5 m);
+        // the close sight volume (3 m) is a child with a kinematic body of its own, so its events stay its own.
         using var f = new HunterFixture();
-        f.Root.AddComponent<Rigidbody>().IsKinematic = true;
-        var own = f.Root.AddComponent<SphereCollider>();
-        own.IsTrigger = true;
-        own.Radius = 1.5f;
-        var close = f.World.CreateObject("VardraSeePlayer", new Vector3(0, 1, 0), f.Root.Transform);
-        close.AddComponent<Rigidbody>().IsKinematic = true;
-        var closeVolume = close.AddComponent<SphereCollider>();
-        closeVolume.IsTrigger = true;
-        closeVolume.Radius = 4f;
-        close.AddComponent<vardraSeePlayerTrigger>().vardra = f.Root;
-        var body = f.PlayerObject.AddComponent<CapsuleCollider>();
-        body.Radius = 0.4f;
+        // The eye judges the same player by its view every frame (below its view it clears sight); this is about the volumes.
+        f.Sight.Enabled = false;
         f.Started();
 
         // In the close volume only: not near (so the close volume does not set sight either).
-        f.PlayerObject.Transform.Position = new Vector3(0, 1, 3.2f);
+        f.PlayerObject.Transform.Position = new Vector3(0, 1, 2.6f);
         f.Steps(3);
         Assert.False(f.Hunter.playerNearVardra);
         Assert.False(f.Hunter.seePlayer);
 
         // Into the own volume: near, and the close volume now makes the hunter notice the player.
+        // (This close the hunter grabs the player a step later, which clears the near flag again.)
         f.PlayerObject.Transform.Position = new Vector3(0, 1, 1.2f);
-        f.Steps(3);
-        Assert.True(f.Hunter.playerNearVardra);
+        Assert.True(f.Test.Host.RunUntil(() => f.Hunter.playerNearVardra, 3));
         Assert.True(f.Hunter.VardraGonnaSmack);
         Assert.True(f.Hunter.seePlayer);
 
-        f.PlayerObject.Transform.Position = new Vector3(0, 1, 3.2f);
+        f.PlayerObject.Transform.Position = new Vector3(0, 1, 2.6f);
         f.Steps(3);
         Assert.False(f.Hunter.VardraGonnaSmack);
     }

@@ -64,10 +64,10 @@ public sealed class HunterVolumesTests
         planks[1].SetActive(false); // carried away already
 
         stop.OnTriggerEnter(f.Body);
-        Assert.Equal("plankawalk", planks[0].Tag);
+        Assert.Equal(SceneNames.LoosePlankTag, planks[0].Tag);
         Assert.False(planks[0].GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal("plankavind", planks[1].Tag);
-        Assert.Equal("plankawalk", planks[2].Tag);
+        Assert.Equal(SceneNames.LoosePlankTag, planks[2].Tag);
         Assert.True(volume.IsRemoved);
     }
 
@@ -103,7 +103,7 @@ public sealed class HunterVolumesTests
         check.OnTriggerEnter(f.Body);
         Assert.False(f.Hunter.prisondoorClosed);
 
-        var player = f.PlayerObject.AddComponent<CapsuleCollider>();
+        var player = f.PlayerObject.GetComponent<CapsuleCollider>()!;
         f.Hunter.playerInPrison = f.Hunter.playerHiding = true;
         check.OnTriggerEnter(player);
         Assert.False(f.Hunter.playerInPrison || f.Hunter.playerHiding);
@@ -141,7 +141,6 @@ public sealed class HunterVolumesTests
         using var f = new HunterFixture();
         var heard = new RecordingAudioBackend();
         f.World.Audio.Backend = heard;
-        f.Holder.AddComponent<AudioSource>().PlayOnAwake = false;
         f.Footstep.footstepVardra = [new AudioClip("wood", new float[4410], 44100)];
         f.Footstep.footstepGrusVardra = [new AudioClip("gravel", new float[4410], 44100)];
         f.Started();

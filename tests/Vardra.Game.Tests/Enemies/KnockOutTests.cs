@@ -20,6 +20,8 @@ public sealed class KnockOutTests
         public Stage(int diff, float fadeStart = 10)
         {
             F = new HunterFixture(diff);
+            // The hunt music is playing, so its fade after a knock-out has something to fade.
+            F.HuntMusic.GetComponent<AudioSource>()!.Volume = fadeUpDownVardraHunt.HuntVolume;
             var h = F.Hunter;
             h.vardraRagdoll = new Template("VardraRagdoll", go =>
             {

@@ -67,7 +67,7 @@ public sealed class LandingNoiseTests
             var floor = F.World.CreateObject("Golv");
             floor.Tag = SceneNames.FloorTag;
             Floor = floor.AddComponent<BoxCollider>();
-            PlayerBody = F.PlayerObject.AddComponent<CapsuleCollider>();
+            PlayerBody = F.PlayerObject.GetComponent<CapsuleCollider>()!;
             F.Steps(1);
         }
 

@@ -146,7 +146,7 @@ public sealed class NoiseTests
         var hear = creak.AddComponent<VardraHear>();
         hear.Vardra = f.Root;
         hear.spawnObject = Beacon;
-        var player = f.PlayerObject.AddComponent<CapsuleCollider>();
+        var player = f.PlayerObject.GetComponent<CapsuleCollider>()!;
         f.Steps(1);
         hear.OnTriggerEnter(player);
         hear.OnTriggerEnter(player);

@@ -9,13 +9,9 @@ public sealed class PepperAndSaunaTests
     static (HunterFixture f, EnemyEye eye, GameObject sensor) Blinded()
     {
         var f = new HunterFixture();
-        var eye = f.Eye.AddComponent<EnemyEye>();
-        var sensor = f.World.CreateObject("VardraCloseTrigger");
-        sensor.SetActive(false);
-        var close = sensor.AddComponent<VardraCloseSensor>();
-        close.vardra = f.Root;
-        close.vardraEye = f.Eye;
-        f.Hunter.vardraCloseTrigger = sensor;
+        var eye = f.Sight;
+        // The close sensor the rig hangs on the hunter, shown while it is blind.
+        var sensor = f.Hunter.vardraCloseTrigger!;
         f.Started();
         f.Hunter.seePlayer = true;
         f.Steps(1);
@@ -70,7 +66,7 @@ public sealed class PepperAndSaunaTests
         var (f, eye, sensor) = Blinded();
         using var _ = f;
         f.Steps(5);
-        var playerBody = f.PlayerObject.AddComponent<CapsuleCollider>();
+        var playerBody = f.PlayerObject.GetComponent<CapsuleCollider>()!;
         sensor.GetComponent<VardraCloseSensor>()!.OnTriggerEnter(playerBody);
         Assert.True(eye.Enabled);
         Assert.True(f.Body.Enabled);

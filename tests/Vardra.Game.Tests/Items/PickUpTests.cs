@@ -237,7 +237,7 @@ public sealed class PickUpTests
         f.Carry("remotecontrol");
         Assert.True(f.Shown("useRemoteButton"));
         // Picking up something else drops the remote and its button goes.
-        f.Carry("plankawalk");
+        f.Carry(SceneNames.LoosePlankTag);
         Assert.False(f.Shown("useRemoteButton"));
         f["placeObjectButton"].SetActive(true);
         f.Drop();
@@ -258,7 +258,7 @@ public sealed class PickUpTests
         f.Inv.highlightedPlanka = ghost;
         f.Inv.highlightedPlankaTrigger = ghostTrigger;
         f.Inv.plankaHole = laid;
-        f.Carry("plankawalk");
+        f.Carry(SceneNames.LoosePlankTag);
         f["placeObjectButton"].SetActive(true);
 
         f.Inv.placePlankaHole();

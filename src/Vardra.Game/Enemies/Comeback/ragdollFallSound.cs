@@ -12,6 +12,6 @@ public sealed class ragdollFallSound : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(NoiseMaker.FloorTag) && ObjectLjud != null) source?.PlayOneShot(ObjectLjud, 1f);
+        if (other.GameObject.CompareTag(SceneNames.FloorTag) && ObjectLjud != null) source?.PlayOneShot(ObjectLjud, 1f);
     }
 }

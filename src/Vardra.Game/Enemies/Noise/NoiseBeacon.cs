@@ -9,8 +9,8 @@ namespace Vardra.Game.Enemies;
 /// </summary>
 public static class NoiseBeacon
 {
-    public const string Current = "TempNavObjects(Clone)";
-    public const string Old = "TempNavObjects(Clone)Old";
+    public const string Current = SceneNames.NoiseBeaconCopy;
+    public const string Old = SceneNames.NoiseBeaconCopyOld;
     /// <summary>How long a renamed beacon lingers before variants A and B remove it.</summary>
     public const float OldBeaconLinger = 0.5f;
 

@@ -8,9 +8,6 @@ namespace Vardra.Game.Enemies;
 /// </summary>
 public abstract class NoiseMaker : Behaviour
 {
-    // Kept for the hunter's own volumes that still name the tags through here.
-    internal const string FloorTag = SceneNames.FloorTag, PlayerTag = SceneNames.PlayerTag;
-
     /// <summary>The hunter's root, found at start by the name "VardraParent".</summary>
     public GameObject? Vardra;
     /// <summary>The beacon template (a template named "TempNavObjects").</summary>
