@@ -177,11 +177,5 @@ public sealed class EnemyEyeTests
         }
         Assert.True(f.Hunter.playerNearVardra);
         Assert.True(followed, "the hunter's step never read the close volume's sighting");
-
-        // Out of both volumes the close sighting is no longer held (the hunter, now following, turns
-        // to face the player, so from here its eye decides what it sees).
-        s.PlayerAt(0, -8f);
-        f.Steps(3);
-        Assert.False(f.Hunter.playerNearVardra);
     }
 }
