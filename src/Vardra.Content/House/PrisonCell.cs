@@ -136,8 +136,7 @@ public static class PrisonCell
         var leaf = house.Door(SceneNames.PrisonDoor);
         var door = Door(world, leaf, hunter, cell);
 
-        var lamp = cell.Lamp.AddComponent(new AudioSource { PlayOnAwake = false, Spatial = true, MinDistance = 2f, MaxDistance = 30f });
-        _ = lamp;
+        cell.Lamp.AddComponent(new AudioSource { PlayOnAwake = false, Spatial = true, MinDistance = 2f, MaxDistance = 30f });
         cell.Lamp.AddComponent(new camLampBlink { red = LampRed, grey = LampGrey, pipljud = Sounds.Get("alarmBeep") });
 
         var beacon = play.Items.NoiseBeacon;
@@ -147,10 +146,18 @@ public static class PrisonCell
         var pick = play.Items.PickUp;
         cell.View.AddComponent(new cameraSeeTrigger
         {
-            noiceObject1 = cell.Noises[0], noiceObject2 = cell.Noises[1], noiceObject3 = cell.Noises[2], noiceObject4 = cell.Noises[3],
-            Vardra = hunter, player = pick.GameObject, doorTrigger = door.doorTrigger,
-            planka1 = house.Attic.Planks[0], planka2 = house.Attic.Planks[1], planka3 = house.Attic.Planks[2],
-            cameraAlarm = cell.Lamp, prisonDoor = leaf,
+            noiceObject1 = cell.Noises[0],
+            noiceObject2 = cell.Noises[1],
+            noiceObject3 = cell.Noises[2],
+            noiceObject4 = cell.Noises[3],
+            Vardra = hunter,
+            player = pick.GameObject,
+            doorTrigger = door.doorTrigger,
+            planka1 = house.Attic.Planks[0],
+            planka2 = house.Attic.Planks[1],
+            planka3 = house.Attic.Planks[2],
+            cameraAlarm = cell.Lamp,
+            prisonDoor = leaf,
         });
         cell.HideVolume.AddComponent(new closePrisonDoorSimple { vardra = hunter });
         var check = cell.HunterCheckVolume.GetComponent<vardraClosePrisondoor>();
@@ -195,10 +202,15 @@ public static class PrisonCell
             doorOpen = Doors.DoorSounds.Get("cageDoor"),
             doorClose = Sounds.Get("cellDoorSlam"),
             vardra = hunter,
-            sprint1 = cell.Bolts[0], sprint2 = cell.Bolts[1],
-            sparcle1 = cell.Sparkles[0], sparcle2 = cell.Sparkles[1],
-            galler = cell.Bars, gallerColliders = cell.BarBlockers,
-            doorTrigger = volume, camSeeTrigger = cell.View, camSound = cell.Lamp,
+            sprint1 = cell.Bolts[0],
+            sprint2 = cell.Bolts[1],
+            sparcle1 = cell.Sparkles[0],
+            sparcle2 = cell.Sparkles[1],
+            galler = cell.Bars,
+            gallerColliders = cell.BarBlockers,
+            doorTrigger = volume,
+            camSeeTrigger = cell.View,
+            camSound = cell.Lamp,
         });
     }
 
@@ -220,7 +232,7 @@ public static class PrisonCell
         var slam = new SoundRecipe("cellDoorSlam", 1.0f, SoundRecipe.HighRate);
         var ring = ModalLayer.Metal(240, 0.7f);
         ring.Offset = SwingSeconds - 0.05f;
-        ring.Duration = 0.2f + 0.0f;
+        ring.Duration = 0.2f;
         ring.Gain = 0.7f;
         slam.Add(ring);
         slam.Add(new ToneLayer(Waveform.Sine, 90, 50) { Offset = SwingSeconds - 0.05f, Duration = 0.2f, Gain = 0.8f, Envelope = Envelope.Exponential(0.002f, 0.12f) });
