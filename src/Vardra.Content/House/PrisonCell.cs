@@ -28,6 +28,12 @@ public static class PrisonCell
     public const float ViewEdgeX = 4.8f;
     /// <summary>How far the door's own volume reaches either side of the shut leaf.</summary>
     public const float DoorVolumeDepth = 3.0f;
+    /// <summary>
+    /// How far into the cellar from the shut leaf the hunter's cell check stands, and how deep it is:
+    /// inside the door's own volume, so a hunter that comes hearing the alarm opens the cell before it
+    /// checks (the check would end its listening); one that comes unalerted checks and laughs.
+    /// </summary>
+    public const float HunterCheckOffset = 0.6f, HunterCheckDepth = 0.8f;
 
     /// <summary>What the cell's behaviours work on.</summary>
     public sealed record Parts(
@@ -122,6 +128,7 @@ public static class PrisonCell
             sparkles[i] = sparkle;
         }
 
+        // Placed under the door's volume when the door is wired.
         var check = ctx.Volume("VardraClosePrisondoor", "Cellar", new Vector3(7.2f, Y + 1.4f, 4.0f), new Vector3(1.6f, 2.8f, 2.4f));
         kit.Bulb(Room, new Vector3(3, HousePlan.Basement.Ceiling, 4), 6.5f, 0.45f, 0.3f);
         return new Parts(cam, broken, lamp, view, hide, holder, noises, bars, blockers, bolts, sparkles, check);
@@ -187,6 +194,17 @@ public static class PrisonCell
         volume.Transform.LocalPosition = new Vector3(box.Center.X, 1.4f, 0);
         volume.AddComponent(new BoxCollider { Size = new Vector3(box.Size.X + 0.4f, 2.8f, DoorVolumeDepth), IsTrigger = true });
         volume.SetActive(false);
+
+        // The hunter's cell check lives with the door's volume: in the cellar just before the shut
+        // door, there only while the door is locked. Standing in the cellar for good, the player would
+        // walk through it on the way in and count as escaped before ever being locked up.
+        var closedZ = Vector3.Transform(Vector3.UnitZ, leaf.Transform.Parent!.Rotation * hinge.ClosedRotation);
+        float cellarSide = closedZ.X > 0 ? 1 : -1;
+        var check = cell.HunterCheckVolume;
+        check.Transform.SetParent(volume.Transform, keepWorldPose: false);
+        check.Transform.LocalPosition = new Vector3(0, 0, cellarSide * HunterCheckOffset);
+        check.Transform.LocalRotation = Quaternion.Identity;
+        check.GetComponent<BoxCollider>()!.Size = new Vector3(2.4f, 2.8f, HunterCheckDepth);
 
         foreach (var bolt in cell.Bolts)
         {

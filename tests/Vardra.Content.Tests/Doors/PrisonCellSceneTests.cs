@@ -96,6 +96,10 @@ public sealed class PrisonCellSceneTests
         Assert.True(c.Hunter.playerInPrison && c.Items.playerInPrison, $"hunter {c.Hunter.playerInPrison} en={c.Hunter.Enabled} at {c.Hunter.Transform.Position}, items {c.Items.playerInPrison}, player {c.S.Player.Transform.Position} door {c.Leaf.Tag} {c.Door.DoorOpen} {c.Door.doorOpenAgain}");
         Assert.True(c.S.T.Host.RunUntil(() => c.Leaf.Tag == DoorKinds.CellDoorLockedTag, 60 * 2), "the door never locked");
         Assert.True(c.S.Player.Transform.Position.X < 6 - 0.5f, $"the player is not wholly inside the cell ({c.S.Player.Transform.Position})");
+        // Walking in did not count as getting out; the hunter's check waits before the shut door.
+        var check = c.Parts.HunterCheckVolume;
+        Assert.False(check.GetComponent<vardraClosePrisondoor>()!.playerEscaped);
+        Assert.True(check.ActiveInHierarchy && check.Transform.Position.X > 6.3f, $"the hunter's cell check is at {check.Transform.Position}");
         Assert.Equal(TargetTable.Pin1Tag, c.Parts.Bolts[0].Tag);
         Assert.Equal(TargetTable.Pin2Tag, c.Parts.Bolts[1].Tag);
         var lamp = c.Parts.Lamp.GetComponentInChildren<MeshRenderer>()!;
@@ -204,6 +208,8 @@ public sealed class PrisonCellSceneTests
         Assert.True(c.S.T.Host.RunUntil(() => c.Door.DoorOpen && c.Leaf.Tag == Tags.Untagged, 60 * 2));
         Assert.False(c.Parts.View.ActiveSelf);
         Assert.False(c.Door.doorTrigger!.ActiveSelf);
+        // Opened, the cell has no locked-in player for the hunter's check to find.
+        Assert.False(c.Parts.HunterCheckVolume.ActiveInHierarchy);
         Assert.Equal(0, c.S.World.Log.ErrorCount);
     }
 }
