@@ -81,8 +81,8 @@ public sealed class NameTableTests(HouseFixture house)
         [nameof(SceneNames.CarBumper)] = Under(SceneNames.Car),
         [nameof(SceneNames.Bonnet)] = Under(SceneNames.Car),
         [nameof(SceneNames.PrisonDoor)] = Anywhere(),
-        [nameof(SceneNames.Sprint1)] = In("Cellar"),
-        [nameof(SceneNames.Sprint2)] = In("Cellar"),
+        [nameof(SceneNames.Sprint1)] = In("PrisonCell"),
+        [nameof(SceneNames.Sprint2)] = In("PrisonCell"),
         [nameof(SceneNames.Sparkle1)] = Under(SceneNames.Sprint1, active: false),
         [nameof(SceneNames.Sparkle2)] = Under(SceneNames.Sprint2, active: false),
         [nameof(SceneNames.CameraLamp)] = In("PrisonCell"),
@@ -307,7 +307,6 @@ public sealed class NameTableTests(HouseFixture house)
     /// <summary>Clips played by name that only come with a copy made at run time, and why.</summary>
     static readonly Dictionary<string, string> ClipsMadeLater = new()
     {
-        [SceneNames.PrisonDoorLockedClip] = "the cell door's rattle comes with its lock, which is not built yet",
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",

@@ -22,17 +22,17 @@ public static class BasementFloor
     /// <summary>What the basement's wiring works on.</summary>
     public sealed record Parts(
         Coffin.Parts Coffin, GameObject HunterStart, GameObject CameraLamp, GameObject ClosePrisonDoorVolume,
-        SaunaParts Sauna, GuillotineParts Guillotine, GameObject CrawlDuct);
+        SaunaParts Sauna, GuillotineParts Guillotine, GameObject CrawlDuct, PrisonCell.Parts Cell);
 
     public static Parts Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         var (coffin, hunterStart) = Cellar(ctx, kit, loose);
-        var (cameraLamp, closeVolume) = PrisonCell(ctx, kit);
+        var cell = PrisonCell.Build(ctx, kit);
         var sauna = Sauna(ctx, kit);
         var guillotine = Storage(ctx, kit, loose);
         Boiler(ctx, kit);
         var duct = ctx.Volume(SceneNames.CrawlDuct, "VentDuct", new Vector3(12f, Y + 1.0f, 16.2f), new Vector3(3.6f, 2.0f, 1.2f));
-        return new Parts(coffin, hunterStart, cameraLamp, closeVolume, sauna, guillotine, duct);
+        return new Parts(coffin, hunterStart, cell.Lamp, cell.HunterCheckVolume, sauna, guillotine, duct, cell);
     }
 
     static (Coffin.Parts coffin, GameObject hunterStart) Cellar(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
@@ -70,68 +70,6 @@ public static class BasementFloor
         kit.Bulb(room, new Vector3(9.5f, Ceiling, 4), 9f, 0.55f, 0.15f);
         kit.Bulb(room, new Vector3(15.5f, Ceiling, 4), 8f, 0.45f, 0.25f);
         return (coffin, hunterStart);
-    }
-
-    static (GameObject cameraLamp, GameObject closeVolume) PrisonCell(HouseContext ctx, FurnitureKit kit)
-    {
-        const string room = "PrisonCell";
-        var m = ctx.M;
-        kit.Block(room, new Place(0.15f + 0.45f, Y, 2.0f, 90), new Vector3(0, 0.25f, 0), new Vector3(2.2f, 0.5f, 0.9f), m.WoodDark, "Cot");
-        kit.Round(room, new Vector3(4.8f, Y + 0.25f, 0.8f), 0.22f, 0.5f, m.MetalDark, 10);
-        // The camera high in the corner, watching the door; its alarm lamp beside it.
-        var cam = ctx.World.CreateObject(SceneNames.PrisonCamera, ctx.Room(room));
-        cam.Transform.Position = new Vector3(0.5f, Y + 3.2f, 7.5f);
-        cam.Transform.Rotation = MathX.Euler(25, 135, 0);
-        cam.Tag = TargetTable.CameraTag;
-        cam.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.25f, 0.45f) });
-        new Model().Box(Vector3.Zero, new Vector3(0.25f, 0.2f, 0.4f), m.MetalDark).Cylinder(new Vector3(0, 0, 0.24f), 0.07f, 0.1f, m.Black, 8, -1, MathX.Euler(90, 0, 0)).ApplyTo(cam);
-        var broken = ctx.World.CreateObject("KameraBroken", ctx.Room(room));
-        broken.Transform.Position = cam.Transform.Position;
-        broken.Transform.Rotation = MathX.Euler(60, 135, 20);
-        new Model().Box(Vector3.Zero, new Vector3(0.25f, 0.15f, 0.3f), m.MetalDark).ApplyTo(broken);
-        broken.SetActive(false);
-        var alarm = ctx.World.CreateObject(SceneNames.CameraLamp, ctx.Room(room));
-        alarm.Transform.Position = new Vector3(0.25f, Y + 3.5f, 7.0f);
-        new Model().Sphere(Vector3.Zero, new Vector3(0.08f), new Surface(m.LampRed.Material.Clone("Kameralampa"), 1)).ApplyTo(alarm);
-        ctx.Volume("KameraSeeTrigger", room, new Vector3(3.0f, Y + 1.4f, 4.0f), new Vector3(5.4f, 2.8f, 7.4f));
-        ctx.Volume("ClosePrisonDoorSimple", room, new Vector3(3.0f, Y + 1.4f, 2.0f), new Vector3(3.0f, 2.8f, 2.5f));
-        var noises = ctx.World.CreateObject("CellNoiseObjects", ctx.Room(room));
-        for (int i = 1; i <= 4; i++)
-        {
-            var n = ctx.World.CreateObject("CellNoise" + i, noises.Transform);
-            n.Transform.Position = new Vector3(1.0f + i, Y + 0.5f, 6.5f);
-            n.SetActive(false);
-        }
-        // The barred opening to the storage room: bars whose collider the camera switches, and the blockers beside them.
-        var bars = ctx.World.CreateObject("Galler", ctx.Room(room));
-        bars.Transform.Position = new Vector3(3.0f, Y + 0.8f + 0.6f, 8f);
-        bars.Layer = SceneNames.HunterLayer;
-        bars.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1.2f, 0.12f) }).Enabled = false;
-        var bm = new Model();
-        for (float x = -0.7f; x <= 0.71f; x += 0.14f) bm.Cylinder(new Vector3(x, 0, 0), 0.02f, 1.2f, m.MetalDark, 6);
-        bm.ApplyTo(bars);
-        var blockers = ctx.World.CreateObject("GallerColliders", ctx.Room(room));
-        blockers.Transform.Position = bars.Transform.Position;
-        blockers.Layer = SceneNames.HunterLayer;
-        blockers.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1.2f, 0.2f) });
-
-        // The cell door's bolts and their hint sparkles, on the cellar side of the frame.
-        var door = Array.Find(HousePlan.Openings, o => o.Name == "CellDoorway")!;
-        for (int i = 1; i <= 2; i++)
-        {
-            var bolt = ctx.World.CreateObject(i == 1 ? SceneNames.Sprint1 : SceneNames.Sprint2, ctx.Room("Cellar"));
-            bolt.Transform.Position = new Vector3(6f + HousePlan.InnerWall / 2 + 0.05f, Y + (i == 1 ? 1.0f : 2.2f), door.To + 0.15f);
-            bolt.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.1f, 0.3f) });
-            bolt.AddComponent(new Rigidbody { IsKinematic = true });
-            new Model().Box(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.3f), m.Chrome).ApplyTo(bolt);
-            var sparkle = ctx.World.CreateObject(i == 1 ? SceneNames.Sparkle1 : SceneNames.Sparkle2, bolt.Transform);
-            sparkle.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.95f, 0.7f), Range = 1.2f, Intensity = 0.5f, Flicker = 0.6f });
-            sparkle.SetActive(false);
-        }
-        ctx.Volume("PrisonDoorTrigger", room, new Vector3(5.0f, Y + 1.4f, 4.0f), new Vector3(1.4f, 2.8f, 1.6f));
-        var closeVolume = ctx.Volume("VardraClosePrisondoor", "Cellar", new Vector3(7.2f, Y + 1.4f, 4.0f), new Vector3(1.6f, 2.8f, 2.4f));
-        kit.Bulb(room, new Vector3(3, Ceiling, 4), 6.5f, 0.45f, 0.3f);
-        return (alarm, closeVolume);
     }
 
     static SaunaParts Sauna(HouseContext ctx, FurnitureKit kit)

@@ -473,11 +473,15 @@ public sealed partial class PickUp
         Play(fillSeed);
     }
 
-    /// <summary>A bolt of the cell door is pulled; its own behaviour lets it fall. The cell door's bolt flags are not built yet.</summary>
-    internal static void PullPin(GameObject pin)
+    /// <summary>A bolt of the cell door is pulled; its own behaviour lets it fall, and the door counts it gone.</summary>
+    internal void PullPin(GameObject pin, bool first)
     {
         PlayOn(pin, sprintScript.PinClip);
         pin.Tag = Tags.Untagged;
+        var door = prisonDoor?.GetComponent<House.prisonDoorOpenClose>();
+        if (door == null) return;
+        if (first) door.sprint1Bort = true;
+        else door.sprint2Bort = true;
     }
 
     /// <summary>A kinematic body is let go: it falls (or hangs on its hinge).</summary>
