@@ -1,3 +1,4 @@
+using Vardra.Game.Settings;
 using Vardra.Game.House;
 using Vardra.Game;
 using Vardra.Game.Player;

@@ -1,3 +1,4 @@
+using Vardra.Game.Settings;
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
@@ -51,7 +52,7 @@ public sealed class ExitDoorFixture : IDisposable
         var w = T.World;
         settings?.Invoke(w.Settings);
         w.Audio.Backend = Audio;
-        w.Scenes.Register(CheckExitDoor.EndSceneName, world => world.CreateObject(EndRootName));
+        w.Scenes.Register(SceneNames.EndScene, world => world.CreateObject(EndRootName));
         w.BeginBatch();
 
         var floor = T.Create("Golv");
@@ -176,7 +177,7 @@ public sealed class ExitDoorFixture : IDisposable
 
     public bool Opening => Pick.RunningRoutineCount > 0;
 
-    public bool InEndScene => T.World.CurrentSceneName == CheckExitDoor.EndSceneName && T.World.Find(EndRootName) != null;
+    public bool InEndScene => T.World.CurrentSceneName == SceneNames.EndScene && T.World.Find(EndRootName) != null;
 
     public void Dispose() => T.Dispose();
 }

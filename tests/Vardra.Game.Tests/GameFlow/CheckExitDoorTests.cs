@@ -1,3 +1,4 @@
+using Vardra.Game.Settings;
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;

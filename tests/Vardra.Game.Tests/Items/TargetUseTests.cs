@@ -1,3 +1,4 @@
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
