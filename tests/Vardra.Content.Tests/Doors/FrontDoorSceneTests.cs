@@ -1,0 +1,163 @@
+using System.Numerics;
+using Vardra.Engine;
+using Vardra.Engine.Scripting;
+using Vardra.Game;
+using Vardra.Game.Enemies;
+using Vardra.Game.GameFlow;
+using Vardra.Game.Player;
+using Vardra.Game.Settings;
+using Vardra.TestSupport;
+
+namespace Vardra.Content.Tests.Doors;
+
+/// <summary>
+/// The front door in the real game scene, from a fresh settings store with only the menu's options
+/// written before the game starts: each difficulty's extra locks and their code note and battery
+/// laid at the stored place, and the door's locks answering the player's presses.
+/// </summary>
+public sealed class FrontDoorSceneTests
+{
+    sealed class Game : IDisposable
+    {
+        public readonly TestWorld T;
+        public World W => T.World;
+        public readonly CheckExitDoor Door;
+        public readonly PickUp Pick;
+        public readonly InventoryController Inventory;
+        public readonly EnemyAIVardra Hunter;
+        public readonly GameObject Player, Camera;
+
+        public Game(int difficulty, bool option, ulong seed = 3)
+        {
+            T = new TestWorld(seed: seed);
+            GameContent.Register(W);
+            W.Settings.SetInt(SettingsKeys.DiffData, difficulty);
+            W.Settings.SetInt(SettingsKeys.TwoLocksOnOff, option ? 1 : 0);
+            W.LoadSceneNow(GameContent.GameScene);
+            var gc = W.FindByPath(SceneNames.GameController)!;
+            Door = gc.GetComponent<CheckExitDoor>()!;
+            Inventory = gc.GetComponent<InventoryController>()!;
+            Hunter = W.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+            Player = W.Find(SceneNames.Player)!;
+            Camera = W.Find(SceneNames.MainCamera)!;
+            Pick = W.FindFirst<PickUp>()!;
+            Assert.True(T.Host.RunUntil(() => Hunter.Enabled, 60 * 40), "day 1 never handed over the controls");
+        }
+
+        /// <summary>Runs a script of the game's own commands to its end.</summary>
+        public void Play(string script)
+        {
+            var runner = ScriptRunner.FromText(W, script, "frontdoor.txt");
+            runner.Output = TextWriter.Null;
+            Assert.Equal(0, runner.Run(T.Host, 60 * 20));
+        }
+
+        /// <summary>Teleports the player to stand on a floor point and turns the look onto a thing.</summary>
+        public void GoTo(GameObject thing, Vector3 feet)
+        {
+            var at = thing.Transform.Position;
+            var mover = Player.GetComponent<CharacterMover>()!;
+            var stand = feet + new Vector3(0, Player.Transform.Position.Y - mover.FeetPosition.Y + 0.05f, 0);
+            Play($"teleport Player {F(stand.X)},{F(stand.Y)},{F(stand.Z)}\nwait 3 frames");
+            for (int i = 0; i < 3; i++)
+            {
+                var eye = Camera.Transform.Position;
+                var to = at - eye;
+                var fwd = Camera.Transform.Forward;
+                float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - MathF.Atan2(fwd.X, fwd.Z) * MathX.Rad2Deg);
+                float pitch = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg - MathF.Asin(Math.Clamp(fwd.Y, -1, 1)) * MathX.Rad2Deg;
+                Play($"look {F(yaw)} {F(pitch)}\nwait 2 frames");
+            }
+        }
+
+        /// <summary>The E button, as the player presses it.</summary>
+        public void PressE() => Play("tap E\nwait 5 frames");
+
+        static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+        /// <summary>Where one stands to reach the item spot nearest a thing.</summary>
+        public static Vector3 StandFor(GameObject item) =>
+            Vardra.Content.Items.ItemSpots.All.MinBy(s => Vector3.Distance(s.At, item.Transform.Position))!.Stand;
+
+        public GameObject ActiveItem(string tag)
+        {
+            var found = new List<GameObject>();
+            W.FindAllWithTag(tag, found);
+            return Assert.Single(found, g => g.GetComponent<Collider>() != null && !g.Transform.IsChildOf(Camera.Transform));
+        }
+
+        public void Dispose() => T.Dispose();
+    }
+
+    /// <summary>What each difficulty and option puts on the front door of the real house once the game starts.</summary>
+    [Theory]
+    [InlineData(Difficulty.Normal, false)]
+    [InlineData(Difficulty.Normal, true)]
+    [InlineData(Difficulty.Easy, false)]
+    [InlineData(Difficulty.Easy, true)]
+    [InlineData(Difficulty.Hard, false)]
+    [InlineData(Difficulty.Hard, true)]
+    [InlineData(Difficulty.Extreme, false)]
+    [InlineData(Difficulty.Extreme, true)]
+    [InlineData(Difficulty.Practice, false)]
+    [InlineData(Difficulty.Practice, true)]
+    public void The_house_door_gets_the_difficultys_extra_locks_and_their_note_and_battery_at_the_stored_place(int difficulty, bool option)
+    {
+        using var g = new Game(difficulty, option);
+        var locks = DifficultyTable.For(difficulty).ExtraLocksFor(option);
+        bool padlock = locks.Contains(ExtraLock.NumberPadlock), battery = locks.Contains(ExtraLock.BatteryLock);
+        Assert.Equal(padlock, g.Door.extraLock!.ActiveSelf);
+        Assert.Equal(battery, g.Door.extraLockHard!.ActiveSelf);
+        Assert.Equal(locks.Contains(ExtraLock.LeverLock), g.Door.extraLockExtreme!.ActiveSelf);
+
+        // The stored layout value picks one of the five places: 1 the second, ..., 5 the first.
+        int layout = g.W.Settings.GetInt(SettingsKeys.RandomNR);
+        Assert.InRange(layout, 1, 5);
+        int place = layout % 5;
+        var notes = new[] { g.Door.padlockCodePL1, g.Door.padlockCodePL2, g.Door.padlockCodePL3, g.Door.padlockCodePL4, g.Door.padlockCodePL5 };
+        var batteries = new[] { g.Door.battery1, g.Door.battery2, g.Door.battery3, g.Door.battery4, g.Door.battery5 };
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(padlock && i == place, notes[i]!.ActiveSelf);
+            Assert.Equal(battery && i == place, batteries[i]!.ActiveSelf);
+        }
+        // Practice: the hunter is neither seen nor solid from the first frame of play.
+        Assert.Equal(difficulty == Difficulty.Practice, !g.Door.Vardra!.GetComponent<Collider>()!.Enabled);
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_doors_locks_answer_the_players_presses_hint_first_then_the_wire_cutters_and_the_hammer()
+    {
+        using var g = new Game(Difficulty.Normal, option: false);
+        g.Hunter.Enabled = false; // this visit is the door's alone
+        var cable = g.W.Find(SceneNames.DoorCable)!;
+        var byTheDoor = new Vector3(12.6f, 0, 1.4f);
+
+        // Empty-handed: the ring shows what a press will do, and the press names the missing item.
+        g.GoTo(cable, byTheDoor);
+        Assert.True(g.Pick.mittenRing!.ActiveSelf, "no ring on the cable");
+        g.PressE();
+        Assert.True(g.Inventory.NeedAvbitarTongText!.ActiveSelf);
+        Assert.False(g.Door.lampa1ok);
+
+        // The wire cutters, picked up where this game's layout laid them.
+        var cutters = g.ActiveItem("avbitare");
+        g.GoTo(cutters, Game.StandFor(cutters));
+        g.PressE();
+        Assert.True(g.Inventory.haveAvbitare, $"the wire cutters at {cutters.Transform.Position} were not picked up");
+
+        g.GoTo(cable, byTheDoor);
+        g.PressE();
+        Assert.True(g.Door.lampa1ok);
+        Assert.True(g.Pick.avklipptKabel!.ActiveSelf);
+        Assert.Equal(new Color(0, 1, 0, 1), g.Pick.LampaDoor1!.GetComponent<MeshRenderer>()!.Materials[0].Color);
+
+        // The house key is not in hand: the door says so.
+        var door = g.W.Find(SceneNames.ExitDoor)!;
+        g.GoTo(door, new Vector3(12f, 0, 1.4f));
+        g.PressE();
+        Assert.True(g.Inventory.NeedHusnyckelText!.ActiveSelf);
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
+}
