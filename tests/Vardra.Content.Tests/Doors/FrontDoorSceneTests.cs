@@ -38,10 +38,10 @@ public sealed class FrontDoorSceneTests
             Door = gc.GetComponent<CheckExitDoor>()!;
             Inventory = gc.GetComponent<InventoryController>()!;
             Hunter = W.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+            Pick = Door.seeHolder!.GetComponent<PickUp>()!;
+            Assert.True(T.Host.RunUntil(() => Hunter.Enabled, 60 * 40), "day 1 never handed over the controls");
             Player = W.Find(SceneNames.Player)!;
             Camera = W.Find(SceneNames.MainCamera)!;
-            Pick = W.FindFirst<PickUp>()!;
-            Assert.True(T.Host.RunUntil(() => Hunter.Enabled, 60 * 40), "day 1 never handed over the controls");
         }
 
         /// <summary>Runs a script of the game's own commands to its end.</summary>
@@ -59,15 +59,17 @@ public sealed class FrontDoorSceneTests
             var mover = Player.GetComponent<CharacterMover>()!;
             var stand = feet + new Vector3(0, Player.Transform.Position.Y - mover.FeetPosition.Y + 0.05f, 0);
             Play($"teleport Player {F(stand.X)},{F(stand.Y)},{F(stand.Z)}\nwait 3 frames");
-            for (int i = 0; i < 3; i++)
+            // The look turns the view by a share of what it is given per frame, so it is steered until it points there.
+            for (int i = 0; i < 90; i++)
             {
-                var eye = Camera.Transform.Position;
-                var to = at - eye;
-                var fwd = Camera.Transform.Forward;
-                float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - MathF.Atan2(fwd.X, fwd.Z) * MathX.Rad2Deg);
-                float pitch = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg - MathF.Asin(Math.Clamp(fwd.Y, -1, 1)) * MathX.Rad2Deg;
-                Play($"look {F(yaw)} {F(pitch)}\nwait 2 frames");
+                var to = at - Camera.Transform.Position;
+                float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - Player.Transform.EulerAngles.Y);
+                float want = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg;
+                float pitch = want - MathF.Asin(Math.Clamp(Camera.Transform.Forward.Y, -1, 1)) * MathX.Rad2Deg;
+                if (MathF.Abs(yaw) < 0.5f && MathF.Abs(pitch) < 0.5f) break;
+                Play($"look {F(Math.Clamp(yaw * 10, -90, 90))} {F(Math.Clamp(pitch * 10, -90, 90))}\nwait 1 frame");
             }
+            Play("wait 2 frames");
         }
 
         /// <summary>The E button, as the player presses it.</summary>
@@ -78,6 +80,15 @@ public sealed class FrontDoorSceneTests
         /// <summary>Where one stands to reach the item spot nearest a thing.</summary>
         public static Vector3 StandFor(GameObject item) =>
             Vardra.Content.Items.ItemSpots.All.MinBy(s => Vector3.Distance(s.At, item.Transform.Position))!.Stand;
+
+        /// <summary>What the sight ray falls on now, for a failure's message.</summary>
+        public string Sees()
+        {
+            var ray = Pick.SeeRay!.Transform;
+            return W.Physics.Raycast(ray.Position, ray.Forward, PickUp.SightRange, out var hit)
+                ? $"sees '{hit.Collider.GameObject.Name}' ({hit.Collider.GameObject.Tag}) from {ray.Position} along {ray.Forward}"
+                : $"sees nothing from {ray.Position} along {ray.Forward}";
+        }
 
         public GameObject ActiveItem(string tag)
         {
@@ -136,7 +147,7 @@ public sealed class FrontDoorSceneTests
 
         // Empty-handed: the ring shows what a press will do, and the press names the missing item.
         g.GoTo(cable, byTheDoor);
-        Assert.True(g.Pick.mittenRing!.ActiveSelf, "no ring on the cable");
+        Assert.True(g.Pick.mittenRing!.ActiveSelf, g.Sees());
         g.PressE();
         Assert.True(g.Inventory.NeedAvbitarTongText!.ActiveSelf);
         Assert.False(g.Door.lampa1ok);
