@@ -4,6 +4,7 @@ using Vardra.Engine.Scripting;
 using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.House;
 using Vardra.Game.Player;
 using Vardra.Game.Settings;
 using Vardra.TestSupport;
@@ -138,7 +139,7 @@ public sealed class FrontDoorSceneTests
     }
 
     [Fact]
-    public void The_doors_locks_answer_the_players_presses_hint_first_then_the_wire_cutters_and_the_hammer()
+    public void The_doors_cables_and_planks_answer_the_players_presses_hint_first_then_the_wire_cutters_and_the_hammer()
     {
         using var g = new Game(Difficulty.Normal, option: false);
         g.Hunter.Enabled = false; // this visit is the door's alone
@@ -163,6 +164,39 @@ public sealed class FrontDoorSceneTests
         Assert.True(g.Door.lampa1ok);
         Assert.True(g.Pick.avklipptKabel!.ActiveSelf);
         Assert.Equal(new Color(0, 1, 0, 1), g.Pick.LampaDoor1!.GetComponent<MeshRenderer>()!.Materials[0].Color);
+
+        // With the cutters still in hand, the second cable in the cellar, behind the cellar door the player opens with F.
+        var cellarDoor = g.W.Find(SceneNames.CellarDoor)!;
+        g.GoTo(cellarDoor, new Vector3(12f, -4f, 9.3f));
+        g.Play("tap F\nwait 2");
+        Assert.NotEqual(DoorKinds.InnerClosedTag, cellarDoor.Tag);
+        var cellarCable = g.W.Find(SceneNames.CellarCable)!;
+        g.GoTo(cellarCable, new Vector3(15.2f, -4f, 1.4f));
+        var seen = g.Sees();
+        g.PressE();
+        Assert.True(g.Door.lampa2ok, seen);
+        Assert.True(g.Pick.avklipptKabelCellar!.ActiveSelf);
+        Assert.Equal(new Color(0, 1, 0, 1), g.Pick.LampaDoor2!.GetComponent<MeshRenderer>()!.Materials[0].Color);
+
+        // The hammer (the one item carried: the wire cutters are put down for it). The first blow
+        // loosens a plank to hang on its nail, the next knocks the other off.
+        var hammer = g.ActiveItem("hammer");
+        g.GoTo(hammer, Game.StandFor(hammer));
+        g.PressE();
+        Assert.True(g.Inventory.haveHammare, $"the hammer at {hammer.Transform.Position} was not picked up");
+        var lower = g.W.Find("PlankaDoor1")!;
+        var upper = g.W.Find("PlankaDoor2")!;
+        g.GoTo(lower, new Vector3(12.3f, 0, 1.3f));
+        g.PressE();
+        Assert.True(g.Door.planka1Bort);
+        Assert.False(g.Door.planka2Bort);
+        Assert.False(lower.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.NotNull(lower.GetComponent<PlankHinge>());
+        g.GoTo(upper, new Vector3(11.7f, 0, 1.3f));
+        g.PressE();
+        Assert.True(g.Door.planka2Bort);
+        Assert.Equal(Tags.Untagged, upper.Tag);
+        Assert.Null(upper.GetComponent<PlankHinge>());
 
         // The house key is not in hand: the door says so.
         var door = g.W.Find(SceneNames.ExitDoor)!;
