@@ -139,7 +139,7 @@ public sealed class FrontDoorSceneTests
     }
 
     [Fact]
-    public void The_doors_cables_and_planks_answer_the_players_presses_hint_first_then_the_wire_cutters_and_the_hammer()
+    public void The_doors_cables_planks_and_padlocks_answer_the_players_presses_hint_first_then_the_wire_cutters_and_the_hammer()
     {
         using var g = new Game(Difficulty.Normal, option: false);
         g.Hunter.Enabled = false; // this visit is the door's alone
@@ -197,6 +197,22 @@ public sealed class FrontDoorSceneTests
         Assert.True(g.Door.planka2Bort);
         Assert.Equal(Tags.Untagged, upper.Tag);
         Assert.Null(upper.GetComponent<PlankHinge>());
+
+        // The padlock wants its key; the number padlock opens to the code note from this game's place.
+        var padlock = g.W.Find("HangLock")!;
+        g.GoTo(padlock, new Vector3(11.8f, 0, 1.3f));
+        g.PressE();
+        Assert.True(g.Inventory.NeedhangLockKeyText!.ActiveSelf);
+        Assert.False(g.Door.hangLockBort);
+        var note = g.ActiveItem("dpadlockCode");
+        g.GoTo(note, Game.StandFor(note));
+        g.PressE();
+        Assert.True(g.Inventory.havepadlockCode, $"the code note at {note.Transform.Position} was not picked up");
+        var numberPadlock = g.W.Find("ExtraLock")!;
+        g.GoTo(numberPadlock, new Vector3(12.2f, 0, 1.3f));
+        g.PressE();
+        Assert.True(g.Door.DpadlockBort);
+        Assert.False(numberPadlock.GetComponent<Rigidbody>()!.IsKinematic);
 
         // The house key is not in hand: the door says so.
         var door = g.W.Find(SceneNames.ExitDoor)!;
