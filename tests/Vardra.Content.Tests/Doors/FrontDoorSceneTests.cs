@@ -221,4 +221,41 @@ public sealed class FrontDoorSceneTests
         Assert.True(g.Inventory.NeedHusnyckelText!.ActiveSelf);
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
+
+    [Fact]
+    public void On_hard_with_the_option_the_battery_lock_takes_the_battery_from_its_place_and_the_lever_lock_is_pulled()
+    {
+        using var g = new Game(Difficulty.Hard, option: true);
+        g.Hunter.Enabled = false; // this visit is the door's alone
+        var holder = g.W.Find("ExtraLockHard")!;
+        var lever = g.W.Find("BatterySpak")!.GetComponent<ClipPlayer>()!;
+
+        // Without the battery the lever jerks and the press names what is missing.
+        g.GoTo(holder, new Vector3(11.3f, 0, 1.3f));
+        Assert.True(g.Pick.mittenRing!.ActiveSelf, g.Sees());
+        g.PressE();
+        Assert.True(g.Inventory.NeedbatteryText!.ActiveSelf);
+        Assert.True(lever.IsPlaying(TargetTable.BatteryLeverRefusedClip));
+        Assert.False(g.Door.batteryLockOk);
+
+        var battery = g.ActiveItem("battery");
+        g.GoTo(battery, Game.StandFor(battery));
+        g.PressE();
+        Assert.True(g.Inventory.havebattery, $"the battery at {battery.Transform.Position} was not picked up");
+        g.GoTo(holder, new Vector3(11.3f, 0, 1.3f));
+        g.PressE();
+        Assert.True(g.Door.batteryLockOk);
+        Assert.True(g.Pick.batteryOnPlace!.ActiveSelf);
+        Assert.False(g.Inventory.havebattery); // it stays in the lock
+
+        // The lever lock needs no item: a press pulls it and its lamp goes out.
+        var spak = g.W.Find("Spak")!;
+        g.GoTo(spak, new Vector3(12.7f, 0, 1.3f));
+        g.PressE();
+        Assert.True(g.Door.extremeLockOk);
+        Assert.False(g.Pick.extremeLockOn!.ActiveSelf);
+        Assert.True(g.Pick.extremeLockOff!.ActiveSelf);
+        Assert.Equal(Tags.Untagged, spak.Tag);
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
 }
