@@ -1,4 +1,3 @@
-using Vardra.Game.Settings;
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.UI;
@@ -8,6 +7,7 @@ using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Fixtures;

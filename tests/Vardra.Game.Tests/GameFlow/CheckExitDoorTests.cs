@@ -1,7 +1,7 @@
-using Vardra.Game.Settings;
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.Game.Tests.Fixtures;
 
 namespace Vardra.Game.Tests.GameFlow;
