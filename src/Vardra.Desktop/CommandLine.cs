@@ -9,7 +9,7 @@ internal static class CommandLine
         Usage: vardra [options]
           --headless          run without a window (needs --frames, --seconds or --script)
           --frames N          stop after N frames
-          --seconds S         stop after S seconds of play
+          --seconds S         stop after S seconds of play (at least 0.001)
           --seed N            seed of the random source (default: a new one, written to the log)
           --scene NAME        start in this scene instead of the first one
           --script FILE       play a script (docs/scripts.md); the run ends with the script
@@ -72,10 +72,13 @@ internal static class CommandLine
             ? n
             : throw new FormatException($"{option} needs a whole number above 0, not '{text}'");
 
+    /// <summary>Less than this would run no frame at all (a run that does nothing and says it passed).</summary>
+    public const double ShortestSeconds = 0.001;
+
     static double PositiveSeconds(string option, string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= ShortestSeconds
             ? s
-            : throw new FormatException($"{option} needs a number of seconds above 0, not '{text}'");
+            : throw new FormatException($"{option} needs a number of seconds of at least {ShortestSeconds.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
 
     static ulong Seed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var s)

@@ -17,7 +17,8 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <summary>Runs the game; <paramref name="inspect"/> sees the world at the end of the run, before it is closed (tests).</summary>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, Action<World>? inspect = null)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
             return Refuse(stderr, error);
@@ -26,10 +27,16 @@ public static class Program
             stdout.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Map != null && MapTarget.Problem(options.Map) is { } mapProblem)
+            return Refuse(stderr, mapProblem);
 
         var settingsPath = options.Settings ?? SettingsPaths.DefaultSettingsFile();
         var log = new Log();
-        log.OpenFile(SettingsPaths.LogFileBeside(settingsPath));
+        var logPath = SettingsPaths.LogFileBeside(settingsPath);
+        // The log is written only as a regular file of its own: never through a FIFO (it would block) or a device.
+        var logKind = FileCheck.KindOf(logPath);
+        if (logKind is FileKind.Missing or FileKind.Regular) log.OpenFile(logPath);
+        else log.Warn($"Log file '{logPath}' is {FileCheck.Describe(logKind)}; the log goes to the console only");
         // A run without --seed still replays: its seed is in the log.
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64();
         using var world = new World(seed, log);
@@ -39,11 +46,7 @@ public static class Program
 
         try
         {
-            if (options.Map != null)
-            {
-                foreach (var file in Vardra.Content.Map.HouseMap.Render(world, options.Map)) stdout.WriteLine($"Wrote {file}");
-                return 0;
-            }
+            if (options.Map != null) return WriteMap(world, options.Map, stdout, stderr);
 
             var scene = options.Scene ?? GameContent.FirstScene;
             if (!world.Scenes.Contains(scene))
@@ -68,6 +71,22 @@ public static class Program
         finally
         {
             world.Settings.SaveIfDirty();
+            inspect?.Invoke(world);
+        }
+    }
+
+    static int WriteMap(World world, string path, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            foreach (var file in Vardra.Content.Map.HouseMap.Render(world, path)) stdout.WriteLine($"Wrote {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder looked writable and was not (a full disk, a file system mounted read-only).
+            stderr.WriteLine($"vardra: cannot write the map '{path}': {e.Message}");
+            return UsageExitCode;
         }
     }
 

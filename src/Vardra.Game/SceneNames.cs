@@ -148,6 +148,10 @@ public static class SceneNames
     public const string SpiderNestTag = "spidernest";
     public const string ShootButtonTag = "shootbutton";
     public const string SlidingPlateTag = "skjutplatta";
+    /// <summary>A flying or lying dart: the target plate and the falling painting answer to it.</summary>
+    public const string ArrowTag = "arrow";
+    /// <summary>The weight that holds the pressure plate down while it lies there.</summary>
+    public const string PlateWeightTag = "ironklump";
     public const string TileTag = "platta";
 
     // Clips and animator states played by name.
@@ -161,6 +165,8 @@ public static class SceneNames
     public const string GaragePortOpenClip = "garageportOpen";
     public const string GuillotineClip = "giljotinOn";
     public const string SecretDoorClip = "SecretDoorOpenLittle";
+    public const string SecretDoorOpenClip = "SecretDoorOpen";
+    public const string TargetPlateClip = "skjutPlatta", TargetPlateBoltClip = "skjutPlattaDel1";
     public const string SaunaSwitchOnClip = "BastuSpakOn", SaunaSwitchOffClip = "BastuSpakOff";
     public const string SaunaBarDownClip = "BastuBomNer", SaunaBarUpClip = "BastuBomUpp";
     public const string GloveBoxClip = "handskfackOpen";

@@ -268,6 +268,7 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
+        [SceneNames.PlateWeightTag] = "the pressure plate's weight is not built in the house yet",
     };
 
     /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>
@@ -310,6 +311,9 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
+        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
+        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());

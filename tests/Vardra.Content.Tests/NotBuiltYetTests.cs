@@ -25,12 +25,11 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
     public static readonly Receiver[] Table =
     [
         // Operations the built behaviours call on one another.
-        new("furnitureControlls", "CleanUpNow", "putting the loose furniture back at the end of a day: not built yet"),
         new("spiderControll", "ResetAfterCapture", "the spider going back to its nest after a capture: not built yet"),
         new("spiderControll", "HunterCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
-        new("deactivateIceBreakSound", "PlayIceBreakCore", "the sound of the frozen hunter breaking free: not built yet"),
         new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
         new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
+        new("CrowControl", "shootInBur", "the crow startled in its cage by a shot: not built yet"),
 
         // Flags the item use on targets would set on receivers not built yet (the row does all else).
         new("checkTheCar", "topplocksskruvar", "the engine bolts undone, counted for the car: " + Car + " not built yet"),
@@ -73,13 +72,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("explode", null, Traps + ": not built yet"),
         new("explodeTrigger", null, Traps + ": not built yet"),
         new("giljotinTrigger", null, Traps + ": not built yet"),
-        new("SkjutplattaDoor", null, Props + " (the target plate and the steel door): not built yet"),
-        new("manikinMove", null, Props + " (the mannequin): not built yet"),
-        new("UseRemote", null, Props + ": not built yet"),
-        new("remoteLocktrigger", null, Props + ": not built yet"),
-        new("remoteTextScript", null, Props + ": not built yet"),
-        new("skruvplatta", null, Props + " (the inside screw plate): not built yet"),
-        new("skruvplattaOutside", null, Props + " (the outside screw plate): not built yet"),
         new("ratController", null, Creatures + ": not built yet"),
         new("ratBite", null, Creatures + ": not built yet"),
         new("crowArrowShot", null, Creatures + ": not built yet"),

@@ -20,8 +20,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames 0", "--frames needs a whole number above 0, not '0'")]
     [InlineData("--frames ten", "--frames needs a whole number above 0, not 'ten'")]
-    [InlineData("--seconds -1", "--seconds needs a number of seconds above 0, not '-1'")]
-    [InlineData("--seconds NaN", "--seconds needs a number of seconds above 0, not 'NaN'")]
+    [InlineData("--seconds -1", "--seconds needs a number of seconds of at least 0.001, not '-1'")]
+    [InlineData("--seconds NaN", "--seconds needs a number of seconds of at least 0.001, not 'NaN'")]
+    [InlineData("--seconds Infinity", "--seconds needs a number of seconds of at least 0.001, not 'Infinity'")]
+    [InlineData("--seconds 1e-12", "--seconds needs a number of seconds of at least 0.001, not '1e-12'")]
     [InlineData("--seed -3", "--seed needs a whole number of 0 or more, not '-3'")]
     [InlineData("--windowed 1280", "--windowed needs WIDTHxHEIGHT")]
     [InlineData("--windowed 10x10", "--windowed needs WIDTHxHEIGHT")]
@@ -101,6 +103,80 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("never", stdout);
         Assert.Contains($"{script}:1: the run ended after 20 frames while the script was still at 'wait 10'", stderr);
     }
+
+    [Theory]
+    [InlineData("under a regular file", "not a folder")]
+    [InlineData("a read-only folder", "the folder is read-only")]
+    [InlineData("a folder that cannot be made", "the folder is read-only")]
+    [InlineData("a FIFO where a storey goes", "which is a FIFO")]
+    [InlineData("a read-only storey picture", "which is read-only")]
+    public void A_map_that_cannot_be_written_is_one_error_line_and_exit_2(string fixture, string error)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        var place = Path.Combine(dir, "place");
+        Directory.CreateDirectory(place);
+        string map = Path.Combine(place, "map.png");
+        switch (fixture)
+        {
+            case "under a regular file":
+                File.WriteAllText(Path.Combine(place, "notes.txt"), "x");
+                map = Path.Combine(place, "notes.txt", "map.png");
+                break;
+            case "a read-only folder": File.SetUnixFileMode(place, readOnly); break;
+            case "a folder that cannot be made":
+                File.SetUnixFileMode(place, readOnly);
+                map = Path.Combine(place, "new", "deeper", "map.png");
+                break;
+            case "a FIFO where a storey goes":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(place, "map-ground.png")])) p.WaitForExit();
+                break;
+            case "a read-only storey picture":
+                File.WriteAllText(Path.Combine(place, "map-attic.png"), "old");
+                File.SetUnixFileMode(Path.Combine(place, "map-attic.png"), UnixFileMode.UserRead);
+                break;
+        }
+        var before = Directory.GetFileSystemEntries(place).Order().ToList();
+        var mode = File.GetUnixFileMode(place);
+
+        var (code, stdout, stderr) = Run("--map", map);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        var lines = stderr.Split('\n');
+        Assert.StartsWith("vardra: --map ", lines[0]);
+        Assert.Contains(error, lines[0]);
+        Assert.StartsWith("Usage: vardra", lines[1]);
+        Assert.Equal(before, Directory.GetFileSystemEntries(place).Order().ToList());
+        Assert.Equal(mode, File.GetUnixFileMode(place));
+        File.SetUnixFileMode(place, (UnixFileMode)0b111_101_101);
+    }
+
+    [Theory]
+    [InlineData("fifo", "it is a FIFO (named pipe), not a regular file")]
+    [InlineData("folder", "it is a folder, not a regular file")]
+    [InlineData("too long", "it is larger than 1048576 bytes")]
+    public async Task A_script_that_is_not_a_regular_file_of_a_script_size_is_refused_at_once(string fixture, string error)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var script = Path.Combine(dir, "script.txt");
+        switch (fixture)
+        {
+            case "fifo":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [script])) await p.WaitForExitAsync();
+                break;
+            case "folder": Directory.CreateDirectory(script); break;
+            case "too long":
+                using (var f = File.Create(script)) f.SetLength(ScriptLimit + 1);
+                break;
+        }
+        var (code, stdout, stderr) = await Task.Run(() => Run("--headless", "--script", script)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(2, code);
+        Assert.Equal($"vardra: {script}: cannot read the script: {error}", stderr.TrimEnd());
+        Assert.DoesNotContain("Ran ", stdout);
+    }
+
+    const int ScriptLimit = Vardra.Engine.Scripting.ScriptRunner.MaxScriptBytes;
 
     [Fact]
     public void The_house_map_writes_one_picture_per_storey()

@@ -144,6 +144,6 @@ public sealed class HostTouchTests : IDisposable
         tw.Frame();
         // The look code turns by axis × sensitivity × 5 × frame time: at 150 that is the mouse's degrees.
         float turned = World.Touch.Horizontal * 150 * 5 * World.Time.UnscaledDeltaTime;
-        Assert.Equal(50 * InputMapper.DegreesPerPixel, turned, 1e-3f);
+        Assert.Equal(50 * InputMapper.MouseDegreesPerCount, turned, 1e-3f);
     }
 }

@@ -68,12 +68,12 @@ public sealed class InputMappingTests
 
         mapper.Apply(raw, tw.World, cursorCaptured: true, dt: 1 / 60f);
         tw.Frame();
-        Assert.Equal(new Vector2(3f, 1f), tw.World.Input.LookDelta);
+        Assert.Equal(new Vector2(30, 10) * InputMapper.MouseDegreesPerCount, tw.World.Input.LookDelta);
 
         mapper.InvertY = true;
         mapper.Apply(raw, tw.World, cursorCaptured: true, dt: 1 / 60f);
         tw.Frame();
-        Assert.Equal(new Vector2(3f, -1f), tw.World.Input.LookDelta);
+        Assert.Equal(new Vector2(30, -10) * InputMapper.MouseDegreesPerCount, tw.World.Input.LookDelta);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public static class DispatcherRig
         d.bloodScreenHolder = d.gameController;
         d.footstepScriptHolder = actors.Player.Camera;
         d.checkPcrouch = actors.Controls.CrouchButton;
-        // Scans, not name lookups: these behaviours are not built yet, so nothing carries them today.
+        // The study window's frame and the crow's holder carry these; found by their behaviour, not a name.
         d.winController = Holding<PlayerWindowController>(world);
         d.Crow = Holding<CrowControl>(world);
         d.carSensorFront = house.Garage.FrontSensor;

@@ -9,7 +9,7 @@ namespace Vardra.Content.Endings;
 
 /// <summary>
 /// The first ending: the player wakes in bed with the hunter at the bedside, is struck, comes to on
-/// the floor looking up, and the hunter leans into view and brings a sledgehammer down.
+/// the floor looking up, and the hunter leans into view and brings its club down.
 /// </summary>
 internal static class BedsideEnding
 {
@@ -60,20 +60,18 @@ internal static class BedsideEnding
         cam2.AddComponent(new HideWhileActive { targets = [hunterBody] });
         cam2.SetActive(false);
 
-        var figure = HunterFigure.Build(world, "VardraOverPlayer", m, root.Transform);
-        var hunter = figure.Root;
+        var hunter = HunterActor.Build(world, "VardraOverPlayer", root.Transform).Root;
         hunter.Transform.Position = over;
         hunter.Transform.Rotation = MathX.Euler(0, Stage.Look(over, lieAt).Y, 0);
-        HunterFigure.GiveHammer(figure, m);
-        // Played at speed 3: raise the hammer over the head, hold, and bring it down at the view.
+        // Played at speed 3: raise the club over the head, hold, and bring it down at the view.
         var end = new AnimationClip(SceneNames.BedsideEndClip, ClipWrapMode.ClampForever)
-            .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(38, 0, 0)), (0.9f, new Vector3(14, 0, 0)), (1.3f, new Vector3(12, 0, 0)), (1.75f, new Vector3(55, 0, 0)))
-            .AddEuler(HunterFigure.Head, Interpolation.Smooth, (0, new Vector3(30, 0, 0)), (1.75f, new Vector3(35, 0, 0)))
-            .AddEuler(HunterFigure.ArmR, Interpolation.Smooth, (0, new Vector3(-40, 0, 0)), (0.9f, new Vector3(-175, 0, 10)), (1.3f, new Vector3(-180, 0, 10)), (1.75f, new Vector3(-20, 0, 0)))
-            .AddEuler(HunterFigure.ArmL, Interpolation.Smooth, (0, new Vector3(-30, 0, 0)), (0.9f, new Vector3(-160, 0, -10)), (1.3f, new Vector3(-165, 0, -10)), (1.75f, new Vector3(-15, 0, 0)));
+            .AddEuler(HunterActor.Spine, Interpolation.Smooth, (0, new Vector3(38, 0, 0)), (0.9f, new Vector3(14, 0, 0)), (1.3f, new Vector3(12, 0, 0)), (1.75f, new Vector3(55, 0, 0)))
+            .AddEuler(HunterActor.Head, Interpolation.Smooth, (0, new Vector3(30, 0, 0)), (1.75f, new Vector3(35, 0, 0)))
+            .AddEuler(HunterActor.ShoulderR, Interpolation.Smooth, (0, new Vector3(-40, 0, 0)), (0.9f, new Vector3(-175, 0, 10)), (1.3f, new Vector3(-180, 0, 10)), (1.75f, new Vector3(-20, 0, 0)))
+            .AddEuler(HunterActor.ShoulderL, Interpolation.Smooth, (0, new Vector3(-30, 0, 0)), (0.9f, new Vector3(-160, 0, -10)), (1.3f, new Vector3(-165, 0, -10)), (1.75f, new Vector3(-15, 0, 0)));
         var clipsOver = hunter.AddComponent(new ClipPlayer { PlayAutomatically = false });
         clipsOver.Add(end);
-        // The pose it appears in: leaning over, looking down, the hammer low in both hands.
+        // The pose it appears in: leaning over, looking down, the club held low.
         clipsOver.Sample(SceneNames.BedsideEndClip, 0);
         hunter.SetActive(false);
 

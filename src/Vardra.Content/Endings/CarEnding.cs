@@ -3,6 +3,7 @@ using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
+using Vardra.Content.Hunter;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
 
@@ -64,13 +65,19 @@ internal static class CarEnding
         rig.SetActive(false);
 
         // The hunter at the wheel, seen through the windscreen.
-        var figure = HunterFigure.Build(world, "VardraInCar", m, car.Transform);
+        var figure = HunterActor.Build(world, "VardraInCar", car.Transform);
         var driver = figure.Root;
+        // Seated: the hips at the seat, the thighs along it, the shins down to the pedals.
         driver.Transform.LocalPosition = new Vector3(-0.45f, -0.95f, -0.15f);
-        figure.Chest.LocalRotation = MathX.Euler(-6, 0, 0);
-        figure.Head.LocalRotation = MathX.Euler(8, 0, 4);
-        figure.ArmR.LocalRotation = MathX.Euler(-70, 0, 0);
-        figure.ArmL.LocalRotation = MathX.Euler(-70, 0, 0);
+        figure.Joint(HunterFigure.Spine).LocalRotation = MathX.Euler(-6, 0, 0);
+        figure.Joint(HunterFigure.Head).LocalRotation = MathX.Euler(8, 0, 4);
+        figure.Joint(HunterFigure.ShoulderR).LocalRotation = MathX.Euler(-70, 0, 0);
+        figure.Joint(HunterFigure.ShoulderL).LocalRotation = MathX.Euler(-70, 0, 0);
+        foreach (var (hip, knee) in new[] { (HunterFigure.HipL, HunterFigure.KneeL), (HunterFigure.HipR, HunterFigure.KneeR) })
+        {
+            figure.Joint(hip).LocalRotation = MathX.Euler(-85, 0, 0);
+            figure.Joint(knee).LocalRotation = MathX.Euler(80, 0, 0);
+        }
         // The dashboard's glow on its face.
         var glow = world.CreateObject("DashGlow", driver.Transform);
         glow.Transform.LocalPosition = new Vector3(0, 2.1f, 0.9f);

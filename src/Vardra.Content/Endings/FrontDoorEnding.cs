@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Content.Building;
+using Vardra.Content.Hunter;
 using Vardra.Content.Items;
 using Vardra.Content.Textures;
 using Vardra.Engine;
@@ -12,7 +13,7 @@ namespace Vardra.Content.Endings;
 /// The ending scene after the front door: the house from the road at dawn, in mist. Without the
 /// teddy the hunter stands in the open door, steps out as the mist closes in, and is much nearer when
 /// it clears. With the teddy laid, the ghost girl stands on the path with it, and all that is left of
-/// the hunter is his hat and coat on the step. In practice the hunter sits at home by the hall window.
+/// the hunter is his coat and club on the step. In practice the hunter sits at home by the hall window.
 /// </summary>
 public static class FrontDoorEnding
 {
@@ -58,7 +59,7 @@ public static class FrontDoorEnding
     /// <summary>The first ending's hunter in the doorway, and his walk down the path to the gate.</summary>
     static void DoorHunter(World world, HouseMaterials m, GameObject root, startEndScene ending)
     {
-        var hunter = HunterFigure.Build(world, "Vardra1", m, root.Transform).Root;
+        var hunter = HunterActor.Build(world, "Vardra1", root.Transform).Root;
         hunter.Transform.Position = HunterInDoor;
         hunter.Transform.Rotation = MathX.Euler(0, 180, 0);
 
@@ -90,14 +91,14 @@ public static class FrontDoorEnding
         // At the end the arms come up towards the view.
         swing.Add((end + 0.9f, new Vector3(-70, 0, 0)));
         counter.Add((end + 0.9f, new Vector3(-70, 0, 0)));
-        move.AddEuler(HunterFigure.ArmL, Interpolation.Smooth, swing.ToArray())
-            .AddEuler(HunterFigure.ArmR, Interpolation.Smooth, counter.ToArray())
-            .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, Vector3.Zero), (hidden, new Vector3(6, 0, 0)), (end, new Vector3(8, 0, 0)), (end + 0.9f, new Vector3(14, 0, 0)));
+        move.AddEuler(HunterActor.ShoulderL, Interpolation.Smooth, swing.ToArray())
+            .AddEuler(HunterActor.ShoulderR, Interpolation.Smooth, counter.ToArray())
+            .AddEuler(HunterActor.Spine, Interpolation.Smooth, (0, Vector3.Zero), (hidden, new Vector3(6, 0, 0)), (end, new Vector3(8, 0, 0)), (end + 0.9f, new Vector3(14, 0, 0)));
         var clips = hunter.AddComponent(new ClipPlayer { PlayAutomatically = false });
         clips.Add(move);
 
         // His head: looking down the path at the one who got out, tilting slowly.
-        var head = hunter.Transform.Find(HunterFigure.Head)!.GameObject;
+        var head = hunter.Transform.Find(HunterActor.Head)!.GameObject;
         var idle = new AnimationClip("idle", ClipWrapMode.Loop)
             .AddEuler("", Interpolation.Smooth, (0, new Vector3(4, 0, 0)), (2.5f, new Vector3(6, 4, -7)), (5f, new Vector3(4, 0, 0)));
         var headClips = head.AddComponent(new ClipPlayer { PlayAutomatically = false });
@@ -109,7 +110,7 @@ public static class FrontDoorEnding
         ending.vardraAnim = headClips;
     }
 
-    /// <summary>The teddy ending: the ghost girl on the path with the teddy, the hunter's hat and coat on the step.</summary>
+    /// <summary>The teddy ending: the ghost girl on the path with the teddy, the hunter's coat and club on the step.</summary>
     static void TeddyStaging(World world, HouseMaterials m, GameObject root, startEndScene ending)
     {
         var staging = world.CreateObject("Vardra2", root.Transform);
@@ -132,12 +133,12 @@ public static class FrontDoorEnding
             .Box(new Vector3(0.26f, 1.2f, 0.02f), new Vector3(0.08f, 0.66f, 0.09f), g)
             .ApplyTo(ghost);
 
-        // All that is left of him: the hat on the step and the coat slumped over its edge.
+        // All that is left of him: his club on the step and the coat slumped over its edge.
         var gone = world.CreateObject("Vardra2Gone", staging.Transform);
         gone.Transform.Position = new Vector3(FrontDoorHouse.DoorX + 0.8f, 0, -0.75f);
         new Model()
-            .Cylinder(new Vector3(-0.5f, 0.03f, 0.1f), 0.36f, 0.04f, m.Black, 12)
-            .Cylinder(new Vector3(-0.5f, 0.16f, 0.1f), 0.2f, 0.24f, m.Black, 10, 0.18f)
+            .Cylinder(new Vector3(-0.55f, 0.05f, 0.1f), 0.05f, 0.3f, m.WoodDark, 8, 0.035f, MathX.Euler(0, 0, 90))
+            .Cylinder(new Vector3(-0.95f, 0.03f, 0.1f), 0.025f, 0.55f, m.WoodDark, 8, -1, MathX.Euler(0, 0, 90))
             .Box(new Vector3(0.25f, 0.08f, 0.05f), new Vector3(1.0f, 0.16f, 0.7f), MathX.Euler(0, 12, 0), m.Coat)
             .Box(new Vector3(0.45f, -0.1f, -0.35f), new Vector3(0.8f, 0.26f, 0.14f), MathX.Euler(35, 12, 0), m.Coat)
             .Box(new Vector3(-0.15f, 0.05f, -0.2f), new Vector3(0.22f, 0.1f, 0.7f), MathX.Euler(0, -30, 0), m.Coat)
@@ -171,14 +172,20 @@ public static class FrontDoorEnding
     static void HunterAtHome(World world, HouseMaterials m, GameObject root, startEndScene ending)
     {
         var home = world.CreateObject("Vardra3Home", root.Transform);
-        var hunter = HunterFigure.Build(world, "SleepingVardra", m, home.Transform).Root;
+        var actor = HunterActor.Build(world, "SleepingVardra", home.Transform);
+        var hunter = actor.Root;
         // Sunk into the seat: below the sill only the chair shows.
         hunter.Transform.Position = FrontDoorHouse.HallWindowEast + new Vector3(0, -1.75f, 1.7f);
         hunter.Transform.Rotation = MathX.Euler(0, 180, 0);
-        hunter.Transform.Find(HunterFigure.Chest)!.LocalRotation = MathX.Euler(-8, 0, 0);
-        hunter.Transform.Find(HunterFigure.Head)!.LocalRotation = MathX.Euler(28, 0, 10);
-        hunter.Transform.Find(HunterFigure.ArmL)!.LocalRotation = MathX.Euler(-40, 0, -8);
-        hunter.Transform.Find(HunterFigure.ArmR)!.LocalRotation = MathX.Euler(-40, 0, 8);
+        actor.Joint(HunterFigure.Spine).LocalRotation = MathX.Euler(-8, 0, 0);
+        actor.Joint(HunterFigure.Head).LocalRotation = MathX.Euler(28, 0, 10);
+        actor.Joint(HunterFigure.ShoulderL).LocalRotation = MathX.Euler(-40, 0, -8);
+        actor.Joint(HunterFigure.ShoulderR).LocalRotation = MathX.Euler(-40, 0, 8);
+        foreach (var (hip, knee) in new[] { (HunterFigure.HipL, HunterFigure.KneeL), (HunterFigure.HipR, HunterFigure.KneeR) })
+        {
+            actor.Joint(hip).LocalRotation = MathX.Euler(-85, 0, 0);
+            actor.Joint(knee).LocalRotation = MathX.Euler(80, 0, 0);
+        }
         var lamp = world.CreateObject("ReadingLamp", home.Transform);
         lamp.Transform.Position = FrontDoorHouse.HallWindowEast + new Vector3(1.1f, 1.6f, 1.2f);
         lamp.AddComponent(new Light { Color = new Color(1f, 0.78f, 0.5f), Range = 4.5f, Intensity = 1.1f });

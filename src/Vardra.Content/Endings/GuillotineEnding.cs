@@ -36,23 +36,23 @@ internal static class GuillotineEnding
         var sound = Stage.Sound(world, "GiljoSoundHolder", EndingSounds.Get("endBladeDrop"), root.Transform);
 
         // The hunter at the lever (machine's right), turned to the bench.
-        var hunter = HunterFigure.Build(world, "VardraAnimHolder", m, root.Transform).Root;
+        var hunter = HunterActor.Build(world, "VardraAnimHolder", root.Transform).Root;
         var stand = new Vector3(1.05f, 0, 0.55f);
         hunter.Transform.LocalPosition = stand;
         hunter.Transform.LocalRotation = MathX.Euler(0, Stage.Look(stand, new Vector3(0, 0, 0.1f)).Y, 0);
         var idle = new AnimationClip("VardraIdle", ClipWrapMode.Loop)
-            .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(6, 0, 0)), (1.8f, new Vector3(9, 0, 2)), (3.6f, new Vector3(6, 0, 0)))
-            .AddEuler(HunterFigure.Head, Interpolation.Smooth, (0, new Vector3(20, 0, 0)), (1.8f, new Vector3(24, -6, 0)), (3.6f, new Vector3(20, 0, 0)))
-            .AddEuler(HunterFigure.ArmR, (0, new Vector3(-25, 0, 8)), (3.6f, new Vector3(-25, 0, 8)));
+            .AddEuler(HunterActor.Spine, Interpolation.Smooth, (0, new Vector3(6, 0, 0)), (1.8f, new Vector3(9, 0, 2)), (3.6f, new Vector3(6, 0, 0)))
+            .AddEuler(HunterActor.Head, Interpolation.Smooth, (0, new Vector3(20, 0, 0)), (1.8f, new Vector3(24, -6, 0)), (3.6f, new Vector3(20, 0, 0)))
+            .AddEuler(HunterActor.ShoulderR, (0, new Vector3(-25, 0, 8)), (3.6f, new Vector3(-25, 0, 8)));
         var looking = new AnimationClip(SceneNames.GuillotineLookClip, ClipWrapMode.ClampForever)
-            .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(6, 0, 0)), (1.2f, new Vector3(38, 10, 0)))
-            .AddEuler(HunterFigure.Head, Interpolation.Smooth, (0, new Vector3(20, 0, 0)), (1.2f, new Vector3(40, 12, 0)))
-            .AddEuler(HunterFigure.ArmR, (0, new Vector3(-25, 0, 8)), (1.2f, new Vector3(-30, 0, 8)));
+            .AddEuler(HunterActor.Spine, Interpolation.Smooth, (0, new Vector3(6, 0, 0)), (1.2f, new Vector3(38, 10, 0)))
+            .AddEuler(HunterActor.Head, Interpolation.Smooth, (0, new Vector3(20, 0, 0)), (1.2f, new Vector3(40, 12, 0)))
+            .AddEuler(HunterActor.ShoulderR, (0, new Vector3(-25, 0, 8)), (1.2f, new Vector3(-30, 0, 8)));
         // Reaches up for the lever's handle and yanks it down.
         var pull = new AnimationClip(SceneNames.GuillotinePullClip, ClipWrapMode.ClampForever)
-            .AddEuler(HunterFigure.Chest, Interpolation.Smooth, (0, new Vector3(38, 10, 0)), (0.5f, new Vector3(25, 0, 0)), (0.8f, new Vector3(40, 0, 0)))
-            .AddEuler(HunterFigure.Head, (0, new Vector3(40, 12, 0)), (0.8f, new Vector3(45, 12, 0)))
-            .AddEuler(HunterFigure.ArmR, Interpolation.Smooth, (0, new Vector3(-30, 0, 8)), (0.35f, new Vector3(-120, 0, -20)), (0.8f, new Vector3(-15, 0, -10)));
+            .AddEuler(HunterActor.Spine, Interpolation.Smooth, (0, new Vector3(38, 10, 0)), (0.5f, new Vector3(25, 0, 0)), (0.8f, new Vector3(40, 0, 0)))
+            .AddEuler(HunterActor.Head, (0, new Vector3(40, 12, 0)), (0.8f, new Vector3(45, 12, 0)))
+            .AddEuler(HunterActor.ShoulderR, Interpolation.Smooth, (0, new Vector3(-30, 0, 8)), (0.35f, new Vector3(-120, 0, -20)), (0.8f, new Vector3(-15, 0, -10)));
         var clips = hunter.AddComponent(new ClipPlayer { DefaultClip = idle, PlayAutomatically = true });
         clips.Add(idle);
         clips.Add(looking);

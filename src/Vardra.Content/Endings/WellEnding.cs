@@ -26,7 +26,7 @@ internal static class WellEnding
         float depth = c.Y - Outside.WellBottom;
 
         var rig = world.CreateObject("VardraPushRig", scene4.Transform);
-        var hunter = HunterFigure.Build(world, "Hunter", m, rig.Transform).Root;
+        var hunter = HunterActor.Build(world, "Hunter", rig.Transform).Root;
         var eye = world.CreateObject("Eye", rig.Transform);
         Stage.Camera(world, "Lens", eye.Transform, fov: 62);
 
@@ -66,11 +66,11 @@ internal static class WellEnding
         walk.Add((Shove + 1.0f, new Vector3(0.15f, 0, -1.55f)));
         push.AddPosition("Hunter", walk.ToArray());
         push.AddEuler("Hunter", (0, new Vector3(0, -3, 0)), (walkEnd, Vector3.Zero));
-        push.AddEuler("Hunter/" + HunterFigure.Chest, Interpolation.Smooth,
+        push.AddEuler("Hunter/" + HunterActor.Spine, Interpolation.Smooth,
             (0, new Vector3(4, 0, 0)), (Shove - 0.5f, new Vector3(-4, 0, 0)), (Shove - 0.05f, new Vector3(22, 0, 0)), (Shove + 1.2f, new Vector3(48, 0, 0)));
-        push.AddEuler("Hunter/" + HunterFigure.Head, Interpolation.Smooth,
+        push.AddEuler("Hunter/" + HunterActor.Head, Interpolation.Smooth,
             (0, new Vector3(0, 0, 0)), (15, new Vector3(-6, 0, 8)), (16.5f, new Vector3(0, 0, 0)), (Shove + 1.2f, new Vector3(40, 0, 0)));
-        foreach (var arm in new[] { HunterFigure.ArmL, HunterFigure.ArmR })
+        foreach (var arm in new[] { HunterActor.ShoulderL, HunterActor.ShoulderR })
             push.AddEuler("Hunter/" + arm, Interpolation.Smooth,
                 (0, new Vector3(-5, 0, 0)), (Shove - 0.6f, new Vector3(-20, 0, 0)), (Shove - 0.35f, new Vector3(-45, 0, 0)), (Shove - 0.05f, new Vector3(-88, 0, 0)), (Shove + 1.2f, new Vector3(-60, 0, 0)));
         rig.AddComponent(new ClipPlayer { PlayAutomatically = false }).Add(push);

@@ -40,19 +40,19 @@ public static class AtticFloor
         // The fan in front of the west gable window, spinning from the start; its blades hurt.
         var fan = ctx.Prop(SceneNames.Fan, room, new Vector3(0.55f, Y + 1.7f, 4f), SceneNames.FanTag, new Vector3(0.3f, 1.1f, 1.1f));
         new Model().Cylinder(Vector3.Zero, 0.58f, 0.3f, m.MetalDark, 16, -1, MathX.Euler(0, 0, 90)).ApplyTo(fan);
-        var blades = ctx.World.CreateObject("FanBlades", fan.Transform);
+        var blades = ctx.World.CreateObject(TargetProps.FanBlades, fan.Transform);
         blades.Transform.LocalPosition = new Vector3(0.18f, 0, 0);
         var bm = new Model();
         for (int i = 0; i < 4; i++)
             bm.Box(Vector3.Zero, new Vector3(0.03f, 1.0f, 0.16f), MathX.Euler(i * 45, 0, 0), m.Metal);
         bm.ApplyTo(blades);
-        var hurt = ctx.World.CreateObject("FanCollider", fan.Transform);
+        var hurt = ctx.World.CreateObject(TargetProps.FanCollider, fan.Transform);
         hurt.Transform.LocalPosition = new Vector3(0.25f, 0, 0);
         hurt.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 1.0f, 1.0f), IsTrigger = true });
         kit.Block(room, new Place(0.55f, Y, 4f), new Vector3(0, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), m.WoodDark, "FanStand");
         var cable = ctx.Prop(SceneNames.AtticCable, room, new Vector3(0.2f, Y + 1.0f, 5.6f), TargetTable.AtticCableTag, new Vector3(0.08f, 2.0f, 0.08f));
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 2.0f, 0.07f), m.CableBlue).Box(new Vector3(0.1f, 0.98f, -0.8f), new Vector3(0.07f, 0.07f, 1.6f), m.CableBlue).ApplyTo(cable);
-        var cut = ctx.World.CreateObject("AvklipptKabelVind", ctx.Room(room));
+        var cut = ctx.World.CreateObject(TargetProps.AtticCutCable, ctx.Room(room));
         cut.Transform.Position = new Vector3(0.2f, Y + 0.4f, 5.6f);
         new Model().Box(Vector3.Zero, new Vector3(0.07f, 0.8f, 0.07f), m.CableBlue).ApplyTo(cut);
         cut.SetActive(false);
@@ -74,7 +74,7 @@ public static class AtticFloor
         // The second lock beside the store's steel door, and the special key shown in it once used.
         var lockBox = ctx.Prop(SceneNames.AtticLock, room, new Vector3(6.1f, Y + 1.5f, 8f - HousePlan.InnerWall / 2 - 0.06f), TargetTable.AtticLockTag, new Vector3(0.25f, 0.3f, 0.12f));
         new Model().Box(Vector3.Zero, new Vector3(0.22f, 0.28f, 0.1f), m.Chrome).ApplyTo(lockBox);
-        var keyIn = ctx.World.CreateObject("SpecialkeyInPlace", lockBox.Transform);
+        var keyIn = ctx.World.CreateObject(TargetProps.SpecialKeyInPlace, lockBox.Transform);
         keyIn.Transform.LocalPosition = new Vector3(0, 0, -0.08f);
         new Model().Box(Vector3.Zero, new Vector3(0.03f, 0.12f, 0.06f), m.Chrome).ApplyTo(keyIn);
         keyIn.SetActive(false);
@@ -110,12 +110,12 @@ public static class AtticFloor
         // The plate the spider is fed on.
         var plate = ctx.Prop("PlateVind", room, new Vector3(19.0f, Y + 0.02f, 12.0f), TargetTable.AtticPlateTag, new Vector3(0.5f, 0.06f, 0.5f));
         new Model().Cylinder(Vector3.Zero, 0.22f, 0.04f, m.Porcelain, 12).ApplyTo(plate);
-        var meat = ctx.World.CreateObject("MeatOnPlate", plate.Transform);
+        var meat = ctx.World.CreateObject(TargetProps.MeatOnPlate, plate.Transform);
         meat.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         new Model().Sphere(Vector3.Zero, new Vector3(0.12f, 0.05f, 0.09f), m.Blood).ApplyTo(meat);
         meat.SetActive(false);
         ctx.Volume("SpiderFoodTrigger", room, new Vector3(19.0f, Y + 0.5f, 12.0f), new Vector3(1.2f, 1.0f, 1.2f));
-        ctx.Volume("SpiderTrigger", room, new Vector3(19.0f, Y + 1.4f, 15.0f), new Vector3(9.4f, 2.8f, 5.6f));
+        ctx.Volume(TargetProps.SpiderTrigger, room, new Vector3(19.0f, Y + 1.4f, 15.0f), new Vector3(9.4f, 2.8f, 5.6f));
         ctx.Point("SpiderBackoffPoint", room, new Vector3(22.5f, Y, 10.0f));
         // Webs in the corners (thin see-through sheets).
         foreach (var (x, z) in new[] { (14.4f, 17.6f), (23.6f, 17.6f), (23.6f, 8.4f) })

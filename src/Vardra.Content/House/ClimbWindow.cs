@@ -2,6 +2,7 @@ using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game.Player;
 
 namespace Vardra.Content.House;
 
@@ -24,6 +25,7 @@ public static class ClimbWindow
 
         // Hinged on its west edge on the inside face; opening into the room (towards +Z).
         var holder = kit.Holder("StudyWindowFrame", Room, new Place(x0 + 0.03f, sill + 0.03f, o.Line + 0.06f));
+        holder.AddComponent<PlayerWindowController>();
         var sash = ctx.World.CreateObject(SceneNames.ClimbWindow, holder.Transform);
         sash.Tag = SceneNames.WindowTag;
         var size = new Vector3(o.Width - 0.06f, h - 0.06f, 0.05f);

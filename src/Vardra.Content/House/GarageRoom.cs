@@ -116,18 +116,18 @@ public static class GarageRoom
         var gloveBox = Part(ctx, t, "Handskfack", SceneNames.GloveBoxTag, new Vector3(0.45f, 1.15f, 0.7f), new Vector3(0.5f, 0.15f, 0.05f), m.MetalDark);
 
         // Under the bonnet: six bolts, the sockets for the engine part, battery and spark plug.
-        var engine = ctx.World.CreateObject("Engine", t);
+        var engine = ctx.World.CreateObject(TargetProps.Engine, t);
         engine.Transform.LocalPosition = new Vector3(0, 1.0f, 1.55f);
         new Model().Box(Vector3.Zero, new Vector3(1.1f, 0.16f, 1.0f), m.MetalDark).ApplyTo(engine);
         for (int i = 0; i < 6; i++)
             Part(ctx, engine.Transform, "Topplocksskruv" + (i + 1), TargetTable.EngineBoltTag, new Vector3(-0.35f + (i % 3) * 0.35f, 0.1f, i < 3 ? -0.3f : 0.3f), new Vector3(0.08f, 0.06f, 0.08f), m.Chrome);
         Part(ctx, engine.Transform, "TopplockPlace", TargetTable.EnginePartPlaceTag, new Vector3(0, 0.12f, 0), new Vector3(0.5f, 0.06f, 0.3f), m.Metal);
-        Part(ctx, engine.Transform, "TopplockInPlace", Tags.Untagged, new Vector3(0, 0.16f, 0), new Vector3(0.55f, 0.1f, 0.35f), m.Metal, collide: false).SetActive(false);
+        Part(ctx, engine.Transform, TargetProps.EnginePartInPlace, Tags.Untagged, new Vector3(0, 0.16f, 0), new Vector3(0.55f, 0.1f, 0.35f), m.Metal, collide: false).SetActive(false);
         Part(ctx, engine.Transform, "CarbatteryPlace", TargetTable.CarBatteryPlaceTag, new Vector3(0.75f, 0.05f, 0.3f), new Vector3(0.3f, 0.06f, 0.25f), m.Rubber);
-        Part(ctx, engine.Transform, "CarbatteryInPlace", Tags.Untagged, new Vector3(0.75f, 0.15f, 0.3f), new Vector3(0.3f, 0.22f, 0.22f), m.Black, collide: false).SetActive(false);
+        Part(ctx, engine.Transform, TargetProps.CarBatteryInPlace, Tags.Untagged, new Vector3(0.75f, 0.15f, 0.3f), new Vector3(0.3f, 0.22f, 0.22f), m.Black, collide: false).SetActive(false);
         Part(ctx, engine.Transform, "SparkplugPlace", TargetTable.SparkPlugPlaceTag, new Vector3(-0.7f, 0.12f, -0.2f), new Vector3(0.1f, 0.1f, 0.1f), m.Metal);
-        Part(ctx, engine.Transform, "SparkPlugInPlace", Tags.Untagged, new Vector3(-0.7f, 0.2f, -0.2f), new Vector3(0.05f, 0.12f, 0.05f), m.Porcelain, collide: false).SetActive(false);
-        Part(ctx, engine.Transform, "SparkPlugCable", Tags.Untagged, new Vector3(-0.55f, 0.2f, -0.2f), new Vector3(0.3f, 0.03f, 0.03f), m.Black, collide: false);
+        Part(ctx, engine.Transform, TargetProps.SparkPlugInPlace, Tags.Untagged, new Vector3(-0.7f, 0.2f, -0.2f), new Vector3(0.05f, 0.12f, 0.05f), m.Porcelain, collide: false).SetActive(false);
+        Part(ctx, engine.Transform, TargetProps.SparkPlugCable, Tags.Untagged, new Vector3(-0.55f, 0.2f, -0.2f), new Vector3(0.3f, 0.03f, 0.03f), m.Black, collide: false);
 
         // Fuel filler on the left rear flank, with its cap.
         Part(ctx, t, "FueltankPlace", TargetTable.FuelFillerTag, new Vector3(-CarWidth / 2 - 0.02f, 1.0f, -1.6f), new Vector3(0.06f, 0.2f, 0.2f), m.MetalDark);

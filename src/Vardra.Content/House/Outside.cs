@@ -169,7 +169,7 @@ public static class Outside
         bucket.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Cylinder(Vector3.Zero, 0.2f, 0.4f, m.WoodDark, 10, 0.22f).ApplyTo(bucket);
         ctx.Volume("StopRopeTrigger", room, new Vector3(c.X, top + 0.5f, c.Z), new Vector3(1.0f, 0.6f, 1.0f), parent: holder.Transform);
-        var crank = ctx.World.CreateObject("BrunnsvevInPlace", holder.Transform);
+        var crank = ctx.World.CreateObject(TargetProps.CrankInPlace, holder.Transform);
         crank.Transform.LocalPosition = new Vector3(outer + 0.05f, 0, 0);
         crank.Tag = SceneNames.WellCrankTag;
         crank.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.5f, 0.1f) });
@@ -213,7 +213,7 @@ public static class Outside
         new Model().Box(Vector3.Zero, new Vector3(0.12f, 0.14f, 0.05f), m.Metal).ApplyTo(padlock);
         // The toy hatch inside opens once both cogs sit on the big cogwheel outside.
         var hatch = kit.Holder("PlayHouseLuckaFrame", room, new Place(x1 - t, floorY + 0.3f, 36.0f, 270));
-        kit.Leaf(hatch, "PlayHouseLucka", Tags.Untagged, new Vector3(-0.4f, 0, 0.02f), new Vector3(0.8f, 0.7f, 0.04f), new Vector3(0, -100, 0), m.WoodLight, knob: m.MetalDark);
+        kit.Leaf(hatch, TargetProps.PlayhouseHatch, Tags.Untagged, new Vector3(-0.4f, 0, 0.02f), new Vector3(0.8f, 0.7f, 0.04f), new Vector3(0, -100, 0), m.WoodLight, knob: m.MetalDark);
         var cog = ctx.Prop("StortKugg", room, new Vector3(28.5f, floorY + 1.4f, z1 + 0.08f), TargetTable.BigCogwheelTag, new Vector3(1.0f, 1.0f, 0.12f));
         var cogModel = new Model().Cylinder(Vector3.Zero, 0.45f, 0.08f, m.MetalDark, 16, -1, MathX.Euler(90, 0, 0));
         for (int i = 0; i < 8; i++)
@@ -224,7 +224,7 @@ public static class Outside
         cogModel.ApplyTo(cog);
         for (int i = 1; i <= 2; i++)
         {
-            var small = ctx.World.CreateObject($"Kugg{i}InPlace", cog.Transform);
+            var small = ctx.World.CreateObject(i == 1 ? TargetProps.Cog1InPlace : TargetProps.Cog2InPlace, cog.Transform);
             small.Transform.LocalPosition = new Vector3(i == 1 ? -0.7f : 0.7f, -0.3f, 0.02f);
             new Model().Cylinder(Vector3.Zero, 0.22f, 0.06f, m.Chrome, 12, -1, MathX.Euler(90, 0, 0)).ApplyTo(small);
             small.SetActive(false);
@@ -287,6 +287,7 @@ public static class Outside
         var baseAt = new Vector3(22.4f, G, 26f);
         kit.Block(room, new Place(baseAt, 0), new Vector3(0, 0.75f, 0), new Vector3(0.16f, 1.5f, 0.16f), m.WoodDark, "CrowPost");
         var holder = ctx.World.CreateObject("CrowHolder", ctx.Room(room));
+        holder.AddComponent<Vardra.Game.Enemies.CrowControl>();
         holder.Transform.Position = baseAt + new Vector3(0, 1.5f, 0);
         var cage = new Model();
         const float s = 1.1f;

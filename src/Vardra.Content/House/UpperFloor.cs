@@ -81,7 +81,9 @@ public static class UpperFloor
             .Box(new Vector3(0.3f, 0.12f, 0), new Vector3(0.08f, 0.12f, 1.3f), m.WoodDark)
             .ApplyTo(cradle);
         cradle.AddComponent(new BoxCollider { Center = new Vector3(0, 0.45f, 0), Size = new Vector3(0.8f, 0.9f, 1.3f) });
-        var cradleTrigger = ctx.Volume("TeddyInVaggaTrigger", room, new Vector3(7.4f, Y + 1.0f, 1.6f), new Vector3(0.6f, 0.5f, 1.0f), parent: cradle.Transform);
+        // Within the cradle's own outline, just above its bedding: only something laid in it enters,
+        // never a player (or the hunter) standing beside it.
+        var cradleTrigger = ctx.Volume("TeddyInVaggaTrigger", room, new Vector3(7.4f, Y + 1.05f, 1.6f), new Vector3(0.5f, 0.4f, 0.9f), parent: cradle.Transform);
         var ghost = ctx.World.CreateObject("Quelmaris", ctx.Room(room));
         ghost.Transform.Position = new Vector3(7.4f, Y, 3.0f);
         new Model().Sphere(new Vector3(0, 1.2f, 0), new Vector3(0.3f, 0.9f, 0.25f), m.FabricLinen).Sphere(new Vector3(0, 2.15f, 0), new Vector3(0.16f, 0.2f, 0.16f), m.Skin).ApplyTo(ghost, room);
@@ -104,8 +106,10 @@ public static class UpperFloor
         loose.Add("LitenTavla2", "LitenTavla2Pos", room, new Vector3(11.6f, Y + 2.0f, 5.1f), 0, Kind.SmallPainting);
         loose.Add("LitenTavla3", "LitenTavla3Pos", room, new Vector3(13.2f, Y + 2.1f, 5.1f), 0, Kind.SmallPainting);
         // Creaking boards near the player's door (Normal, Hard, Practice) and a wider set for Extreme.
+        // The ones by the player's door lie against the north wall: a lane along the south wall,
+        // under the pictures, lets a careful player pass them in silence.
         var creak = ctx.World.CreateObject("KnarrandeGolv", ctx.Room(room));
-        ctx.Volume("KnarrandeGolv1", room, new Vector3(14.0f, Y + 0.4f, 6.5f), new Vector3(1.0f, 0.8f, 2.6f), parent: creak.Transform);
+        ctx.Volume("KnarrandeGolv1", room, new Vector3(14.0f, Y + 0.4f, 7.2f), new Vector3(1.0f, 0.8f, 1.4f), parent: creak.Transform);
         ctx.Volume("KnarrandeGolv2", room, new Vector3(10.0f, Y + 0.4f, 6.5f), new Vector3(1.0f, 0.8f, 2.6f), parent: creak.Transform);
         var creakHard = ctx.World.CreateObject("KnarrandeGolvExtreme", ctx.Room(room));
         for (int i = 0; i < 4; i++)
@@ -215,11 +219,11 @@ public static class UpperFloor
         var m = ctx.M;
         // Safe on the east wall, weapon cabinet on the south wall.
         var safe = new Place(23.85f - 0.4f, Y, 11.9f, 270);
-        kit.Block(room, safe, new Vector3(0, 0.55f, -0.03f), new Vector3(0.9f, 1.1f, 0.74f), m.MetalDark, "Safe");
+        kit.Block(room, safe, new Vector3(0, 0.55f, -0.03f), new Vector3(0.9f, 1.1f, 0.74f), m.MetalDark, TargetProps.SafeBody, TargetProps.OpenFronted);
         var safeHolder = kit.Holder("SafeHolder", room, safe);
         kit.Leaf(safeHolder, "SafeDoor", TargetTable.SafeDoorTag, new Vector3(-0.42f, 0.08f, 0.36f), new Vector3(0.84f, 0.94f, 0.06f), new Vector3(0, -100, 0), m.Metal, knob: m.Chrome);
         var cabinet = new Place(21.0f, Y, 8.1f + 0.3f, 0);
-        kit.Block(room, cabinet, new Vector3(0, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.5f), m.WoodDark, "Vapenskop");
+        kit.Block(room, cabinet, new Vector3(0, 1.2f, -0.03f), new Vector3(1.2f, 2.4f, 0.5f), m.WoodDark, TargetProps.CabinetBody, TargetProps.OpenFronted);
         var cabHolder = kit.Holder("VapenskopHolder", room, cabinet);
         kit.Leaf(cabHolder, "VapenskopDoor", TargetTable.WeaponCabinetTag, new Vector3(-0.58f, 0.1f, 0.25f), new Vector3(1.16f, 2.2f, 0.05f), new Vector3(0, -100, 0), m.WoodLight, knob: m.Chrome);
         var desk = new Place(14.1f + 0.4f, Y, 10.5f, 90);

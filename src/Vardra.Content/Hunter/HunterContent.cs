@@ -41,6 +41,7 @@ public static class HunterContent
         var (figure, animator, holder) = BuildBody(world, parts);
         var eye = WireEye(parts.Eyes, root, player, crouchButton);
         BuildVolumes(world, parts, hunter);
+        KeepSensesOutOfTheCradle(world, parts, house.Upper.CradleTrigger);
         BuildSounds(world, root, hunter, sounds);
 
         // The templates it and the noise makers copy.
@@ -153,8 +154,7 @@ public static class HunterContent
         // The eyes sit in the head's sockets and turn with it.
         var eyes = parts.EyeColor;
         eyes.Transform.SetParent(figure[HunterFigure.Head].Transform, keepWorldPose: false);
-        // Just proud of the sockets, so they show from the front and not from the side.
-        eyes.Transform.LocalPosition = new Vector3(0, 0.23f, 0.142f);
+        eyes.Transform.LocalPosition = EyesInSockets;
         eyes.Transform.LocalRotation = Quaternion.Identity;
         var renderer = eyes.GetComponent<MeshRenderer>() ?? eyes.AddComponent(new MeshRenderer
         {
@@ -169,7 +169,11 @@ public static class HunterContent
         return (figure, animator, holder);
     }
 
-    static Mesh EyeMesh(World world, Material material)
+    /// <summary>Where the eyes sit on the head: just proud of the sockets, so they show from the front and not from the side.</summary>
+    internal static readonly Vector3 EyesInSockets = new(0, 0.23f, 0.142f);
+
+    /// <summary>The two eyes that sit just proud of the sockets, in one mesh of the given material.</summary>
+    internal static Mesh EyeMesh(World world, Material material)
     {
         var scratch = world.CreateObject("EyeScratch");
         var surface = new Surface(material, 1);
@@ -181,13 +185,24 @@ public static class HunterContent
         return mesh;
     }
 
+    /// <summary>
+    /// The eye's view: 25° down, 100° tall, and narrow enough that it still spans about 90° across,
+    /// as the level 60° view did. It then reaches from 75° below the level (a standing player half a
+    /// metre in front of the eye) to 25° above it.
+    /// </summary>
+    const float EyeTilt = 25f, EyeFieldOfView = 100f;
+    static readonly float EyeAspect = MathF.Tan(HunterTuning.EyeFieldOfView * 0.5f * MathX.Deg2Rad) * HunterTuning.EyeAspect / MathF.Tan(EyeFieldOfView * 0.5f * MathX.Deg2Rad);
+
     static EnemyEye WireEye(GameObject eyeObject, GameObject root, GameObject player, GameObject crouchButton)
     {
         eyeObject.Transform.LocalPosition = new Vector3(0, 2.6f, 0.2f);
+        // Tilted down, with a tall view: from 2.6 m up a level view would pass over a player standing
+        // right in front of it, while the span across and the reach along the floor stay as they were.
+        eyeObject.Transform.LocalRotation = MathX.Euler(EyeTilt, 0, 0);
         eyeObject.Layer = SceneNames.HunterLayer;
         // It only projects: the eye's view test, never a picture on screen.
         var cam = eyeObject.GetComponent<Camera>() ?? eyeObject.AddComponent(new Camera());
-        cam.FieldOfView = HunterTuning.EyeFieldOfView;
+        cam.FieldOfView = EyeFieldOfView;
         cam.NearClip = HunterTuning.EyeNearClip;
         cam.FarClip = HunterTuning.EyeFarClip;
         cam.Enabled = false;
@@ -196,9 +211,22 @@ public static class HunterContent
         eye.target = player.Transform;
         eye.vardra = root;
         eye.cam = cam;
-        eye.aspect = HunterTuning.EyeAspect;
+        eye.aspect = EyeAspect;
         eye.playerCrouch = crouchButton;
         return eye;
+    }
+
+    /// <summary>
+    /// The cradle answers any body that enters it by sending the hunter home; the hunter's own sensing
+    /// volumes, reaching metres round it, are no body laid in the cradle.
+    /// </summary>
+    static void KeepSensesOutOfTheCradle(World world, House.Actors.HunterParts parts, GameObject cradle)
+    {
+        if (cradle.GetComponent<Collider>() is not { } volume) return;
+        var senses = new List<Collider>();
+        parts.Root.GetComponentsInChildren(senses, includeInactive: true);
+        foreach (var c in senses)
+            if (c.IsTrigger) world.Physics.IgnoreCollision(c, volume);
     }
 
     static void BuildVolumes(World world, House.Actors.HunterParts parts, EnemyAIVardra hunter)

@@ -152,7 +152,7 @@ public sealed class Hud
         return (holder, image);
     }
 
-    static GameObject HintText(GameObject parent, string name, string words)
+    internal static GameObject HintText(GameObject parent, string name, string words)
     {
         var holder = Child(parent, name);
         holder.AddComponent<Widget>().Place(new Vector2(0.5f, 0.25f), Centre, Vector2.Zero, new Vector2(900, 80));

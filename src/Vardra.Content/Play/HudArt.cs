@@ -12,6 +12,7 @@ public static class HudArt
     static readonly Lazy<Texture> crouch = new(() => Figure("Crouch", standing: false));
     static readonly Lazy<Texture> smear = new(BloodSmear);
     static readonly Lazy<Texture> vignette = new(() => Vignette("BloodVignette", new Color(0.55f, 0f, 0f)));
+    static readonly Lazy<Texture> frost = new(() => Vignette("FrostVignette", new Color(0.78f, 0.9f, 1f)));
 
     public static Texture PadRing => ring.Value;
     public static Texture PadKnob => knob.Value;
@@ -20,6 +21,7 @@ public static class HudArt
     public static Texture CrouchIcon => crouch.Value;
     public static Texture CaptionSmear => smear.Value;
     public static Texture BloodVignette => vignette.Value;
+    public static Texture FrostVignette => frost.Value;
 
     static Texture Ring(string name, int size, float inner, float outer)
     {

@@ -21,7 +21,7 @@ namespace Vardra.Content.Play;
 public static class PlayWiring
 {
     /// <summary>What the play wiring made that the doors and the tests work on.</summary>
-    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter);
+    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter, HintCaptions.Parts Hints);
 
     public static Result Build(World world, HouseAssembly.Result house)
     {
@@ -121,11 +121,13 @@ public static class PlayWiring
         days.bloodscreenDay4 = hud.BloodscreenDay4;
         days.bloodOnBed = house.Upper.PlayerRoom.BloodOnBed;
         days.haveToLeaveText = hud.HaveToLeaveText;
+        var hints = HintCaptions.Build(world, hud);
         days.playerInBed = bed.InBed;
         days.animationHolder = bed.InBed;
         days.Player = player.Player;
         days.playerCam = player.Camera;
         days.clipPlaneHolder = player.Camera;
+        days.savedValue = player.SensitivityHolder;
         days.joystick = hud.Joystick;
         days.joystickTexture = hud.JoystickTexture;
         days.joystickRingTexture = hud.JoystickRingTexture;
@@ -144,6 +146,9 @@ public static class PlayWiring
         days.KnarrandeGolv = house.Upper.CreakingFloor;
         days.KnarrandeGolvExtreme = house.Upper.CreakingFloorExtreme;
         days.KnarrandeGolvExtreme.SetActive(false);
+        var nightmare = NightmareProps.Build(world, m);
+        days.bloodHanging = nightmare.BloodHanging;
+        days.rats = nightmare.Rats;
         days.doorRoom2 = house.Door(SceneNames.DoorRoom2);
         days.gameController = gc;
         days.OP1 = op["OP1"]; days.OP1_2 = op["OP1_2"]; days.OP1_3 = op["OP1_3"]; days.OP1_4 = op["OP1_4"]; days.OP1_5 = op["OP1_5"]; days.OP1_6 = op["OP1_6"]; days.OP1_7 = op["OP1_7"];
@@ -162,7 +167,7 @@ public static class PlayWiring
 
         var ads = gc.AddComponent(new FetchAds { blackScreen = hud.BlackScreen.GameObject, vardra = vardra });
         _ = ads;
-        gc.AddComponent<InventoryController>();
+        FreezeWiring.Build(world, house, hud, player);
         var injury = gc.AddComponent<playerInBeartrap>();
         (injury.bloodScreenTexture, injury.bloodScreen) = hud.BloodStuck;
         (injury.bloodScreenHitTexture, injury.bloodScreenHit) = hud.BloodHit;
@@ -243,7 +248,7 @@ public static class PlayWiring
         Endings.EndingsStaging.Build(world, house, dead, ambience);
         var hunterContent = Hunter.HunterContent.Build(world, house, hud, sounds);
         ExitDoorRig.Attach(house, hud, player, items, op);
-        return new Result(hud, player, bed, sounds, ambience, items, hunterContent);
+        return new Result(hud, player, bed, sounds, ambience, items, hunterContent, hints);
     }
 
     /// <summary>The four pieces of the painting as they show in the frame once placed, hidden until then.</summary>

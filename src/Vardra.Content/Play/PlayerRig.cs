@@ -25,7 +25,10 @@ public static class PlayerRig
     /// </summary>
     public const float JumpSpeed = 13.5f;
 
-    public sealed record Parts(GameObject Player, GameObject Head, GameObject Camera, FPSControllerNEW Controller, Footsteps Steps, playerCaught Caught, GameObject FallSound);
+    /// <summary>The look sensitivity's holder; it outlives the scene once it has started.</summary>
+    public const string SensitivityHolderName = "SensitivityHolder";
+
+    public sealed record Parts(GameObject Player, GameObject Head, GameObject Camera, FPSControllerNEW Controller, Footsteps Steps, playerCaught Caught, GameObject FallSound, GameObject SensitivityHolder);
 
     public static Parts Build(World world, Hud hud, GameObject soundEffects, Actors.PlayerParts rig, Actors.HunterParts hunter, GameObject startPos)
     {
@@ -66,12 +69,16 @@ public static class PlayerRig
         reset.player = player;
         reset.playerResetPos = startPos;
 
-        // The camera: look, footsteps, the head-bob clips and the death fall.
+        // The camera: look, footsteps, the head-bob clips and the death fall. The look reads the
+        // sensitivity from its holder, which the day's start loads from the settings.
+        var sensitivity = world.CreateObject(SensitivityHolderName);
+        sensitivity.AddComponent<saveSensitivityData>();
         var look = camera.AddComponent<CameraFollowExample>();
         look.RotateJoystick = hud.Swipe;
         look.player = player.Transform;
         look.playerHead = head.Transform;
         look.playerActive = player;
+        look.senseHolder = sensitivity;
 
         camera.AddComponent(new AudioSource { Spatial = false, PlayOnAwake = false });
         var steps = camera.AddComponent<Footsteps>();
@@ -110,7 +117,7 @@ public static class PlayerRig
 
         // The player waits in bed until the day's start hands over the controls.
         player.SetActive(false);
-        return new Parts(player, head, camera, controller, steps, caught, fall);
+        return new Parts(player, head, camera, controller, steps, caught, fall, sensitivity);
     }
 
     /// <summary>

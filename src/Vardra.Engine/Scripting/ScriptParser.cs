@@ -14,11 +14,18 @@ internal static class ScriptParser
     public const double DefaultWaitUntilLimit = 30;
 
     public const string Verbs =
-        "load, wait, press, release, click, keydown, keyup, tap, look, teleport, set, get, call, setting, expect, dump, screenshot, timescale, echo";
+        "load, wait, press, release, click, keydown, keyup, tap, look, teleport, set, get, call, setting, expect, dump, mark, list, destroy, screenshot, timescale, echo";
+
+    /// <summary>Words a mark may not be named, or a later line could not tell the mark from the command.</summary>
+    static readonly HashSet<string> Reserved = new(StringComparer.Ordinal)
+    {
+        "count", "exists", "absent", "distance", "elapsed", "since", "call", "errors", "until", "within", "name", "tag", "null", "true", "false", "on", "off",
+    };
 
     public static List<ScriptCommand> Parse(string text, string source)
     {
         var commands = new List<ScriptCommand>();
+        var marks = new HashSet<string>(StringComparer.Ordinal);
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -27,7 +34,7 @@ internal static class ScriptParser
             {
                 var tokens = ScriptTokenizer.Split(line);
                 if (tokens.Count == 0) continue;
-                commands.Add(ParseLine(i + 1, line.Trim(), tokens));
+                commands.Add(ParseLine(i + 1, line.Trim(), tokens, marks));
             }
             catch (Exception e) when (e is ScriptError or FormatException)
             {
@@ -37,7 +44,7 @@ internal static class ScriptParser
         return commands;
     }
 
-    static ScriptCommand ParseLine(int line, string text, List<ScriptToken> t)
+    static ScriptCommand ParseLine(int line, string text, List<ScriptToken> t, HashSet<string> marks)
     {
         var verb = t[0].Text.ToLowerInvariant();
         switch (verb)
@@ -47,7 +54,7 @@ internal static class ScriptParser
                 return new ScriptCommand(line, text, ScriptVerb.Load) { Name = t[1].Text };
 
             case "wait":
-                return ParseWait(line, text, t);
+                return ParseWait(line, text, t, marks);
 
             case "press":
             case "release":
@@ -65,7 +72,7 @@ internal static class ScriptParser
 
             case "look":
                 Count(t, 2, 3, "look RIGHT_DEGREES [UP_DEGREES]");
-                var look = new Vector2((float)Number(t[1]), t.Count > 2 ? (float)Number(t[2]) : 0f);
+                var look = new Vector2(FiniteFloat(t[1]), t.Count > 2 ? FiniteFloat(t[2]) : 0f);
                 return new ScriptCommand(line, text, ScriptVerb.Look) { Look = look };
 
             case "teleport":
@@ -74,30 +81,52 @@ internal static class ScriptParser
             case "set":
                 Count(t, 3, 3, "set REF VALUE");
                 var target = ValueRef.Parse(t[1].Text);
-                if (!target.IsMember && t[1].Text != "timescale")
+                if (!target.IsSettable)
                     throw new ScriptError($"'{t[1].Text}' cannot be set{(t[1].Text.StartsWith("setting:", StringComparison.Ordinal) ? ": use the setting command" : "")}");
                 return new ScriptCommand(line, text, ScriptVerb.Set) { Refs = [target], Value = t[2] };
 
             case "get":
             case "dump":
                 Count(t, 2, int.MaxValue, $"{verb} REF [REF...]");
-                var refs = new ValueRef[t.Count - 1];
-                for (int i = 1; i < t.Count; i++) refs[i - 1] = ValueRef.Parse(t[i].Text);
-                return new ScriptCommand(line, text, verb == "get" ? ScriptVerb.Get : ScriptVerb.Dump) { Refs = refs };
+                var values = new ScriptExpression[t.Count - 1];
+                for (int i = 1; i < t.Count; i++) values[i - 1] = ScriptExpression.Single(t[i].Text, marks);
+                return new ScriptCommand(line, text, verb == "get" ? ScriptVerb.Get : ScriptVerb.Dump) { Values = values };
 
             case "call":
-                Count(t, 2, 2, "call OBJECT_PATH/Component.Operation");
-                var call = ValueRef.Parse(t[1].Text);
-                if (!call.IsMember) throw new ScriptError($"'{t[1].Text}' is not OBJECT_PATH/Component.Operation");
-                return new ScriptCommand(line, text, ScriptVerb.Call) { Refs = [call] };
+                Count(t, 2, int.MaxValue, "call OBJECT_PATH/Component.Operation [ARGUMENTS...]");
+                var call = (ScriptCall)ScriptExpression.Parse(t, 0, t.Count, marks);
+                if (!call.Operation.IsMember || call.Operation.LastName.Length == 0)
+                    throw new ScriptError($"'{t[1].Text}' is not OBJECT_PATH/Component.Operation");
+                return new ScriptCommand(line, text, ScriptVerb.Call) { Call = call };
+
+            case "mark":
+                Count(t, 2, int.MaxValue, "mark NAME [VALUE]");
+                var name = t[1].Text;
+                if (t[1].Quoted || !IsMarkName(name))
+                    throw new ScriptError($"'{name}' cannot name a mark: use letters, digits and _, starting with a letter, and no command word or world value");
+                var captured = t.Count > 2 ? ScriptExpression.Parse(t, 2, t.Count, marks) : ValueRef.Parse("time");
+                marks.Add(name);
+                return new ScriptCommand(line, text, ScriptVerb.Mark) { Name = name, Values = [captured] };
+
+            case "list":
+                Count(t, 1, 3, "list [OBJECT_PATH [LEVELS]]");
+                int levels = 1;
+                if (t.Count == 3 && !(int.TryParse(t[2].Text, NumberStyles.None, CultureInfo.InvariantCulture, out levels) && levels >= 1))
+                    throw new ScriptError($"'{t[2].Text}' is not a number of levels of 1 or more");
+                return new ScriptCommand(line, text, ScriptVerb.List) { Name = t.Count > 1 ? t[1].Text : "", Frames = levels };
+
+            case "destroy":
+                Count(t, 2, 2, "destroy OBJECT_PATH");
+                return new ScriptCommand(line, text, ScriptVerb.Destroy) { Name = t[1].Text };
 
             case "setting":
                 Count(t, 3, 3, "setting KEY VALUE");
                 return new ScriptCommand(line, text, ScriptVerb.Setting) { Name = t[1].Text, Value = t[2] };
 
             case "expect":
-                Count(t, 4, 4, "expect REF OP VALUE");
-                return new ScriptCommand(line, text, ScriptVerb.Expect) { Refs = [ValueRef.Parse(t[1].Text)], Op = Op(t[2]), Value = t[3] };
+                if (t.Count == 2 && t[1].Text == "errors" && !t[1].Quoted)
+                    return new ScriptCommand(line, text, ScriptVerb.ExpectErrors);
+                return ParseComparison(line, text, t, 1, t.Count, ScriptVerb.Expect, marks, "expect VALUE OP EXPECTED | expect exists PATH | expect absent PATH | expect errors");
 
             case "screenshot":
                 Count(t, 2, 2, "screenshot FILE");
@@ -117,22 +146,50 @@ internal static class ScriptParser
         }
     }
 
-    static ScriptCommand ParseWait(int line, string text, List<ScriptToken> t)
+    /// <summary>
+    /// `VALUE OP EXPECTED` (the value may be several words: count tag golv, distance a b, call ...), or
+    /// `exists PATH` / `absent PATH` alone. An unquoted expected word that is a mark compares with the mark.
+    /// </summary>
+    static ScriptCommand ParseComparison(int line, string text, List<ScriptToken> t, int from, int to, ScriptVerb verb,
+        HashSet<string> marks, string usage, double within = 0)
     {
-        const string usage = "wait SECONDS | wait N frames | wait until REF OP VALUE [within SECONDS]";
+        if (to - from == 2 && !t[from].Quoted && t[from].Text is "exists" or "absent")
+        {
+            var presence = ScriptExpression.Parse(t, from, to, marks);
+            return new ScriptCommand(line, text, verb) { Values = [presence], Op = CompareOp.Equal, Value = new ScriptToken("true", false), Number = within };
+        }
+        if (to - from < 3) throw new ScriptError($"expected {usage}");
+        var expected = t[to - 1];
+        return new ScriptCommand(line, text, verb)
+        {
+            Values = [ScriptExpression.Parse(t, from, to - 2, marks)],
+            Op = Op(t[to - 2]),
+            Value = expected,
+            ExpectedMark = !expected.Quoted && marks.Contains(expected.Text) ? expected.Text : "",
+            Number = within,
+        };
+    }
+
+    static bool IsMarkName(string name)
+    {
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0]) || Reserved.Contains(name) || ValueRef.IsWorldValueName(name)) return false;
+        foreach (var c in name) if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
+    }
+
+    static ScriptCommand ParseWait(int line, string text, List<ScriptToken> t, HashSet<string> marks)
+    {
+        const string usage = "wait SECONDS | wait N frames | wait until VALUE OP EXPECTED [within SECONDS] | wait until exists|absent PATH [within SECONDS]";
         if (t.Count >= 2 && t[1].Text == "until")
         {
-            if (t.Count != 5 && t.Count != 7) throw new ScriptError($"expected {usage}");
+            int end = t.Count;
             double within = DefaultWaitUntilLimit;
-            if (t.Count == 7)
+            if (end >= 4 && t[end - 2].Text == "within" && !t[end - 2].Quoted)
             {
-                if (t[5].Text != "within") throw new ScriptError($"expected 'within SECONDS' after the value, not '{t[5].Text}'");
-                within = NonNegative(t[6]);
+                within = NonNegative(t[end - 1]);
+                end -= 2;
             }
-            return new ScriptCommand(line, text, ScriptVerb.WaitUntil)
-            {
-                Refs = [ValueRef.Parse(t[2].Text)], Op = Op(t[3]), Value = t[4], Number = within,
-            };
+            return ParseComparison(line, text, t, 2, end, ScriptVerb.WaitUntil, marks, usage, within);
         }
         if (t.Count == 3 && t[2].Text is "frame" or "frames")
         {
@@ -174,7 +231,7 @@ internal static class ScriptParser
         if (t.Count < min || t.Count > max) throw new ScriptError($"expected {usage}");
     }
 
-    static double Number(ScriptToken t) => ScriptValues.ParseNumber(t.Text);
+    static float FiniteFloat(ScriptToken t) => ScriptValues.Finite((float)ScriptValues.ParseNumber(t.Text), t.Text, allowNonFinite: false);
 
     static double NonNegative(ScriptToken t, string? shown = null)
     {

@@ -24,6 +24,7 @@ public sealed class ScriptRunner
     enum Waiting { None, Frames, Seconds, Until }
 
     readonly World world;
+    readonly ScriptState state;
     readonly List<ScriptCommand> commands;
     int next;
     Waiting waiting;
@@ -31,9 +32,15 @@ public sealed class ScriptRunner
     double resumeAt;
     ScriptCommand? current;
 
+    /// <summary>The log's error count the run has already answered for; errors past it fail the run.</summary>
+    int errorsSeen;
+    bool errorsExpected;
+
     ScriptRunner(World world, List<ScriptCommand> commands, string source)
     {
         this.world = world;
+        state = new ScriptState(world);
+        errorsSeen = world.Log.ErrorCount;
         this.commands = commands;
         Source = source;
     }
@@ -42,16 +49,41 @@ public sealed class ScriptRunner
     public static ScriptRunner FromText(World world, string text, string source = "script") =>
         new(world, ScriptParser.Parse(text, source), source);
 
-    /// <summary>Reads a script file; an unreadable file or a bad line throws <see cref="ScriptException"/>.</summary>
+    /// <summary>The longest script file read; a longer one is refused before it fills the memory.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
+    /// <summary>
+    /// Reads a script file; an unreadable file or a bad line throws <see cref="ScriptException"/>. Only a
+    /// regular file (or a link to one) is read: a FIFO would block the start, a device never ends.
+    /// </summary>
     public static ScriptRunner FromFile(World world, string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = ReadScript(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScriptException($"{path}: cannot read the script: {e.Message}");
         }
         return FromText(world, text, path);
+    }
+
+    static string ReadScript(string path)
+    {
+        var file = path;
+        var kind = FileCheck.KindOf(path);
+        if (kind == FileKind.SymbolicLink && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target)
+        {
+            file = target.FullName;
+            kind = FileCheck.KindOf(file);
+        }
+        if (kind == FileKind.Missing) throw new FileNotFoundException($"no file '{path}'");
+        if (kind != FileKind.Regular) throw new IOException($"it is {FileCheck.Describe(kind)}, not a regular file");
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxScriptBytes + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > MaxScriptBytes) throw new IOException($"it is larger than {MaxScriptBytes} bytes");
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, total).TrimStart('\uFEFF');
     }
 
     public string Source { get; }
@@ -101,23 +133,25 @@ public sealed class ScriptRunner
         if (IsFinished) return;
         try
         {
+            if (GameLoggedAnError()) return;
             if (!WaitIsOver()) return;
             while (next < commands.Count)
             {
                 current = commands[next++];
                 world.Log.Info($"script {Source}:{current.Line}: {current.Text}");
                 Execute(current);
-                if (IsFinished) return;
+                if (IsFinished || GameLoggedAnError()) return;
                 if (waiting != Waiting.None && !WaitIsOver()) return;
             }
             Status = ScriptStatus.Passed;
             world.Log.Info($"script {Source} passed");
         }
         catch (ScriptError e) { Stop(ScriptStatus.Error, e.Message); }
+        catch (ScriptFailure e) { Stop(ScriptStatus.Failed, e.Message); }
         catch (Exception e)
         {
             // Whatever went wrong is reported on its line, never as a stack trace.
-            Stop(ScriptStatus.Error, $"{e.GetType().Name}: {e.Message}");
+            Stop(ScriptStatus.Error, $"{e.GetType().Name}: {OneLine(e.Message)}");
         }
     }
 
@@ -127,8 +161,41 @@ public sealed class ScriptRunner
     /// <summary>The host stopped before the script ended: a script still waiting has not passed.</summary>
     public void EndOfRun(string why)
     {
-        if (IsFinished) return;
+        if (IsFinished || GameLoggedAnError()) return;
         Stop(ScriptStatus.Failed, $"{why} while the script was still at '{current?.Text ?? (next < commands.Count ? commands[next].Text : "its start")}'");
+    }
+
+    /// <summary>
+    /// An error in the game's log fails the run at once (naming the line it happened under), unless
+    /// the script said `expect errors`: a run that logged errors and exited 0 would hide the bug.
+    /// </summary>
+    bool GameLoggedAnError()
+    {
+        int count = world.Log.ErrorCount;
+        if (count == errorsSeen || errorsExpected) return false;
+        int added = count - errorsSeen;
+        errorsSeen = count;
+        var where = current != null ? $"during '{current.Text}'" : "before the first line";
+        Stop(ScriptStatus.Failed, $"the game logged {(added == 1 ? "an error" : $"{added} errors")} {where} (write 'expect errors' if that is expected): {FirstNewError(added)}");
+        return true;
+    }
+
+    /// <summary>The first of the last <paramref name="added"/> error lines still in the log's tail, on one line.</summary>
+    string FirstNewError(int added)
+    {
+        var errors = new List<string>();
+        foreach (var line in world.Log.Tail)
+            if (line.Contains("] error: ", StringComparison.Ordinal)) errors.Add(line);
+        if (errors.Count == 0) return "(the line has left the log's tail)";
+        var first = errors[Math.Max(0, errors.Count - added)];
+        return OneLine(first);
+    }
+
+    static string OneLine(string text)
+    {
+        int end = text.IndexOfAny(['\n', '\r']);
+        if (end >= 0) text = text[..end];
+        return text.Length <= 300 ? text : text[..297] + "...";
     }
 
     void Stop(ScriptStatus status, string message)
@@ -136,8 +203,9 @@ public sealed class ScriptRunner
         Status = status;
         waiting = Waiting.None;
         int line = current?.Line ?? (next < commands.Count ? commands[next].Line : 0);
-        Message = $"{Source}:{line}: {message}";
+        Message = $"{Source}:{line}: {OneLine(message)}";
         world.Log.Error($"script {Message}");
+        errorsSeen = world.Log.ErrorCount;
     }
 
     bool WaitIsOver()
@@ -156,18 +224,28 @@ public sealed class ScriptRunner
                 string? problem = null;
                 try
                 {
-                    value = cmd.Refs[0].Get(world, out var type);
-                    if (ScriptValues.Compare(value, cmd.Op, cmd.Value, type, world)) break;
+                    if (Holds(cmd, out value)) break;
                 }
-                catch (ScriptError e) { problem = e.Message; }
+                catch (Exception e) when (e is ScriptError or ScriptFailure) { problem = e.Message; }
                 if (world.Time.UnscaledElapsed < resumeAt) return false;
                 var seen = problem ?? $"it was {ScriptValues.Describe(value)}";
-                Stop(ScriptStatus.Failed, $"{cmd.Refs[0]} {CompareOps.Symbol(cmd.Op)} {cmd.Value} did not happen within {cmd.Number} s; {seen}");
+                Stop(ScriptStatus.Failed, $"{Condition(cmd)} did not happen within {cmd.Number} s; {seen}");
                 return false;
         }
         waiting = Waiting.None;
         return true;
     }
+
+    /// <summary>Reads the command's value and compares it with the expected word or mark.</summary>
+    bool Holds(ScriptCommand c, out object? actual)
+    {
+        actual = c.Values[0].Get(state, out var type);
+        var expected = c.ExpectedMark.Length == 0 ? c.Value : new ScriptToken(ScriptValues.Format(state.GetMark(c.ExpectedMark).Value), false);
+        return ScriptValues.Compare(actual, c.Op, expected, type, world);
+    }
+
+    static string Condition(ScriptCommand c) =>
+        c.Values[0] is ScriptExpression.Presence ? c.Values[0].Text : $"{c.Values[0]} {CompareOps.Symbol(c.Op)} {c.Value}";
 
     void Execute(ScriptCommand c)
     {
@@ -210,15 +288,12 @@ public sealed class ScriptRunner
 
             case ScriptVerb.Look: world.Input.AddLook(c.Look); break;
 
-            case ScriptVerb.Teleport:
-                var go = FindObject(c.Name);
-                go.Transform.Position = c.Destination.Length == 0 ? c.Position : FindObject(c.Destination).Transform.Position;
-                break;
+            case ScriptVerb.Teleport: Teleport(c); break;
 
-            case ScriptVerb.Set: c.Refs[0].Set(world, c.Value); break;
+            case ScriptVerb.Set: c.Refs[0].Set(state, c.Value); break;
 
             case ScriptVerb.Get:
-                foreach (var r in c.Refs) Output.WriteLine($"{r} = {ScriptValues.Format(r.Get(world, out _))}");
+                foreach (var v in c.Values) Output.WriteLine($"{v} = {ScriptValues.Format(v.Get(state, out _))}");
                 break;
 
             case ScriptVerb.Call: Call(c); break;
@@ -232,12 +307,26 @@ public sealed class ScriptRunner
                 break;
 
             case ScriptVerb.Expect:
-                var actual = c.Refs[0].Get(world, out var type);
-                if (!ScriptValues.Compare(actual, c.Op, c.Value, type, world))
-                    Stop(ScriptStatus.Failed, $"expected {c.Refs[0]} {CompareOps.Symbol(c.Op)} {c.Value}, actual {ScriptValues.Describe(actual)}");
+                if (Holds(c, out var actual)) break;
+                if (c.Values[0] is ScriptExpression.Presence p)
+                    Stop(ScriptStatus.Failed, p.Exists ? $"expected {p.Text}, and there is no object at '{p.Path}'" : $"expected {p.Text}, and '{p.Path}' is there");
+                else
+                    Stop(ScriptStatus.Failed, $"expected {c.Values[0]} {CompareOps.Symbol(c.Op)} {c.Value}, actual {ScriptValues.Describe(actual)}");
                 break;
 
+            case ScriptVerb.ExpectErrors: errorsExpected = true; break;
+
             case ScriptVerb.Dump: Dump(c); break;
+
+            case ScriptVerb.Mark:
+                var value = c.Values[0].Get(state, out var markType);
+                state.Marks[c.Name] = new ScriptState.Mark(value, markType, world.Time.Elapsed);
+                Output.WriteLine($"{c.Name} = {ScriptValues.Format(value)}");
+                break;
+
+            case ScriptVerb.List: List(c); break;
+
+            case ScriptVerb.Destroy: world.Destroy(FindObject(c.Name)); break;
 
             case ScriptVerb.Screenshot:
                 if (Screenshot == null) throw new ScriptError("screenshot needs a window that can capture (this run has none)");
@@ -256,6 +345,20 @@ public sealed class ScriptRunner
 
     GameObject FindObject(string path) =>
         world.FindByPath(path) ?? throw new ScriptError($"no object at path '{path}'");
+
+    /// <summary>An object that walks the navigation grid is warped on it, as the game moves one; others are placed.</summary>
+    void Teleport(ScriptCommand c)
+    {
+        var go = FindObject(c.Name);
+        var to = c.Destination.Length == 0 ? c.Position : FindObject(c.Destination).Transform.Position;
+        var agent = go.GetComponent<NavAgent>();
+        if (agent != null && agent.Enabled && go.ActiveInHierarchy)
+        {
+            if (!agent.Warp(to)) Stop(ScriptStatus.Failed, $"'{c.Name}' walks the navigation grid, and there is no walkable place near {ScriptValues.Format(to)}");
+            return;
+        }
+        go.Transform.Position = to;
+    }
 
     void Press(ScriptCommand c)
     {
@@ -283,24 +386,56 @@ public sealed class ScriptRunner
 
     void Call(ScriptCommand c)
     {
-        var (target, method) = c.Refs[0].ResolveMethod(world);
-        object? result;
-        try { result = method.Invoke(target, null); }
-        catch (TargetInvocationException e) when (e.InnerException != null)
+        var call = c.Call!;
+        var outcome = call.Invoke(state);
+        if (outcome.Routine is { } routine)
         {
-            Stop(ScriptStatus.Failed, $"{c.Refs[0]} threw {e.InnerException.GetType().Name}: {e.InnerException.Message}");
-            return;
-        }
-
-        if (result is IEnumerator<Wait> routine)
-        {
-            if (target is not Behaviour behaviour)
-                throw new ScriptError($"{c.Refs[0]} returns a routine, but {target.GetType().Name} is not a behaviour that can run it");
+            if (outcome.Target is not Behaviour behaviour)
+                throw new ScriptError($"{call.Operation} returns a routine, but {outcome.Target?.GetType().Name} is not a behaviour that can run it");
             if (behaviour.StartRoutine(routine) == null)
-                Stop(ScriptStatus.Failed, $"{c.Refs[0]} cannot start: '{behaviour.GameObject.Name}' is inactive");
+                Stop(ScriptStatus.Failed, $"{call.Operation} cannot start: '{behaviour.GameObject.Name}' is inactive");
             return;
         }
-        if (method.ReturnType != typeof(void)) Output.WriteLine($"{c.Refs[0]} = {ScriptValues.Format(result)}");
+        // "Door/ClipPlayer.IsPlaying open = true": the line as written, less the command word.
+        if (!outcome.ReturnsNothing) Output.WriteLine($"{call.Text["call ".Length..]} = {ScriptValues.Format(outcome.Result)}");
+    }
+
+    /// <summary>The object, then its children LEVELS deep: name, (inactive), [tag] and components, one a line.</summary>
+    void List(ScriptCommand c)
+    {
+        if (c.Name.Length == 0)
+        {
+            foreach (var go in world.Objects)
+                if (!go.IsRemoved && go.Transform.Parent == null) Output.WriteLine(Describe(go, go.Name, 0));
+            return;
+        }
+        var root = FindObject(c.Name);
+        Output.WriteLine(Describe(root, c.Name, 0));
+        ListChildren(root, 1, c.Frames);
+    }
+
+    void ListChildren(GameObject go, int level, int levels)
+    {
+        if (level > levels) return;
+        foreach (var child in go.Transform.Children)
+        {
+            if (child.GameObject.IsRemoved) continue;
+            Output.WriteLine(Describe(child.GameObject, child.Name, level));
+            ListChildren(child.GameObject, level + 1, levels);
+        }
+    }
+
+    static string Describe(GameObject go, string name, int level)
+    {
+        var sb = new StringBuilder();
+        sb.Append(' ', level * 2).Append(name);
+        if (!go.ActiveInHierarchy) sb.Append(" (inactive)");
+        if (go.Tag != Tags.Untagged) sb.Append(" [").Append(go.Tag).Append(']');
+        var parts = new List<string>();
+        foreach (var comp in go.Components) if (!comp.destroyed) parts.Add(comp.GetType().Name);
+        if (parts.Count > 0) sb.Append(": ").Append(string.Join(", ", parts));
+        if (go.Transform.ChildCount > 0) sb.Append($" ({go.Transform.ChildCount} children)");
+        return sb.ToString();
     }
 
     void Dump(ScriptCommand c)
@@ -310,10 +445,10 @@ public sealed class ScriptRunner
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
-            foreach (var r in c.Refs)
+            foreach (var v in c.Values)
             {
-                json.WritePropertyName(r.Text);
-                ScriptValues.WriteJson(json, r.Get(world, out _));
+                json.WritePropertyName(v.Text);
+                ScriptValues.WriteJson(json, v.Get(state, out _));
             }
             json.WriteEndObject();
         }

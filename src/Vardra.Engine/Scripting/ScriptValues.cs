@@ -9,8 +9,12 @@ internal static class ScriptValues
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Reads a word as a value of <paramref name="type"/>; a bad word is a <see cref="ScriptError"/>.</summary>
-    public static object? Parse(ScriptToken token, Type type, World world)
+    /// <summary>
+    /// Reads a word as a value of <paramref name="type"/>; a bad word is a <see cref="ScriptError"/>.
+    /// NaN and infinity (also a number too large for a float) are refused unless <paramref name="allowNonFinite"/>:
+    /// no position, angle, scale or speed of the game means anything with them.
+    /// </summary>
+    public static object? Parse(ScriptToken token, Type type, World world, bool allowNonFinite = false)
     {
         var text = token.Text;
         var under = Nullable.GetUnderlyingType(type);
@@ -21,9 +25,9 @@ internal static class ScriptValues
         if (type == typeof(string)) return text;
         if (type == typeof(bool))
         {
-            if (text.Equals("true", StringComparison.OrdinalIgnoreCase) || text == "1") return true;
-            if (text.Equals("false", StringComparison.OrdinalIgnoreCase) || text == "0") return false;
-            throw new ScriptError($"'{text}' is not true or false");
+            if (text.Equals("true", StringComparison.OrdinalIgnoreCase) || text == "1" || text.Equals("on", StringComparison.OrdinalIgnoreCase)) return true;
+            if (text.Equals("false", StringComparison.OrdinalIgnoreCase) || text == "0" || text.Equals("off", StringComparison.OrdinalIgnoreCase)) return false;
+            throw new ScriptError($"'{text}' is not true or false (or on, off)");
         }
         if (type.IsEnum) return ParseEnum(text, type);
         if (IsInteger(type))
@@ -33,14 +37,25 @@ internal static class ScriptValues
             try { return Convert.ChangeType(l, type, Inv); }
             catch (OverflowException) { throw new ScriptError($"{text} does not fit in {type.Name}"); }
         }
-        if (type == typeof(float)) return (float)ParseNumber(text);
-        if (type == typeof(double)) return ParseNumber(text);
-        if (type == typeof(decimal)) return (decimal)ParseNumber(text);
-        if (type == typeof(Vector2)) { var v = Floats(text, 2, 2, "x,y"); return new Vector2(v[0], v[1]); }
-        if (type == typeof(Vector3)) { var v = Floats(text, 3, 3, "x,y,z"); return new Vector3(v[0], v[1], v[2]); }
-        if (type == typeof(Vector4)) { var v = Floats(text, 4, 4, "x,y,z,w"); return new Vector4(v[0], v[1], v[2], v[3]); }
-        if (type == typeof(Quaternion)) { var v = Floats(text, 4, 4, "x,y,z,w"); return Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3])); }
-        if (type == typeof(Color)) { var v = Floats(text, 3, 4, "r,g,b[,a]"); return new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1f); }
+        if (type == typeof(float)) return Finite((float)ParseNumber(text), text, allowNonFinite);
+        if (type == typeof(double)) return Finite(ParseNumber(text), text, allowNonFinite);
+        if (type == typeof(decimal))
+        {
+            var d = Finite(ParseNumber(text), text, false);
+            return d is >= (double)decimal.MinValue and <= (double)decimal.MaxValue ? (decimal)d : throw new ScriptError($"{text} does not fit in Decimal");
+        }
+        if (type == typeof(Vector2)) { var v = Floats(text, 2, 2, "x,y", allowNonFinite); return new Vector2(v[0], v[1]); }
+        if (type == typeof(Vector3)) { var v = Floats(text, 3, 3, "x,y,z", allowNonFinite); return new Vector3(v[0], v[1], v[2]); }
+        if (type == typeof(Vector4)) { var v = Floats(text, 4, 4, "x,y,z,w", allowNonFinite); return new Vector4(v[0], v[1], v[2], v[3]); }
+        if (type == typeof(Quaternion))
+        {
+            var v = Floats(text, 4, 4, "x,y,z,w", allowNonFinite: false);
+            var q = new Quaternion(v[0], v[1], v[2], v[3]);
+            float length = q.Length();
+            if (!(length > 1e-6f) || !float.IsFinite(length)) throw new ScriptError($"'{text}' is no rotation (its length is {length.ToString(Inv)})");
+            return Quaternion.Normalize(q);
+        }
+        if (type == typeof(Color)) { var v = Floats(text, 3, 4, "r,g,b[,a]", allowNonFinite); return new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1f); }
 
         // References to scene objects are written as their paths.
         if (type == typeof(GameObject)) return FindObject(text, world);
@@ -72,8 +87,8 @@ internal static class ScriptValues
         throw new ScriptError($"'{text}' is not one of {string.Join(", ", Enum.GetNames(type))}");
     }
 
-    /// <summary>Reads "x,y,z" style lists of <paramref name="min"/>..<paramref name="max"/> numbers.</summary>
-    public static float[] Floats(string text, int min, int max, string shape)
+    /// <summary>Reads "x,y,z" style lists of <paramref name="min"/>..<paramref name="max"/> finite numbers.</summary>
+    public static float[] Floats(string text, int min, int max, string shape, bool allowNonFinite = false)
     {
         var parts = text.Split(',');
         if (parts.Length < min || parts.Length > max) throw new ScriptError($"'{text}' is not {shape}");
@@ -82,8 +97,16 @@ internal static class ScriptValues
         {
             if (!float.TryParse(parts[i], NumberStyles.Float, Inv, out values[i]))
                 throw new ScriptError($"'{text}' is not {shape}");
+            Finite(values[i], text, allowNonFinite);
         }
         return values;
+    }
+
+    /// <summary>Refuses NaN and infinity (a float overflows to infinity past 3.4e38).</summary>
+    public static T Finite<T>(T value, string text, bool allowNonFinite) where T : IFloatingPointIeee754<T>
+    {
+        if (allowNonFinite || T.IsFinite(value)) return value;
+        throw new ScriptError($"'{text}' holds NaN or infinity, which no position, angle, scale or speed can take");
     }
 
     static bool IsInteger(Type t) =>

@@ -5,5 +5,6 @@ internal enum ScriptVerb
 {
     Load, WaitSeconds, WaitFrames, WaitUntil,
     Press, Release, Click, KeyDown, KeyUp, Tap, Look, Teleport,
-    Set, Get, Call, Setting, Expect, Dump, Screenshot, TimeScale, Echo,
+    Set, Get, Call, Setting, Expect, ExpectErrors, Dump, Screenshot, TimeScale, Echo,
+    Mark, List, Destroy,
 }

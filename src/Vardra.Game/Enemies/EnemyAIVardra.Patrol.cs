@@ -160,6 +160,7 @@ public sealed partial class EnemyAIVardra
     public IEnumerator<Wait> cleaning()
     {
         yield return Wait.Seconds(15);
+        if (furniture != null) StartRoutine(furniture.cleanUp());
     }
 
     /// <summary>Ten seconds after a search, the hunter stops and lays a bear trap.</summary>

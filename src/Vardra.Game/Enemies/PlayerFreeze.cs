@@ -53,11 +53,24 @@ public sealed class PlayerFreeze : Behaviour
         allBedButtons?.SetActive(false);
         doorRay?.SetActive(false);
         pickUpRay?.SetActive(false);
+        // A trap springing while the last frost still fades: this freeze's frost wins.
+        freezeOFF = false;
         freezeON = true;
     }
 
     public override void Update()
     {
+        // The day ended while the player was frozen (only the end of day lifts the frost before the
+        // time is up): the freeze is over. The end of day gives the speeds back and the next morning
+        // the pad and buttons; waiting out the time would show them over that morning's black screen.
+        if (playerStuckTimer && freezeOFF)
+        {
+            playerStuckTimer = false;
+            timerCount = FreezeTime;
+            doorRay?.SetActive(true);
+            pickUpRay?.SetActive(true);
+        }
+
         // The freeze time runs out.
         if (playerStuckTimer)
         {
@@ -103,6 +116,7 @@ public sealed class PlayerFreeze : Behaviour
             joystick?.SetActive(true);
             crawlButtonParent?.SetActive(true);
             allBedButtons?.SetActive(true);
+            iceBreakSoundHolder?.GetComponent<deactivateIceBreakSound>()?.playIceBreak();
             if (controller != null && mover != null)
             {
                 if (mover.Height == playerCrawl.StandingHeight)

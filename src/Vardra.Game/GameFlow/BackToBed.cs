@@ -106,6 +106,8 @@ public abstract class BackToBed : Behaviour
             var s = bed[PlayerInBedClip];
             if (s != null) s.Speed = RewindSpeed;
         }
+        var furniture = furnitureHolder?.GetComponent<furnitureControlls>();
+        if (furniture != null) StartRoutine(furniture.cleanUp());
         var days = daysCountHolder?.GetComponent<startNewDay>();
         if (days != null) StartRoutine(days.newDay());
         daysCountHolder?.GetComponent<resetDay>()?.resetDays();

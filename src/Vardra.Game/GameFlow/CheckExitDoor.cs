@@ -135,6 +135,9 @@ public sealed class CheckExitDoor : Behaviour
     {
         var body = Vardra?.GetComponent<Collider>();
         if (body != null) body.Enabled = false;
+        // Without a body, and without the door probe that would open a shut door in its way, no door
+        // may hold it either: it would stand pressed against the first one for the rest of the game.
+        if (Vardra?.GetComponent<NavAgent>() is { } agent) agent.BlockingLayers = 0;
         // The skin may be drawn by several meshes (one per surface): all of them go.
         if (VardraSkin != null)
         {

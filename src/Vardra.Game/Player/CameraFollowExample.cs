@@ -20,9 +20,11 @@ public sealed class CameraFollowExample : Behaviour
     public GameObject? senseHolder;
     public saveSensitivityData? SensData;
 
+    GameObject? readFrom;
+
     public override void Start()
     {
-        SensData = senseHolder?.GetComponent<saveSensitivityData>();
+        ReadHolder();
         if (SensData != null)
         {
             YawSpeed = SensData.sliderValue;
@@ -33,7 +35,7 @@ public sealed class CameraFollowExample : Behaviour
     public override void Update()
     {
         PitchSpeed = playerActive != null && playerActive.ActiveInHierarchy ? YawSpeed * 0.5f : 0;
-        SensData = senseHolder?.GetComponent<saveSensitivityData>();
+        ReadHolder();
         if (SensData != null) YawSpeed = SensData.sliderValue;
 
         if (RotateJoystick == null || !RotateJoystick.ActiveInHierarchy) return;
@@ -48,5 +50,16 @@ public sealed class CameraFollowExample : Behaviour
             var r = playerHead.LocalEulerAngles.Y;
             playerHead.LocalEulerAngles = new Vector3(-rotationx, 0, r);
         }
+    }
+
+    /// <summary>
+    /// The holder's component, looked up again only while it is missing or when the holder is another
+    /// object; the slider's value itself is read every frame, so a change shows at once.
+    /// </summary>
+    void ReadHolder()
+    {
+        if (senseHolder == readFrom && SensData != null && !SensData.GameObject.IsRemoved) return;
+        readFrom = senseHolder;
+        SensData = senseHolder == null || senseHolder.IsRemoved ? null : senseHolder.GetComponent<saveSensitivityData>();
     }
 }

@@ -15,7 +15,8 @@ public sealed class CountKeys : Behaviour
 
     public override void Update()
     {
-        text ??= keyCounterParent?.GetComponent<Text>() ?? keyCounterParent?.GetComponentInChildren<Text>();
+        // A hidden read-out keeps its count current too, for when it is shown.
+        text ??= keyCounterParent?.GetComponent<Text>() ?? keyCounterParent?.GetComponentInChildren<Text>(includeInactive: true);
         if (text == null || shown == keys) return;
         shown = keys;
         text.Value = keys.ToString(CultureInfo.InvariantCulture);

@@ -318,11 +318,36 @@ public sealed partial class PickUp
         Play(sound);
     }
 
-    /// <summary>A screw of a screw plate turns out. Its plate's count of screws is not built yet.</summary>
+    /// <summary>A screw of a screw plate turns out.</summary>
     internal static void Unscrew(GameObject screw, string clip)
     {
         PlayOn(screw, clip);
         screw.Tag = Tags.Untagged;
+    }
+
+    /// <summary>A screw of the inside plate (1 or 2) turns out: the plate counts it, and it goes once it is out.</summary>
+    internal void UnscrewInside(GameObject screw, int n, string clip)
+    {
+        Unscrew(screw, clip);
+        var plate = skruvPlatta?.GetComponent<skruvplatta>();
+        if (plate == null) return;
+        if (n == 1) { plate.skruv1 = true; StartRoutine(plate.Screw1Bort()); }
+        else { plate.skruv2 = true; StartRoutine(plate.Screw2Bort()); }
+    }
+
+    /// <summary>A screw of the outside plate (1 to 4) turns out: the plate counts it, and it goes once it is out.</summary>
+    internal void UnscrewOutside(GameObject screw, int n, string clip)
+    {
+        Unscrew(screw, clip);
+        var plate = skruvPlattaOutside?.GetComponent<skruvplattaOutside>();
+        if (plate == null) return;
+        switch (n)
+        {
+            case 1: plate.skruv1 = true; StartRoutine(plate.Screw1Bort()); break;
+            case 2: plate.skruv2 = true; StartRoutine(plate.Screw2Bort()); break;
+            case 3: plate.skruv3 = true; StartRoutine(plate.Screw3Bort()); break;
+            default: plate.skruv4 = true; StartRoutine(plate.Screw4Bort()); break;
+        }
     }
 
     /// <summary>
@@ -368,11 +393,13 @@ public sealed partial class PickUp
         }
     }
 
-    /// <summary>The crank goes on the well. The crank's own behaviour is not built yet.</summary>
+    /// <summary>The crank goes on the well, and the well's winch can be turned.</summary>
     internal void FitWellCrank(GameObject well)
     {
         Show(brunnsvevInPlace);
         Hide(pickUpButton);
+        var winch = brunnsvevsHolder?.GetComponent<playerVevar>();
+        if (winch != null) winch.vevInPlace = true;
         var collider = well.GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
         Play(placebrunnsvev);

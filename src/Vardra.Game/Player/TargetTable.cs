@@ -97,9 +97,9 @@ public static class TargetTable
         new() { Tag = PaintingFrameTag, Display = TargetDisplay.Own,
                 Look = static (p, _) => p.LookAtPaintingFrame() },
         new() { Tag = Screw1Tag, Needs = [Screwdriver], Hint = static p => ref p.NeedscrewdriverText,
-                With = static (_, screw, _) => PickUp.Unscrew(screw, Screw1OpenClip) },
+                With = static (p, screw, _) => p.UnscrewInside(screw, 1, Screw1OpenClip) },
         new() { Tag = Screw2Tag, Needs = [Screwdriver], Hint = static p => ref p.NeedscrewdriverText,
-                With = static (_, screw, _) => PickUp.Unscrew(screw, Screw2OpenClip) },
+                With = static (p, screw, _) => p.UnscrewInside(screw, 2, Screw2OpenClip) },
         new() { Tag = CameraTag, Needs = [Hammer], Hint = static p => ref p.NeedhammerText,
                 With = static (p, camera, _) => p.SmashCamera(camera) },
         new() { Tag = GuillotineBlockTag, Needs = [Melon], Hint = static p => ref p.cutThingsHereText,
@@ -109,10 +109,10 @@ public static class TargetTable
                 With = static (p, cogwheel, cog) => p.FitCog(cogwheel, cog == Cog1), After = ItemAfterUse.Consumed },
         new() { Tag = WellTag, Needs = [WellCrank], Hint = static p => ref p.NeedWinchhandleText,
                 With = static (p, well, _) => p.FitWellCrank(well), After = ItemAfterUse.Consumed },
-        OutsideScrew(OutsideScrew1Tag),
-        OutsideScrew(OutsideScrew2Tag),
-        OutsideScrew(OutsideScrew3Tag),
-        OutsideScrew(OutsideScrew4Tag),
+        OutsideScrew(OutsideScrew1Tag, 1),
+        OutsideScrew(OutsideScrew2Tag, 2),
+        OutsideScrew(OutsideScrew3Tag, 3),
+        OutsideScrew(OutsideScrew4Tag, 4),
         new() { Tag = EngineBoltTag, Needs = [Wrench], Hint = static p => ref p.NeedWrenchText,
                 With = static (p, bolt, _) => p.RemoveEngineBolt(bolt) },
         new() { Tag = EnginePartPlaceTag, Needs = [EnginePart], Hint = static p => ref p.NeedEnginePartText,
@@ -155,10 +155,10 @@ public static class TargetTable
         return null;
     }
 
-    static TargetRow OutsideScrew(string tag) => new()
+    static TargetRow OutsideScrew(string tag, int n) => new()
     {
         Tag = tag, Needs = [Screwdriver], Hint = static p => ref p.NeedscrewdriverText,
-        With = static (_, screw, _) => PickUp.Unscrew(screw, OutsideScrewClip),
+        With = (p, screw, _) => p.UnscrewOutside(screw, n, OutsideScrewClip),
     };
 
     static ItemRow Item(string flagName) =>

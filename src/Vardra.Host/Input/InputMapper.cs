@@ -14,11 +14,16 @@ namespace Vardra.Host.Input;
 public sealed class InputMapper(KeyBindings bindings)
 {
     /// <summary>
-    /// Degrees of turn per pixel of mouse motion. The game multiplies look input by its own
-    /// sensitivity (150 by default); this base makes that default feel like a usual desktop shooter
-    /// (about 0.1° per pixel, a 1280-pixel sweep turning roughly a third of a circle).
+    /// The desktop's one mouse factor: degrees of turn per mouse count at the game's default look
+    /// sensitivity (150). The look controller scales look motion by sensitivity / 150, so at any
+    /// slider value s a count turns 0.06 × s / 150 degrees (0.0004° per count per slider unit);
+    /// the slider and invert-Y build on this and nothing else scales the mouse. At the default a
+    /// full turn is 360 / 0.06 = 6000 counts: 7.5 inches, about 19 cm, of travel at 800 dpi (a usual
+    /// desktop default is 15–25 cm). Counts are raw: capturing the cursor asks the system for raw motion
+    /// (no desktop acceleration, where the system offers it), nothing here smooths it, and a frame's counts are not
+    /// multiplied by its length, so the turn is the same at any frame rate.
     /// </summary>
-    public const float DegreesPerPixel = 0.1f;
+    public const float MouseDegreesPerCount = 0.06f;
 
     /// <summary>Turn rate of a fully deflected right stick.</summary>
     public const float StickDegreesPerSecond = 150f;
@@ -39,7 +44,7 @@ public sealed class InputMapper(KeyBindings bindings)
         input.Wheel += raw.Wheel;
 
         var look = Vector2.Zero;
-        if (cursorCaptured) look += new Vector2(raw.MouseDelta.X, -raw.MouseDelta.Y) * DegreesPerPixel;
+        if (cursorCaptured) look += new Vector2(raw.MouseDelta.X, -raw.MouseDelta.Y) * MouseDegreesPerCount;
         var rightStick = DeadZone(raw.RightStick);
         look += new Vector2(rightStick.X, -rightStick.Y) * (StickDegreesPerSecond * dt);
         if (InvertY) look.Y = -look.Y;

@@ -69,7 +69,15 @@ public class HunterContentTests
         Assert.NotNull(eye.playerCrouch?.GetComponent<Vardra.Game.Player.playerCrawl>());
         Assert.NotNull(eye.cam);
         Assert.False(eye.cam!.Enabled);
-        Assert.Equal(60, eye.cam.FieldOfView);
+        // The view reaches a standing player right in front of it and one far down the floor, but
+        // not one beside it.
+        var playerObject = w.FindByPath(SceneNames.Player)!;
+        float centre = playerObject.Transform.Position.Y - playerObject.GetComponent<CharacterMover>()!.FeetPosition.Y;
+        var feet = root.Transform.Position;
+        Vector3 Ahead(float forward, float right) => feet + root.Transform.Forward * forward + root.Transform.Right * right + new Vector3(0, centre, 0);
+        static bool InView(Vector3 v) => v.X > 0 && v.X < 1 && v.Y > 0 && v.Y < 1 && v.Z > 0;
+        foreach (var (at, seen) in new[] { (Ahead(0.8f, 0), true), (Ahead(2, 0), true), (Ahead(20, 0), true), (Ahead(10, 5), true), (Ahead(0.5f, 3), false), (Ahead(-2, 0), false) })
+            Assert.True(InView(eye.ViewportPoint(at)) == seen, $"{at - feet}: in view should be {seen}");
 
         var restart = w.FindByPath(SceneNames.GameController)!.GetComponent<vardraRestart>()!;
         Assert.Same(root, restart.Vardra);
@@ -211,5 +219,20 @@ public class HunterContentTests
         Assert.True(image.Enabled);
         Assert.True(captionObject.GetComponentInChildren<Text>()!.Enabled);
         Assert.False(hunter.vardraDisaper!.ActiveSelf);
+    }
+    [Fact]
+    public void The_hunter_passing_the_cradle_without_a_teddy_is_not_sent_home()
+    {
+        using var t = Load();
+        var w = t.World;
+        var root = w.FindByPath(SceneNames.VardraParent)!;
+        var cradle = w.Find(SceneNames.Cradle)!;
+        t.Frames(2);
+        // Beside the cradle: its sensing volumes reach metres over the cradle's volume.
+        var beside = cradle.Transform.Position + new Vector3(1.2f, 0, 0);
+        root.Transform.Position = beside;
+        t.Frames(5);
+        Assert.True(Vector3.Distance(root.Transform.Position, beside) < 0.5f, $"sent to {root.Transform.Position}");
+        Assert.False(w.FindByPath(SceneNames.GameController)!.GetComponent<startNewDay>()!.quelmarisAppeard);
     }
 }

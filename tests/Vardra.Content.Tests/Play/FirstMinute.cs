@@ -39,7 +39,18 @@ public sealed class FirstMinute
 
     enum Kind { Walk, Door, Lookout, Hall, Kitchen }
 
-    readonly record struct Step(Kind Kind, Vector3 At, string? Door = null, Vector3[]? Watch = null);
+    /// <summary>
+    /// One stretch of the way; <paramref name="Lane"/> is where the careful player walks instead, if
+    /// elsewhere; <paramref name="Refuge"/> is the way from a lookout back into cover, where the careful
+    /// player waits while the hunter is in sight of the way on (and then comes back the same way).
+    /// </summary>
+    readonly record struct Step(Kind Kind, Vector3 At, string? Door = null, Vector3[]? Watch = null, Vector3? Lane = null, Vector3[]? Refuge = null);
+
+    static readonly Vector3[] BackToTheBedroom = [P(14.9f, 4, 5.8f), P(14.9f, 4, 4.4f), P(14.4f, 4, 3.6f)];
+    // The way down and, below it in the same core, the cellar's flight the hunter comes up by: a
+    // careful player listening at the head of the stairs hears it on those steps.
+    static readonly Vector3[] DownTheStairs = [P(11.3f, 4, 8.0f), P(11.3f, 4, 8.9f), P(11.3f, 2, 12.9f), P(12.7f, 2, 12.9f), P(12.7f, 0, 9.4f), P(12.5f, 0, 7.0f), P(11.3f, 0, 8.9f), P(11.3f, -2, 12.9f), P(12.7f, -2, 12.9f), P(12.7f, -3, 11.0f), P(12.0f, -4, 8.8f)];
+    static readonly Vector3[] BackUpTheStairs = [P(12.7f, 1, 11.0f), P(12.7f, 2, 12.9f), P(11.3f, 2, 13.2f)];
 
     static Vector3 P(float x, float y, float z) => new(x, y, z);
 
@@ -50,14 +61,17 @@ public sealed class FirstMinute
         new(Kind.Door, P(14.2f, 4, 3.7f), "InnerDoor7"),
         new(Kind.Lookout, P(14.2f, 4, 3.7f), Watch: [P(14.9f, 4, 5.5f), P(14.9f, 4, 6.6f), P(11.3f, 4, 6.6f), P(11.3f, 4, 9.0f)]),
         new(Kind.Walk, P(14.9f, 4, 4.4f)),
-        new(Kind.Walk, P(14.9f, 4, 6.6f)),
-        new(Kind.Walk, P(11.3f, 4, 6.6f)),
+        // Across the hall: the careful player keeps to the south wall, clear of the creaking boards.
+        new(Kind.Walk, P(14.9f, 4, 6.6f), Lane: P(14.9f, 4, 5.8f)),
+        new(Kind.Walk, P(11.3f, 4, 6.6f), Lane: P(12.2f, 4, 5.8f)),
+        // At the head of the stairs: while the hunter is in sight of the way down, back into the bedroom.
+        new(Kind.Lookout, P(12.2f, 4, 5.8f), Watch: DownTheStairs, Refuge: BackToTheBedroom),
         // Down the west flight to the half landing, round, and down the east flight.
         new(Kind.Walk, P(11.3f, 4, 8.9f)),
         new(Kind.Walk, P(11.3f, 2, 12.9f)),
         new(Kind.Walk, P(12.7f, 2, 12.9f)),
         new(Kind.Walk, P(12.7f, 0, 9.4f)),
-        new(Kind.Lookout, P(12.7f, 0, 9.4f), Watch: [P(12.5f, 0, 7.0f), P(8.0f, 0, 6.4f)]),
+        new(Kind.Lookout, P(12.7f, 0, 9.4f), Watch: [P(12.5f, 0, 7.0f), P(8.0f, 0, 6.4f)], Refuge: BackUpTheStairs),
         new(Kind.Hall, P(12.5f, 0, 7.0f)),
         new(Kind.Door, P(8.0f, 0, 6.4f), "InnerDoor3"),
         new(Kind.Lookout, P(8.0f, 0, 6.4f), Watch: [P(8.0f, 0, 9.6f), P(6.0f, 0, 12.0f)]),
@@ -105,13 +119,13 @@ public sealed class FirstMinute
 
     FirstMinuteResult Play(ulong seed)
     {
-        double start = w.Time.Elapsed;
-        double Now() => w.Time.Elapsed - start;
+        started = w.Time.Elapsed;
         double? hall = null, kitchen = null, caught = null;
         double waited = 0;
         string where = "";
         bool cornered = false;
         if (careful) Tap(Key.C);
+        log.Append($"the hunter first after {hunter.target?.Name}; ");
 
         int i = 0;
         double stepStarted = Now(), lastProgress = Now();
@@ -125,13 +139,15 @@ public sealed class FirstMinute
                 break;
             }
             var step = Route[i];
+            if (careful && step.Lane is { } lane) step = step with { At = lane };
             bool done = step.Kind switch
             {
+                Kind.Lookout when careful && step.Refuge != null => TakeCover(step, Now() - stepStarted > MaxWait),
                 Kind.Lookout => !careful || HunterSeesAny(step.Watch!) == null || Now() - stepStarted > MaxWait,
                 Kind.Door => OpenDoor(step),
                 _ => WalkTo(step.At),
             };
-            if (step.Kind == Kind.Lookout && !done) { Hold(false); waited += 1 / 60.0; }
+            if (step.Kind == Kind.Lookout && !done) { if (step.Refuge == null) Hold(false); waited += 1 / 60.0; }
             float d = Ground(Feet(), step.At);
             if (d < best - 0.05f) { best = d; lastProgress = Now(); }
             if (step.Kind != Kind.Lookout && Now() - lastProgress > 12)
@@ -172,6 +188,32 @@ public sealed class FirstMinute
         return false;
     }
 
+    int refugeLeg = -1;
+
+    /// <summary>
+    /// A lookout with cover: while the hunter is in sight of the way on, walks the refuge's way into
+    /// cover and waits there; once the way is clear walks back to the lookout. True when back and clear.
+    /// </summary>
+    bool TakeCover(Step step, bool tooLong)
+    {
+        var refuge = step.Refuge!;
+        bool seen = !tooLong && HunterSeesAny(step.Watch!) != null;
+        if (seen)
+        {
+            if (refugeLeg < 0) { refugeLeg = 0; log.Append($"took cover at {Now():0.0} s; "); }
+            while (refugeLeg < refuge.Length && WalkTo(refuge[refugeLeg])) refugeLeg++;
+            if (refugeLeg >= refuge.Length) { refugeLeg = refuge.Length - 1; Hold(false); }
+            return false;
+        }
+        if (refugeLeg < 0) { Hold(false); return true; }
+        // Back out the way it came, then on from the lookout.
+        while (refugeLeg >= 0 && WalkTo(refugeLeg > 0 ? refuge[refugeLeg - 1] : step.At)) refugeLeg--;
+        return refugeLeg < 0;
+    }
+
+    double Now() => w.Time.Elapsed - started;
+    double started;
+
     int doorPhase;
     double doorPressedAt;
 
@@ -179,8 +221,9 @@ public sealed class FirstMinute
     bool OpenDoor(Step step)
     {
         var door = w.Find(step.Door!)!.GetComponent<DoorBehaviour>()!;
-        if (door.DoorOpen && !door.DoorMoving) { doorPhase = 0; return true; }
+        // Through the door from its stand, even when the hunter has left it open.
         if (doorPhase == 0 && !WalkTo(step.At)) return false;
+        if (door.DoorOpen && !door.DoorMoving) { doorPhase = 0; return true; }
         Hold(false);
         var box = door.GetComponent<BoxCollider>()!;
         var centre = door.Transform.TransformPoint(box.Center);

@@ -6,12 +6,15 @@ namespace Vardra.Content.Tests.Play;
 /// <summary>
 /// The first minute of day 1 on Normal, measured over many seeds: how often a careful and a
 /// careless player are caught between the bedroom and the kitchen. The figures go to the test
-/// output; only what must hold whatever the house looks like is asserted: every run ends by
-/// arriving, by a capture or with the hunter's body in the way, and the game logs no error.
+/// output. The house must give caution a fair chance (most careful runs arrive) while the hunter
+/// stays a threat (most careless runs are caught); every run ends by arriving, by a capture or with
+/// the hunter's body in the way, and the game logs no error.
 /// </summary>
 public class FirstMinuteTests(ITestOutputHelper output)
 {
     public const int Seeds = 20;
+    /// <summary>Careful runs of the twenty that must reach the kitchen.</summary>
+    public const int CarefulArrivals = 14;
 
     [Fact]
     public void From_the_bedroom_to_the_kitchen_over_twenty_seeds_the_careful_and_the_careless_player_are_counted()
@@ -32,6 +35,10 @@ public class FirstMinuteTests(ITestOutputHelper output)
 
         Assert.Equal(2 * Seeds, results.Count);
         Assert.DoesNotContain(results, r => r.Stuck);
+        int carefulArrived = results.Count(r => r.Careful && r.Kitchen != null);
+        int carelessCaught = results.Count(r => !r.Careful && r.Caught != null);
+        Assert.True(carefulArrived >= CarefulArrivals, $"only {carefulArrived} of {Seeds} careful runs reached the kitchen");
+        Assert.True(carelessCaught > Seeds / 2, $"only {carelessCaught} of {Seeds} careless runs were caught");
     }
 
     static string Time(double? t) => t is { } v ? $"{v,5:0.0} s" : "    -  ";

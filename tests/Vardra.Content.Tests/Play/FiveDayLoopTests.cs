@@ -94,7 +94,7 @@ public class FiveDayLoopTests(ITestOutputHelper output)
     }
 
     /// <summary>The hunter a few metres ahead in the hall, facing the player.</summary>
-    static void StepIntoItsView(TestWorld t, EnemyAIVardra hunter)
+    internal static void StepIntoItsView(TestWorld t, EnemyAIVardra hunter)
     {
         var w = t.World;
         var player = w.Find(SceneNames.Player)!;

@@ -36,11 +36,22 @@ public class ScriptRunnerTests
 
         public override void Update()
         {
+            if (broken) throw new InvalidOperationException("stuck gear");
             if (World.Input.IsDown(Key.W)) keyFrames++;
             lookTotal += (int)World.Input.LookDelta.X;
         }
 
+        public Dictionary<string, float> dials = new() { ["volume"] = 0.5f };
+        public List<Vector3> route = [Vector3.Zero, new(1, 2, 3)];
+        public bool broken = false;
+
         public void Arm() => armed = true;
+        public void Add(int n) => count += n;
+        public void Add(int n, int times) => count += n * times;
+        public int Sum(int a, int b) => a + b;
+        public float Reach(float limit = float.PositiveInfinity) => limit;
+        public void Push(float force) => timer += force;
+        public void Complain() => World.Log.Error("the gadget broke");
         public int Answer() => 42;
         public void Explode() => throw new InvalidOperationException("fuse blew");
 
@@ -233,7 +244,7 @@ public class ScriptRunnerTests
     [InlineData("keydown Shift", "unknown key 'Shift'")]
     [InlineData("keydown 17", "unknown key '17'")]
     [InlineData("expect Lab/Device/Gadget.count = 3", "'=' is not a comparison")]
-    [InlineData("expect Gadget 3", "expected expect REF OP VALUE")]
+    [InlineData("expect Gadget 3", "expected expect VALUE OP EXPECTED")]
     [InlineData("set Lab/Device 3", "names no member")]
     [InlineData("set scene Menu", "'scene' cannot be set")]
     [InlineData("echo \"open", "a quote is not closed")]
@@ -257,7 +268,7 @@ public class ScriptRunnerTests
     [InlineData("set Lab/Device/Gadget.Doubled 4", "Gadget.Doubled is read-only")]
     [InlineData("set Lab/Device/Gadget.target Nowhere", "no object at path 'Nowhere'")]
     [InlineData("expect Lab/Device/Gadget.label > 3", "> needs a number, and the value is String")]
-    [InlineData("call Lab/Device/Gadget.Disarm", "Gadget has no public operation 'Disarm' without arguments")]
+    [InlineData("call Lab/Device/Gadget.Disarm", "Gadget has no public operation 'Disarm'")]
     [InlineData("press Marker", "'Marker' has nothing to press (no IPressable component)")]
     [InlineData("load Basement", "unknown scene 'Basement' (scenes: Lab, Empty)")]
     [InlineData("screenshot shot.png", "screenshot needs a window that can capture (this run has none)")]
@@ -296,4 +307,161 @@ public class ScriptRunnerTests
         Assert.Equal(shots[0].frame + 1, shots[1].frame);
         Assert.True(shots[1].time > shots[0].time);
     }
+
+    [Fact]
+    public void Keys_calls_marks_counts_and_presence_read_and_change_the_world()
+    {
+        using var t = MakeWorld();
+        t.World.FindByPath("Marker")!.Tag = "golv";
+        var (runner, output) = Run(t, """
+            wait 1 frame
+            expect Lab/Device/Gadget.dials[volume] == 0.5
+            set Lab/Device/Gadget.dials[volume] 0.75
+            set Lab/Device/Gadget.route[1].Y 7          # a struct in a list is written back
+            expect Lab/Device/Gadget.route[1] == 1,7,3
+            expect "Start Button"/TestButton.clicks == 0
+            call Lab/Device/Gadget.Add 2
+            call Lab/Device/Gadget.Add 3 2
+            expect Lab/Device/Gadget.count == 8
+            expect call Lab/Device/Gadget.Sum 2 3 == 5
+            call Lab/Device/Gadget.Sum -1 1
+            expect call Lab/Device/Gadget.Reach Infinity > 1e30
+            expect count tag golv == 1
+            expect count name Hidden == 0               # inactive objects are not counted
+            expect exists Lab/Hidden
+            expect absent Lab/Nowhere
+            mark here Lab/Device/Transform.Position
+            mark started
+            teleport Lab/Device 3,4,0
+            wait 0.5
+            expect distance here Lab/Device/Transform.Position == 5
+            expect distance Lab/Device Marker < 4.6
+            expect elapsed since started >= 0.5
+            mark total Lab/Device/Gadget.count
+            expect Lab/Device/Gadget.count == total
+            set fog on
+            set fog.end 12.5
+            set ambient 0.1,0.2,0.3
+            expect fog == true
+            expect fog.end == 12.5
+            expect ambient == 0.1,0.2,0.3
+            list Lab
+            destroy Marker
+            expect absent Marker
+            wait until count tag golv == 0 within 1
+            wait until absent Marker
+            """);
+
+        Assert.True(runner.Status == ScriptStatus.Passed, runner.Message);
+        Assert.Equal(0.75f, GadgetOf(t).dials["volume"]);
+        Assert.True(t.World.RenderSettings.Fog);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Contains("Lab/Device/Gadget.Sum -1 1 = 0", lines);
+        Assert.Contains("here = 0,0,0", lines);
+        int list = lines.IndexOf("Lab (2 children)");
+        Assert.True(list >= 0, string.Join(" | ", lines));
+        Assert.Equal(["  Device: Gadget", "  Hidden (inactive): Gadget"], lines.Skip(list + 1).Take(2));
+    }
+
+    [Theory]
+    [InlineData("expect Lab/Device/Gadget.dials[speed] == 1", 2, "there is nothing at [speed]")]
+    [InlineData("expect Lab/Device/Gadget.route[x] == 1", 2, "'x' is not a whole-number index of List`1")]
+    [InlineData("expect Lab/Device/Gadget.count[1] == 1", 2, "Int32 has no lookup by key")]
+    [InlineData("call Lab/Device/Gadget.Add many", 2, "Gadget.Add: 'many' is not a whole number")]
+    [InlineData("call Lab/Device/Gadget.Sum 1", 2, "Gadget has no public operation 'Sum' taking 1 argument")]
+    [InlineData("expect call Lab/Device/Gadget.Arm == 1", 2, "Lab/Device/Gadget.Arm returns nothing to compare")]
+    [InlineData("expect call Lab/Device/Gadget.Explode == 1", 1, "Lab/Device/Gadget.Explode threw InvalidOperationException: fuse blew")]
+    [InlineData("expect exists Lab/Nowhere", 1, "expected exists Lab/Nowhere, and there is no object at 'Lab/Nowhere'")]
+    [InlineData("expect absent Lab/Device", 1, "expected absent Lab/Device, and 'Lab/Device' is there")]
+    [InlineData("expect count tag golv > 0", 1, "expected count tag golv > 0, actual 0")]
+    [InlineData("expect distance Lab/Device Marker < 1", 1, "expected distance Lab/Device Marker < 1, actual 4.47213")]
+    [InlineData("expect distance Lab/Device/Gadget.label Marker < 1", 2, "distance needs a position or a number, and Lab/Device/Gadget.label is \"idle\"")]
+    [InlineData("destroy Lab/Nowhere", 2, "no object at path 'Lab/Nowhere'")]
+    [InlineData("wait until exists Lab/Nowhere within 0.1", 1, "exists Lab/Nowhere did not happen within 0.1 s; it was false")]
+    public void A_new_kind_of_line_that_cannot_hold_fails_or_stops_on_one_line(string line, int exitCode, string message)
+    {
+        using var t = MakeWorld();
+        var (runner, _) = Run(t, "wait 1 frame\n" + line + "\necho never");
+        Assert.Equal(exitCode, runner.ExitCode);
+        Assert.StartsWith("test.txt:2: " + message, runner.Message);
+        Assert.DoesNotContain("\n", runner.Message);
+    }
+
+    [Theory]
+    [InlineData("mark count")]
+    [InlineData("mark time")]
+    [InlineData("mark 9lives")]
+    [InlineData("expect elapsed since later >= 1")]
+    [InlineData("expect count colour red == 1")]
+    [InlineData("expect distance a == 1")]
+    [InlineData("get Lab/Device/Gadget.route[1")]
+    public void A_mark_or_value_that_cannot_be_read_is_refused_before_anything_runs(string line)
+    {
+        using var t = MakeWorld();
+        var e = Assert.Throws<ScriptException>(() => ScriptRunner.FromText(t.World, "wait 1 frame\n" + line + "\nmark later", "bad.txt"));
+        Assert.StartsWith("bad.txt:2: ", e.Message);
+    }
+
+    [Theory]
+    [InlineData("set Lab/Device/Gadget.offset NaN,0,0")]
+    [InlineData("set Lab/Device/Gadget.timer Infinity")]
+    [InlineData("set Lab/Device/Gadget.timer 1e39")]                  // too large for a float: infinity
+    [InlineData("set Lab/Device/Transform.LocalScale 1,-Infinity,1")]
+    [InlineData("set Lab/Device/Transform.LocalRotation 0,0,0,0")]     // no rotation at all: NaN once normalised
+    [InlineData("set Lab/Device/Gadget.route[0] 0,NaN,0")]
+    [InlineData("set timescale NaN")]
+    [InlineData("set fog.start -Infinity")]
+    [InlineData("teleport Lab/Device 1e39,0,0")]
+    [InlineData("look NaN")]
+    [InlineData("call Lab/Device/Gadget.Push NaN")]
+    public void NaN_and_infinity_never_reach_the_game(string line)
+    {
+        using var t = MakeWorld();
+        var gadget = GadgetOf(t);
+        var e = Record.Exception(() =>
+        {
+            var (runner, _) = Run(t, "wait 1 frame\n" + line);
+            Assert.Equal(ScriptRunner.ErrorExitCode, runner.ExitCode);
+        });
+        if (e is ScriptException refused) Assert.StartsWith("test.txt:2: ", refused.Message);
+        else Assert.Null(e);
+        var device = t.World.FindByPath("Lab/Device")!.Transform;
+        Assert.True(float.IsFinite(device.Position.X + device.LocalScale.Y + device.LocalRotation.W));
+        Assert.True(float.IsFinite(gadget.timer + gadget.offset.X + gadget.route[0].Y));
+        Assert.True(float.IsFinite(t.World.Time.TimeScale));
+    }
+
+    [Fact]
+    public void An_error_the_game_logs_fails_the_run_on_the_line_it_happened_under_unless_the_script_expects_errors()
+    {
+        using var t = MakeWorld();
+        var (runner, output) = Run(t, """
+            wait 1 frame
+            call Lab/Device/Gadget.Complain
+            echo never
+            """);
+        Assert.Equal(ScriptRunner.FailedExitCode, runner.ExitCode);
+        Assert.StartsWith("test.txt:2: the game logged an error during 'call Lab/Device/Gadget.Complain'", runner.Message);
+        Assert.EndsWith("error: the gadget broke", runner.Message);
+        Assert.DoesNotContain("never", output.ToString());
+
+        // A behaviour that throws every frame: the run stops at the next frame, the exception's first line named.
+        using var t2 = MakeWorld();
+        (runner, _) = Run(t2, "wait 1 frame\nset Lab/Device/Gadget.broken true\nwait 100 frames\necho never");
+        Assert.Equal(ScriptRunner.FailedExitCode, runner.ExitCode);
+        Assert.StartsWith("test.txt:3: the game logged an error during 'wait 100 frames'", runner.Message);
+        Assert.Contains("stuck gear", runner.Message);
+        Assert.True(t2.World.Time.FrameCount < 5);
+
+        using var t3 = MakeWorld();
+        (runner, _) = Run(t3, """
+            expect errors
+            call Lab/Device/Gadget.Complain
+            set Lab/Device/Gadget.broken true
+            wait 3 frames
+            expect errors >= 4
+            """);
+        Assert.True(runner.Status == ScriptStatus.Passed, runner.Message);
+    }
 }
+

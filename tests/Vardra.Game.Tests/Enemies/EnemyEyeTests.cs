@@ -159,4 +159,39 @@ public sealed class EnemyEyeTests
         s.PlayerAt(0, MathF.Sqrt(ahead * ahead - 1.2f * 1.2f));
         Assert.Equal(seen, s.Sees());
     }
+    [Fact]
+    public void A_player_right_behind_the_hunter_is_noticed_by_the_close_volume_though_the_eye_clears_sight_every_frame()
+    {
+        // The content's recipe: the hunter's own volume on its kinematic root, the close sight volume a
+        // child with a body of its own. The eye has a clear line but the player is out of its view, so
+        // every frame it clears what the close volume set during the physics step.
+        using var s = new SightStage();
+        var f = s.F;
+        f.Root.AddComponent<Rigidbody>().IsKinematic = true;
+        var own = f.Root.AddComponent<SphereCollider>();
+        own.IsTrigger = true;
+        own.Radius = 1.5f;
+        var close = f.World.CreateObject("VardraSeePlayer", new Vector3(0, 1.4f, 0), f.Root.Transform);
+        close.AddComponent<Rigidbody>().IsKinematic = true;
+        var volume = close.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 3f;
+        close.AddComponent<vardraSeePlayerTrigger>().vardra = f.Root;
+        f.Steps(2);
+
+        s.PlayerAt(0, -1.2f);
+        bool followed = false;
+        for (int i = 0; i < 25 && !followed; i++)
+        {
+            f.Steps(1);
+            followed = f.Hunter.vardraIsFollow;
+        }
+        Assert.True(f.Hunter.playerNearVardra);
+        Assert.True(followed, "the hunter's step never read the close volume's sighting");
+
+        // Out of both volumes and out of view: the eye's clearing stands again.
+        s.PlayerAt(0, -8f);
+        f.Steps(3);
+        Assert.False(f.Hunter.seePlayer);
+    }
 }

@@ -31,6 +31,7 @@ public sealed class ExitDoorFixture : IDisposable
     public readonly GameObject[] CodePlaces = new GameObject[5], BatteryPlaces = new GameObject[5];
     public readonly EnemyAIVardra Ai;
     public readonly CapsuleCollider HunterBody;
+    public readonly NavAgent HunterAgent;
     public readonly CharacterMover Mover;
     public readonly FPSControllerNEW Walk;
     public readonly CameraFollowExample Look;
@@ -75,6 +76,7 @@ public sealed class ExitDoorFixture : IDisposable
         Hunter.Transform.Position = new Vector3(0, 0, 4);
         HunterBody = Hunter.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1.45f, 0), Height = 2.9f, Radius = 0.5f });
         Hunter.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        HunterAgent = Hunter.AddComponent(new NavAgent { BlockingLayers = PhysicsWorld.AllLayers });
         Ai = Hunter.AddComponent<EnemyAIVardra>();
         Ai.Enabled = false;
         var body = T.Create("VardraBody", Hunter.Transform);

@@ -48,6 +48,8 @@ public sealed class CheckExitDoorTests
         Assert.Equal(batteryLock, f.ExtraLockHard.ActiveSelf);
         Assert.Equal(leverLock, f.ExtraLockExtreme.ActiveSelf);
         Assert.Equal(harmless, !f.HunterBody.Enabled);
+        // Without a body (and without a door probe) no shut door holds it.
+        Assert.Equal(harmless ? 0 : PhysicsWorld.AllLayers, f.HunterAgent.BlockingLayers);
 
         // Once: a lock taken off the door is not put back by the next frames.
         f.ExtraLock.SetActive(false);
