@@ -54,21 +54,28 @@ public sealed class FrontDoorSceneTests
         }
 
         /// <summary>Teleports the player to stand on a floor point and turns the look onto a thing.</summary>
-        public void GoTo(GameObject thing, Vector3 feet)
+        public void GoTo(GameObject thing, Vector3 feet, Vector3? point = null)
         {
-            var at = thing.Transform.Position;
+            var at = point ?? thing.Transform.Position;
             var mover = Player.GetComponent<CharacterMover>()!;
             var stand = feet + new Vector3(0, Player.Transform.Position.Y - mover.FeetPosition.Y + 0.05f, 0);
             Play($"teleport Player {F(stand.X)},{F(stand.Y)},{F(stand.Z)}\nwait 3 frames");
-            // The look turns the view by a share of what it is given per frame, so it is steered until it points there.
-            for (int i = 0; i < 90; i++)
+            // The look turns the view by the player's sensitivity times what it is given, so the
+            // share is measured on a small first turn and the look then steered until it points there.
+            float Yaw() => Player.Transform.EulerAngles.Y;
+            float Pitch() => MathF.Asin(Math.Clamp(Camera.Transform.Forward.Y, -1, 1)) * MathX.Rad2Deg;
+            float y0 = Yaw(), p0 = Pitch();
+            Play("look 1 1\nwait 1 frame");
+            float yawGain = MathF.Max(0.01f, MathF.Abs(MathX.WrapSigned(Yaw() - y0)));
+            float pitchGain = MathF.Max(0.01f, MathF.Abs(Pitch() - p0));
+            for (int i = 0; i < 40; i++)
             {
                 var to = at - Camera.Transform.Position;
-                float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - Player.Transform.EulerAngles.Y);
+                float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - Yaw());
                 float want = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg;
-                float pitch = want - MathF.Asin(Math.Clamp(Camera.Transform.Forward.Y, -1, 1)) * MathX.Rad2Deg;
+                float pitch = want - Pitch();
                 if (MathF.Abs(yaw) < 0.5f && MathF.Abs(pitch) < 0.5f) break;
-                Play($"look {F(Math.Clamp(yaw * 10, -90, 90))} {F(Math.Clamp(pitch * 10, -90, 90))}\nwait 1 frame");
+                Play($"look {F(yaw / yawGain * 0.8f)} {F(pitch / pitchGain * 0.8f)}\nwait 1 frame");
             }
             Play("wait 2 frames");
         }
@@ -150,7 +157,7 @@ public sealed class FrontDoorSceneTests
         g.GoTo(cable, byTheDoor);
         Assert.True(g.Pick.mittenRing!.ActiveSelf, g.Sees());
         g.PressE();
-        Assert.True(g.Inventory.NeedAvbitarTongText!.ActiveSelf);
+        Assert.True(g.Inventory.NeedAvbitarTongText!.ActiveSelf, g.Sees());
         Assert.False(g.Door.lampa1ok);
 
         // The wire cutters, picked up where this game's layout laid them.
@@ -172,9 +179,9 @@ public sealed class FrontDoorSceneTests
         Assert.NotEqual(DoorKinds.InnerClosedTag, cellarDoor.Tag);
         var cellarCable = g.W.Find(SceneNames.CellarCable)!;
         g.GoTo(cellarCable, new Vector3(15.2f, -4f, 1.4f));
-        var seen = g.Sees();
+        var seenInCellar = g.Sees();
         g.PressE();
-        Assert.True(g.Door.lampa2ok, seen);
+        Assert.True(g.Door.lampa2ok, seenInCellar);
         Assert.True(g.Pick.avklipptKabelCellar!.ActiveSelf);
         Assert.Equal(new Color(0, 1, 0, 1), g.Pick.LampaDoor2!.GetComponent<MeshRenderer>()!.Materials[0].Color);
 
@@ -216,9 +223,11 @@ public sealed class FrontDoorSceneTests
 
         // The house key is not in hand: the door says so.
         var door = g.W.Find(SceneNames.ExitDoor)!;
-        g.GoTo(door, new Vector3(12f, 0, 1.4f));
+        // Above the planks and the bar, where the leaf itself shows.
+        g.GoTo(door, new Vector3(11.6f, 0, 1.6f), new Vector3(11.6f, 2.7f, 0.1f));
+        var seen = g.Sees();
         g.PressE();
-        Assert.True(g.Inventory.NeedHusnyckelText!.ActiveSelf);
+        Assert.True(g.Inventory.NeedHusnyckelText!.ActiveSelf, seen);
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
 
