@@ -10,7 +10,7 @@ public static class GameContent
     public const string SplashScene = "Splash";
     public const string MenuScene = Vardra.Game.SceneNames.MenuScene;
     public const string GameScene = "Scene";
-    public const string EndScene = "EndScene";
+    public const string EndScene = Vardra.Game.SceneNames.EndScene;
 
     public static string FirstScene => BootScene;
 

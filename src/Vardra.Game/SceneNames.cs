@@ -110,6 +110,8 @@ public static class SceneNames
 
     // Scenes loaded by name.
     public const string MenuScene = "Menu";
+    /// <summary>The ending after the front door.</summary>
+    public const string EndScene = "EndScene";
 
     // More tags the behaviours compare or write.
     public const string TeddyTag = "teddy";

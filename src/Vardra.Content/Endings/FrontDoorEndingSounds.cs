@@ -1,4 +1,5 @@
 using Vardra.Engine;
+using Vardra.Game.Audio;
 
 namespace Vardra.Content.Endings;
 
@@ -10,11 +11,11 @@ public static class FrontDoorEndingSounds
 {
     public const string Dawn = "endDawn", Sting = "playerEnd", Drone = "endDrone", Lullaby = "endLullaby";
 
-    static readonly Lazy<SoundBank> bank = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly SharedSoundBank shared = new(Create);
 
-    public static SoundBank Bank => bank.Value;
+    public static SoundBank Bank => shared.Bank;
 
-    public static AudioClip Get(string name) => Bank.Get(name);
+    public static AudioClip Get(string name) => shared.Get(name);
 
     static SoundBank Create()
     {

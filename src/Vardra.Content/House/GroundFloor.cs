@@ -15,17 +15,19 @@ public static class GroundFloor
     public sealed record Parts(
         GameObject PaintingFrame, GameObject PaintingTrigger, GameObject ObjectResetPoint,
         HideBed.Parts Bed1, GameObject HoleBars, GameObject CrawlHoleTrigger,
-        GameObject Clock, GameObject ClockTrigger, GameObject MicrowaveDoor, GameObject MicroSparks);
+        GameObject Clock, GameObject ClockTrigger, GameObject MicrowaveDoor, GameObject MicroSparks,
+        ExitDoorLocks.Parts ExitDoor);
 
     public static Parts Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
         var (frame, frameTrigger, resetPoint) = Hall(ctx, kit, loose);
+        var exitDoor = ExitDoorLocks.Build(ctx, kit);
         var (bed1, bars, crawl) = Study(ctx, kit, loose);
         Bedroom1(ctx, kit, loose);
         var (clock, clockTrigger) = LivingRoom(ctx, kit, loose);
         BackHall(ctx, kit);
         var (microDoor, sparks) = Kitchen(ctx, kit, loose);
-        return new Parts(frame, frameTrigger, resetPoint, bed1, bars, crawl, clock, clockTrigger, microDoor, sparks);
+        return new Parts(frame, frameTrigger, resetPoint, bed1, bars, crawl, clock, clockTrigger, microDoor, sparks, exitDoor);
     }
 
     static (GameObject frame, GameObject trigger, GameObject resetPoint) Hall(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
@@ -54,60 +56,9 @@ public static class GroundFloor
         var frameTrigger = ctx.Volume("TavelbitTrigger", room, new Vector3(9.75f, 1.4f, 7.0f), new Vector3(1.6f, 2.8f, 1.4f), parent: frame.Transform);
         frame.SetActive(false);
 
-        ExitDoorLocks(ctx, kit);
         var resetPoint = ctx.Point(SceneNames.ObjectResetPoint, room, new Vector3(12f, 1.0f, 5.0f));
         kit.CeilingLamp(room, new Vector3(12, HousePlan.Ground.Ceiling, 4), 10f, 0.8f);
         return (frame, frameTrigger, resetPoint);
-    }
-
-    /// <summary>Everything fixed to the front door: indicator lamps, the first cable, planks, the padlock and bar, and the extra locks.</summary>
-    static void ExitDoorLocks(HouseContext ctx, FurnitureKit kit)
-    {
-        const string room = "Hall";
-        var m = ctx.M;
-        float face = 0.15f; // inside face of the front wall
-        var locks = kit.Holder("ExitDoorLocks", room, new Place(12, 0, face));
-        GameObject Part(string name, string tag, Vector3 local, Vector3 size, Surface s, bool body = false, Quaternion? rot = null)
-        {
-            var go = ctx.World.CreateObject(name, locks.Transform);
-            go.Transform.LocalPosition = local;
-            if (rot != null) go.Transform.LocalRotation = rot.Value;
-            go.Tag = tag;
-            go.AddComponent(new BoxCollider { Size = size });
-            if (body) go.AddComponent(new Rigidbody { IsKinematic = true });
-            new Model().Box(Vector3.Zero, size, s).ApplyTo(go);
-            return go;
-        }
-
-        var lampMaterial1 = m.LampRed.Material.Clone("LampaDoor1");
-        var lampMaterial2 = m.LampRed.Material.Clone("LampaDoor2");
-        // Each lamp has its own material: cutting its cable turns that one green.
-        Part("LampaDoor1", Tags.Untagged, new Vector3(-0.4f, 3.35f, 0.05f), new Vector3(0.16f, 0.16f, 0.08f), new Surface(lampMaterial1, 1));
-        Part("LampaDoor2", Tags.Untagged, new Vector3(0.4f, 3.35f, 0.05f), new Vector3(0.16f, 0.16f, 0.08f), new Surface(lampMaterial2, 1));
-        Part(SceneNames.DoorCable, TargetTable.DoorCableTag, new Vector3(1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
-        Part("AvklipptKabel", Tags.Untagged, new Vector3(1.25f, 0.6f, 0.04f), new Vector3(0.07f, 0.9f, 0.07f), m.CableBlue).SetActive(false);
-        Part("KabelDoor2", Tags.Untagged, new Vector3(-1.25f, 1.8f, 0.04f), new Vector3(0.07f, 3.0f, 0.07f), m.CableBlue);
-        Part("PlankaDoor1", TargetTable.DoorPlankTag, new Vector3(0, 1.1f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, 7));
-        Part("PlankaDoor2", TargetTable.DoorPlankTag, new Vector3(0, 2.3f, 0.09f), new Vector3(2.2f, 0.2f, 0.06f), m.WoodLight, true, MathX.Euler(0, 0, -6));
-        Part("Bom", Tags.Untagged, new Vector3(0, 1.65f, 0.16f), new Vector3(2.1f, 0.1f, 0.08f), m.MetalDark, true);
-        Part("HangLock", TargetTable.DoorPadlockTag, new Vector3(0.3f, 1.55f, 0.22f), new Vector3(0.14f, 0.18f, 0.06f), m.Metal, true);
-
-        var extra = Part("ExtraLock", TargetTable.CodePadlockTag, new Vector3(-0.35f, 1.45f, 0.22f), new Vector3(0.16f, 0.2f, 0.06f), m.Chrome, true);
-        Part("DdoorLock", Tags.Untagged, new Vector3(-0.35f, 1.6f, 0.2f), new Vector3(0.08f, 0.1f, 0.04f), m.Metal).Transform.SetParent(extra.Transform);
-        extra.SetActive(false);
-        var hard = Part("ExtraLockHard", TargetTable.BatteryLockTag, new Vector3(0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
-        Part("BatterySpak", Tags.Untagged, new Vector3(0.95f, 1.6f, 0.14f), new Vector3(0.05f, 0.2f, 0.05f), m.Chrome).Transform.SetParent(hard.Transform);
-        var onPlace = Part("BatteryOnPlace", Tags.Untagged, new Vector3(0.95f, 1.3f, 0.17f), new Vector3(0.1f, 0.18f, 0.06f), m.Rubber);
-        onPlace.Transform.SetParent(hard.Transform);
-        onPlace.SetActive(false);
-        hard.SetActive(false);
-        var extreme = Part("ExtraLockExtreme", Tags.Untagged, new Vector3(-0.95f, 1.3f, 0.08f), new Vector3(0.25f, 0.35f, 0.14f), m.MetalDark);
-        Part("Spak", TargetTable.LeverLockTag, new Vector3(-0.95f, 1.55f, 0.18f), new Vector3(0.06f, 0.3f, 0.06f), m.Chrome).Transform.SetParent(extreme.Transform);
-        Part("ExtremeLockOn", Tags.Untagged, new Vector3(-0.95f, 1.1f, 0.17f), new Vector3(0.1f, 0.06f, 0.04f), m.LampRed).Transform.SetParent(extreme.Transform);
-        var off = Part("ExtremeLockOff", Tags.Untagged, new Vector3(-0.95f, 1.1f, 0.17f), new Vector3(0.1f, 0.06f, 0.04f), m.Metal);
-        off.Transform.SetParent(extreme.Transform);
-        off.SetActive(false);
-        extreme.SetActive(false);
     }
 
     /// <summary>A glass-fronted cabinet with two doors hinged on its outer edges.</summary>

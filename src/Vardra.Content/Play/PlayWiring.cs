@@ -247,6 +247,7 @@ public static class PlayWiring
         player.Caught.gameController = gc;
         Endings.EndingsStaging.Build(world, house, dead, ambience);
         var hunterContent = Hunter.HunterContent.Build(world, house, hud, sounds);
+        ExitDoorRig.Attach(house, hud, player, items, op);
         return new Result(hud, player, bed, sounds, ambience, items, hunterContent, hints);
     }
 

@@ -17,7 +17,6 @@ namespace Vardra.Game.GameFlow;
 /// </summary>
 public sealed class CheckExitDoor : Behaviour
 {
-    public const string EndSceneName = "EndScene";
     /// <summary>How long the black screen takes to cover the view, and how long it stays before the ending loads.</summary>
     public const float BlackFadeSeconds = 0.1f, SecondsBeforeEnding = 5f;
 
@@ -56,40 +55,21 @@ public sealed class CheckExitDoor : Behaviour
     public GameObject? playerStop;
     public CameraFollowExample? playerStopscript;
 
-    // Declared before the table, which reads it when the class is first used.
-    static readonly ExtraLock[] AllThree = [ExtraLock.BatteryLock, ExtraLock.LeverLock, ExtraLock.NumberPadlock];
-
     /// <summary>
-    /// The front door by difficulty: the extra locks put on at the start and the locks that must be
-    /// open, without and with the extra-locks option. Extreme has every lock whatever the option.
-    /// Easy without the option puts nothing on, so its guard stays clear and the set-up is tried again
-    /// every frame: the option switched on mid-game puts the three extra locks on at the next frame.
+    /// A difficulty's own once-per-game guard. Easy without the option puts nothing on, so its guard
+    /// stays clear and the set-up is tried again every frame: the option switched on mid-game puts the
+    /// three extra locks on at the next frame.
     /// </summary>
-    public static readonly ExitDoorRow[] Rows =
-    [
-        new(Difficulty.Normal, static d => ref d.normalDiff,
-            [ExtraLock.NumberPadlock], AllThree, false,
-            DoorLocks.Fixed | DoorLocks.NumberPadlockIfPlaced, DoorLocks.All),
-        new(Difficulty.Easy, static d => ref d.easyDiff,
-            [], AllThree, false,
-            DoorLocks.Fixed | DoorLocks.NumberPadlockIfPlaced, DoorLocks.All),
-        new(Difficulty.Hard, static d => ref d.hardDiff,
-            [ExtraLock.NumberPadlock, ExtraLock.BatteryLock], [ExtraLock.LeverLock, ExtraLock.NumberPadlock, ExtraLock.BatteryLock], false,
-            DoorLocks.All & ~DoorLocks.LeverLock, DoorLocks.All),
-        new(Difficulty.Extreme, static d => ref d.extremeDiff,
-            [ExtraLock.NumberPadlock, ExtraLock.BatteryLock, ExtraLock.LeverLock], [ExtraLock.NumberPadlock, ExtraLock.BatteryLock, ExtraLock.LeverLock], false,
-            DoorLocks.All, DoorLocks.All),
-        new(Difficulty.Practice, static d => ref d.practiseDiff,
-            [ExtraLock.NumberPadlock], AllThree, true,
-            DoorLocks.Fixed | DoorLocks.NumberPadlockIfPlaced, DoorLocks.All),
-    ];
-
-    /// <summary>The row of a difficulty code, or null for a code no menu writes (the door then never opens).</summary>
-    public static ExitDoorRow? RowFor(int difficulty)
+    ref bool SetUpDone(int difficulty)
     {
-        foreach (var row in Rows)
-            if (row.Difficulty == difficulty) return row;
-        return null;
+        switch (difficulty)
+        {
+            case Difficulty.Easy: return ref easyDiff;
+            case Difficulty.Hard: return ref hardDiff;
+            case Difficulty.Extreme: return ref extremeDiff;
+            case Difficulty.Practice: return ref practiseDiff;
+            default: return ref normalDiff;
+        }
     }
 
     bool OptionOn => World.Settings.GetInt(SettingsKeys.TwoLocksOnOff) == 1;
@@ -98,15 +78,16 @@ public sealed class CheckExitDoor : Behaviour
 
     void SetUpExtraLocks()
     {
-        var row = RowFor(World.Settings.GetInt(SettingsKeys.DiffData));
-        if (row == null) return;
-        ref bool done = ref row.SetUpDone(this);
+        var row = DifficultyTable.Current(World.Settings);
+        // A code no menu writes sets nothing up.
+        if (row == DifficultyTable.Unlisted) return;
+        ref bool done = ref SetUpDone(row.Code);
         if (done) return;
-        var locks = row.Locks(OptionOn);
-        if (locks.Length == 0 && !row.HarmlessHunter) return;
+        var locks = row.ExtraLocksFor(OptionOn);
+        if (locks.Count == 0 && !row.HunterHarmless) return;
         done = true;
-        foreach (var l in locks) PutOn(l);
-        if (row.HarmlessHunter) MakeHunterHarmless();
+        for (int i = 0; i < locks.Count; i++) PutOn(locks[i]);
+        if (row.HunterHarmless) MakeHunterHarmless();
     }
 
     void PutOn(ExtraLock l)
@@ -201,9 +182,8 @@ public sealed class CheckExitDoor : Behaviour
     /// </summary>
     public IEnumerator<Wait> openExitdoor()
     {
-        var row = RowFor(World.Settings.GetInt(SettingsKeys.DiffData));
-        if (row == null) yield break;
-        if (!AllOpen(row.Required(OptionOn)))
+        if (DifficultyTable.Current(World.Settings).RequiredLocksFor(OptionOn) is not { } required) yield break;
+        if (!AllOpen(required))
         {
             CantOpenYet();
             yield break;
@@ -234,7 +214,7 @@ public sealed class CheckExitDoor : Behaviour
 
         blackScreenTexture?.CrossFadeAlpha(1, BlackFadeSeconds, false);
         yield return Wait.Seconds(SecondsBeforeEnding);
-        World.LoadScene(EndSceneName);
+        World.LoadScene(SceneNames.EndScene);
     }
 
     /// <summary>The caption that more locks hold the door, hidden by the item dispatcher's hint timer.</summary>

@@ -12,7 +12,6 @@ namespace Vardra.Game.GameFlow;
 /// </summary>
 public sealed class startEndScene : Behaviour
 {
-    public const string MenuSceneName = "Menu";
     /// <summary>How fast the fog closes in: its end distance falls by this much per second.</summary>
     public const float FogClosingSpeed = 9f;
     /// <summary>The ghost's alpha falls by this times <see cref="fadeSpeed"/> per second.</summary>
@@ -149,6 +148,6 @@ public sealed class startEndScene : Behaviour
     public void readyToMainMenu()
     {
         World.Time.TimeScale = 1;
-        World.LoadScene(MenuSceneName);
+        World.LoadScene(SceneNames.MenuScene);
     }
 }

@@ -21,8 +21,16 @@ public enum CreakingFloor
     Extreme,
 }
 
-/// <summary>An extra lock the exit door can carry besides its fixed ones.</summary>
-public enum ExtraLock { NumberPadlock, BatteryLock, LeverLock }
+/// <summary>An extra lock a difficulty may put on the front door besides the fixed ones.</summary>
+public enum ExtraLock
+{
+    /// <summary>The number padlock, opened with the code note.</summary>
+    NumberPadlock,
+    /// <summary>The battery lock, opened with the battery.</summary>
+    BatteryLock,
+    /// <summary>The lever lock, opened by pulling its lever.</summary>
+    LeverLock,
+}
 
 /// <summary>Which set of hunter-gone captions a knock-out shows.</summary>
 public enum GoneCaptions { None, Normal, Easy, Hard, Extreme }
@@ -105,6 +113,13 @@ public sealed class DifficultyRow
     public IReadOnlyList<ExtraLock> ExtraLocksWithOption { get; init; } = [];
     /// <summary>False when the difficulty sets its locks whatever the option says.</summary>
     public bool ReadsLocksOption { get; init; } = true;
+    /// <summary>
+    /// The locks that must be open when the house key is used, without the option; null: the door
+    /// never opens (a code no menu writes).
+    /// </summary>
+    public DoorLocks? RequiredLocks { get; init; }
+    /// <summary>The locks that must be open with the option on at the moment the key is used.</summary>
+    public DoorLocks? RequiredLocksWithOption { get; init; }
 
     // ---- The menu ----
 
@@ -116,6 +131,9 @@ public sealed class DifficultyRow
     /// <summary>The extra locks for the option's value, as the exit door's set-up puts them on.</summary>
     public IReadOnlyList<ExtraLock> ExtraLocksFor(bool option) => option && ReadsLocksOption ? ExtraLocksWithOption : ExtraLocks;
 
+    /// <summary>The locks the front door needs open for the option's value when the key is used; null: it never opens.</summary>
+    public DoorLocks? RequiredLocksFor(bool option) => option ? RequiredLocksWithOption : RequiredLocks;
+
     public override string ToString() => Name;
 }
 
@@ -124,6 +142,8 @@ public static class DifficultyTable
 {
     static readonly SightRanges Far = new(800, 600, 400), Middle = new(700, 500, 300), Near = new(200, 150, 100);
     static readonly ExtraLock[] AllThree = [ExtraLock.BatteryLock, ExtraLock.LeverLock, ExtraLock.NumberPadlock];
+    /// <summary>The fixed locks, and the number padlock only if this game put it on.</summary>
+    const DoorLocks FixedAndNumberPadlock = DoorLocks.Fixed | DoorLocks.NumberPadlockIfPlaced;
 
     public static readonly DifficultyRow Normal = new()
     {
@@ -139,6 +159,8 @@ public static class DifficultyTable
         PaintingInHouse = true,
         ExtraLocks = [ExtraLock.NumberPadlock],
         ExtraLocksWithOption = AllThree,
+        RequiredLocks = FixedAndNumberPadlock,
+        RequiredLocksWithOption = DoorLocks.All,
         MenuEntry = 2,
     };
 
@@ -156,6 +178,8 @@ public static class DifficultyTable
         PaintingInHouse = true,
         ExtraLocks = [],
         ExtraLocksWithOption = AllThree,
+        RequiredLocks = FixedAndNumberPadlock,
+        RequiredLocksWithOption = DoorLocks.All,
         MenuEntry = 3,
     };
 
@@ -174,6 +198,8 @@ public static class DifficultyTable
         PaintingEarnsExtraDay = false,
         ExtraLocks = [ExtraLock.NumberPadlock, ExtraLock.BatteryLock],
         ExtraLocksWithOption = [ExtraLock.LeverLock, ExtraLock.NumberPadlock, ExtraLock.BatteryLock],
+        RequiredLocks = DoorLocks.All & ~DoorLocks.LeverLock,
+        RequiredLocksWithOption = DoorLocks.All,
         MenuEntry = 1,
     };
 
@@ -192,6 +218,8 @@ public static class DifficultyTable
         PaintingEarnsExtraDay = false,
         ExtraLocks = [ExtraLock.NumberPadlock, ExtraLock.BatteryLock, ExtraLock.LeverLock],
         ReadsLocksOption = false,
+        RequiredLocks = DoorLocks.All,
+        RequiredLocksWithOption = DoorLocks.All,
         MenuEntry = 0,
         ForcesFog = true,
     };
@@ -219,12 +247,14 @@ public static class DifficultyTable
         EndingsWithoutHunter = true,
         ExtraLocks = [ExtraLock.NumberPadlock],
         ExtraLocksWithOption = AllThree,
+        RequiredLocks = FixedAndNumberPadlock,
+        RequiredLocksWithOption = DoorLocks.All,
         MenuEntry = 4,
     };
 
     /// <summary>
     /// A stored code outside 0..4. Every reader does what it does for "any other value": no chase speed
-    /// (the hunter patrols but never closes in), the nearest sight, no day set-up, no captions, no locks.
+    /// (the hunter patrols but never closes in), the nearest sight, no day set-up, no captions, no locks, and a front door that never opens.
     /// </summary>
     public static readonly DifficultyRow Unlisted = new()
     {

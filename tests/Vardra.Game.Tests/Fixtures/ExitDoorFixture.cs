@@ -7,6 +7,7 @@ using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Fixtures;
@@ -52,7 +53,7 @@ public sealed class ExitDoorFixture : IDisposable
         var w = T.World;
         settings?.Invoke(w.Settings);
         w.Audio.Backend = Audio;
-        w.Scenes.Register(CheckExitDoor.EndSceneName, world => world.CreateObject(EndRootName));
+        w.Scenes.Register(SceneNames.EndScene, world => world.CreateObject(EndRootName));
         w.BeginBatch();
 
         var floor = T.Create("Golv");
@@ -178,7 +179,7 @@ public sealed class ExitDoorFixture : IDisposable
 
     public bool Opening => Pick.RunningRoutineCount > 0;
 
-    public bool InEndScene => T.World.CurrentSceneName == CheckExitDoor.EndSceneName && T.World.Find(EndRootName) != null;
+    public bool InEndScene => T.World.CurrentSceneName == SceneNames.EndScene && T.World.Find(EndRootName) != null;
 
     public void Dispose() => T.Dispose();
 }

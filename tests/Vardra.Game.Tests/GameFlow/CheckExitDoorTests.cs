@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 using Vardra.Game.Tests.Fixtures;
 
 namespace Vardra.Game.Tests.GameFlow;

@@ -187,7 +187,7 @@ public sealed class StagedTargetTests
     public void Every_lock_opened_by_its_item_lets_the_house_key_open_the_front_door()
     {
         using var f = new TargetFixture();
-        f.F.World.Scenes.Register(CheckExitDoor.EndSceneName, static _ => { });
+        f.F.World.Scenes.Register(SceneNames.EndScene, static _ => { });
         var plank = DoorPlank(f);
         // The plank takes two blows.
         var locks = new (string Item, GameObject Target)[]
@@ -225,6 +225,6 @@ public sealed class StagedTargetTests
         f.T.Seconds(4.9);
         Assert.False(f.F.World.IsSceneLoadPending);
         f.T.Seconds(0.2);
-        Assert.Equal(CheckExitDoor.EndSceneName, f.F.World.CurrentSceneName);
+        Assert.Equal(SceneNames.EndScene, f.F.World.CurrentSceneName);
     }
 }

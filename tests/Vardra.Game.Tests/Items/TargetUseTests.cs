@@ -3,6 +3,7 @@ using Vardra.Engine;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Items;
 
