@@ -30,6 +30,9 @@ public sealed class TargetUseTests
     static bool Turned(GameObject go) => go.GetComponent<DoorHinge>() is { } h && Quaternion.Dot(go.Transform.LocalRotation, h.ClosedRotation) is < 0.999f and > -0.999f
         || go.GetComponent<DoorHinge>() is { } s && Vector3.Distance(go.Transform.LocalPosition, s.ClosedPosition) > 0.2f;
 
+    /// <summary>A screw plate has been let go: its body falls.</summary>
+    static bool Dropped(GameObject? plate) => plate?.GetComponent<Rigidbody>() is { IsKinematic: false };
+
     static bool Gone(GameObject go) => go.IsRemoved || !go.ActiveInHierarchy;
 
     /// <summary>
@@ -51,10 +54,13 @@ public sealed class TargetUseTests
             (s, _) => s.Built.Doors.Dispatcher.garageportLock),
         new(TargetTable.SafeDoorTag, "safekey", p => p.NeedsafeKeyText, (_, t) => Turned(t[0])),
         new(TargetTable.WeaponCabinetTag, "weaponkey", p => p.NeedweaponKeyText, (_, t) => Turned(t[0])),
-        new(TargetTable.Screw1Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
-        new(TargetTable.Screw2Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
-        new(TargetTable.OutsideScrew1Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
-        new(TargetTable.OutsideScrew4Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
+        // Each plate hangs on until its last screw is out, then drops.
+        new(TargetTable.Screw1Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlatta)),
+        new(TargetTable.Screw2Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && Dropped(s.Pick.skruvPlatta)),
+        new(TargetTable.OutsideScrew1Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlattaOutside)),
+        new(TargetTable.OutsideScrew2Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlattaOutside)),
+        new(TargetTable.OutsideScrew3Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlattaOutside)),
+        new(TargetTable.OutsideScrew4Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && Dropped(s.Pick.skruvPlattaOutside)),
         new(TargetTable.GuillotineBlockTag, "melon", p => p.cutThingsHereText,
             (s, _) => !s.Pick.giljoCutArea!.ActiveSelf && s.Pick.melonInPlace!.ActiveSelf, Consumed: true),
         new(TargetTable.BigCogwheelTag, "kugg1", p => p.SomethingMissingHereText,
