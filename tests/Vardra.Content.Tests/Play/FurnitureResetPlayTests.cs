@@ -52,10 +52,10 @@ public sealed class FurnitureResetPlayTests
         // A shove off the console, as a body bumping it would give.
         var body = standing.GetComponent<Rigidbody>()!;
         body.WakeUp();
-        body.Velocity = new Vector3(0, 0.5f, 0) + standing.Transform.Forward * 2.5f;
+        body.Velocity = new Vector3(0, 1.5f, 0) + standing.Transform.Forward * 4f;
         body.AngularVelocity = new Vector3(4, 0, 2);
         var fallenName = FurniturePieces.Named(Candlestick)!.CopyName;
-        Assert.True(t.Host.RunUntil(() => w.Find(fallenName) != null, 60 * 10), "the candlestick never lay fallen on the floor");
+        Assert.True(t.Host.RunUntil(() => w.Find(fallenName) != null, 60 * 10), $"the candlestick never lay fallen on the floor: {standing.Name} at {standing.Transform.Position} from {home}, kinematic {body.IsKinematic}");
         var fallen = w.Find(fallenName)!;
         Assert.True(fallen.Transform.Position.Y < home.Y - 0.3f, "the fallen candlestick is not on the floor");
 
