@@ -1,5 +1,8 @@
+using System.Numerics;
 using Vardra.Engine;
+using Vardra.Engine.UI;
 using Vardra.Game;
+using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
 
@@ -7,17 +10,26 @@ namespace Vardra.Content.House;
 
 /// <summary>
 /// The puzzles' and props' behaviours put on the house objects built with their floors, with the
-/// designer references each one needs: the furniture reset on the game controller, the screw plates.
+/// designer references each one needs: the furniture reset on the game controller, the screw
+/// plates, the well's winch.
 /// </summary>
 public static class PropsRig
 {
+    // The well's parts, built with the yard and wired here.
+    public const string WellRope = "BrunnsRep", WellWinch = "BrunnsVinsch", WellBucket = "BrunnsHink", StopRopeTrigger = "StopRopeTrigger";
+    public const string CrankButton = "BrunnsvevButton", WellSound = "BrunnsLjud";
+    /// <summary>The winch's creak while the crank turns.</summary>
+    public const string CrankSound = "vevLjud";
+
     /// <summary>Wires the props once the item targets are ready.</summary>
-    public static void Wire(HouseAssembly.Result house, PickUp pick)
+    public static void Wire(HouseAssembly.Result house, PickUp pick, Doors.DoorContent.Result doors)
     {
         ArgumentNullException.ThrowIfNull(house);
         ArgumentNullException.ThrowIfNull(pick);
+        ArgumentNullException.ThrowIfNull(doors);
         Furniture(house);
         ScrewPlates(pick);
+        Well(house, pick, doors);
     }
 
     /// <summary>
@@ -55,6 +67,58 @@ public static class PropsRig
         outer.Screw3 = Tagged(outside, TargetTable.OutsideScrew3Tag);
         outer.Screw4 = Tagged(outside, TargetTable.OutsideScrew4Tag);
     }
+
+    /// <summary>
+    /// The winch turns by a hold-to-crank button (hidden until the fitted crank is looked at along
+    /// the open button's ray), winding the rope up with the bucket hanging from it, and creaks while
+    /// it turns; the volume at the top stops it once the bucket arrives.
+    /// </summary>
+    static void Well(HouseAssembly.Result house, PickUp pick, Doors.DoorContent.Result doors)
+    {
+        var world = house.Context.World;
+        var holder = pick.brunnsvevsHolder ?? throw Missing("well winch");
+        var rope = Child(holder, WellRope);
+        var winch = Child(holder, WellWinch);
+        var crank = pick.brunnsvevInPlace ?? throw Missing("fitted crank");
+        // The bucket hangs from the rope, so winding the rope in lifts it.
+        var bucket = house.Context.Room("Yard").Find(WellBucket)?.GameObject ?? throw Missing(WellBucket);
+        bucket.Transform.SetParent(rope.Transform);
+
+        var bank = world.Audio.Sounds;
+        if (!bank.Contains(CrankSound)) bank.Add(SoundPresets.DoorCreak(CrankSound, 1.2f, 0.6f));
+        var soundHolder = world.CreateObject(WellSound, holder.Transform);
+        var source = soundHolder.AddComponent(new AudioSource { PlayOnAwake = false, Loop = true, Spatial = true, MinDistance = 1.5f, MaxDistance = 20f });
+        soundHolder.AddComponent(new vevarBrunnLjud { audioSource = source, vevLjud = bank.Get(CrankSound) });
+
+        var button = HoldButton(world, doors.Button);
+        var turning = holder.GetComponent<playerVevar>() ?? holder.AddComponent(new playerVevar());
+        turning.brunnsVevButton = button.GameObject;
+        turning.doorRay = doors.Dispatcher.doorRay;
+        turning.rope = rope;
+        turning.winch = winch;
+        turning.brunnsLjud = soundHolder;
+        button.GameObject.AddComponent(new vevaBrunnsVev { btn1 = button, brunnsVevScriptHolder = holder, brunnsLjud = soundHolder });
+
+        var top = Child(holder, StopRopeTrigger);
+        top.AddComponent(new stopRopeTrigger { vevaHolder = holder, vev = crank, vevButton = button.GameObject, brunnsLjud = soundHolder });
+
+        var end = house.Actors.GameController.GetComponent<endDay>();
+        if (end != null) end.brunnsvevButton = button.GameObject;
+    }
+
+    /// <summary>The crank button beside the open button, held with the same key, hidden until the winch shows it.</summary>
+    static Button HoldButton(World world, GameObject openButton)
+    {
+        var go = world.CreateObject(CrankButton, openButton.Transform.Parent);
+        go.AddComponent<Widget>().Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-34, 190), new Vector2(132, 132));
+        var image = go.AddComponent(new Image { Color = new Color(0.1f, 0.1f, 0.12f, 0.6f) });
+        var button = go.AddComponent(new Button { Key = Engine.Input.Key.F, TargetGraphic = image, Caption = "Crank" });
+        go.SetActive(false);
+        return button;
+    }
+
+    static GameObject Child(GameObject parent, string name) =>
+        parent.Transform.Find(name)?.GameObject ?? throw Missing(parent.Name + "/" + name);
 
     static GameObject Tagged(GameObject parent, string tag)
     {

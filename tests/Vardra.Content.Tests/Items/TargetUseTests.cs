@@ -109,6 +109,19 @@ public sealed class TargetUseTests
         s.Run(LayoutFour);
     }
 
+    /// <summary>
+    /// The crank handle fitted on the well, the player looks at it and holds F: the winch creaks and
+    /// the bucket comes up the shaft, stops when the key is let go, and once it reaches the top the
+    /// crank does nothing more.
+    /// </summary>
+    [Fact]
+    public void The_fitted_crank_held_with_F_winds_the_bucket_up_the_well_and_then_stops()
+    {
+        using var s = new Play(layout: 2);
+        s.Run(LayoutTwo.Where(u => u.Target == TargetTable.WellTag));
+        s.CrankTheWell();
+    }
+
     [Fact]
     public void Each_use_finds_its_clip_on_its_target_and_the_fan_spins_from_the_start()
     {
@@ -256,6 +269,43 @@ public sealed class TargetUseTests
             PressF(null);
             T.Seconds(2.5);
             Assert.Equal(DoorKinds.Bonnet.OpenTag, bonnet.Tag);
+        }
+
+        public void CrankTheWell()
+        {
+            var crank = Pick.brunnsvevInPlace!;
+            var winch = Pick.brunnsvevsHolder!.GetComponent<playerVevar>()!;
+            var button = winch.brunnsVevButton!;
+            var creak = winch.brunnsLjud!.GetComponent<AudioSource>()!;
+            var bucket = Pick.brunnsvevsHolder!.Transform.Find(PropsRig.WellRope)!.Find(PropsRig.WellBucket)!;
+            float bottom = bucket.Position.Y;
+            LookAt(crank, null, playerVevar.RayLength - 0.5f);
+            Assert.True(button.ActiveInHierarchy, "no crank button while looking at the fitted crank");
+
+            W.Input.SetKey(Key.F, true);
+            T.Seconds(2);
+            Assert.True(creak.IsPlaying, "the winch does not creak while cranked");
+            float partWay = bucket.Position.Y;
+            Assert.True(partWay > bottom + 0.6f, $"the bucket rose only from {bottom} to {partWay}");
+            W.Input.SetKey(Key.F, false);
+            T.Seconds(1);
+            Assert.False(creak.IsPlaying, "the winch creaks on after the key is let go");
+            Assert.True(MathF.Abs(bucket.Position.Y - partWay) < 0.01f, "the bucket moved with the key let go");
+
+            W.Input.SetKey(Key.F, true);
+            Assert.True(T.Host.RunUntil(() => winch.noMoreVev, 60 * 40), $"the bucket never reached the top (at {bucket.Position.Y})");
+            W.Input.SetKey(Key.F, false);
+            T.Frames(3);
+            float top = bucket.Position.Y;
+            Assert.True(top > bottom + 7f, $"the bucket stopped at {top}, from {bottom}");
+            Assert.False(button.ActiveSelf, "the crank button stayed up");
+            Assert.Equal(Tags.Untagged, crank.Tag);
+            Assert.False(creak.IsPlaying);
+            // Cranked again, nothing turns.
+            W.Input.SetKey(Key.F, true);
+            T.Seconds(1);
+            W.Input.SetKey(Key.F, false);
+            Assert.Equal(top, bucket.Position.Y);
         }
 
         void PressF(Use? use)
