@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vardra.Content.Building;
 using Vardra.Engine;
 using Vardra.Engine.UI;
 using Vardra.Game;
@@ -11,25 +12,32 @@ namespace Vardra.Content.House;
 /// <summary>
 /// The puzzles' and props' behaviours put on the house objects built with their floors, with the
 /// designer references each one needs: the furniture reset on the game controller, the screw
-/// plates, the well's winch.
+/// plates, the well's winch, the remote-controlled lock.
 /// </summary>
 public static class PropsRig
 {
     // The well's parts, built with the yard and wired here.
     public const string WellRope = "BrunnsRep", WellWinch = "BrunnsVinsch", WellBucket = "BrunnsHink", StopRopeTrigger = "StopRopeTrigger";
     public const string CrankButton = "BrunnsvevButton", WellSound = "BrunnsLjud";
+    // The remote lock's box and what it shows, built with the upper floor.
+    public const string RemoteLock = "RemoteLock", RemoteLockLamp = "RemoteLockLamp", RemoteLockTrigger = "RemoteLockTrigger";
+    public const string RemoteLockClosed = "RemoteLockClosed", RemoteLockOpen = "RemoteLockOpen", RemoteLockSound = "RemoteLockSound";
+    public const string UseRemoteButton = "useRemoteButton", NeedToGetCloserText = "NeedToGetCloserText";
+    public const string NeedToGetCloserWords = "I need to get closer";
     /// <summary>The winch's creak while the crank turns.</summary>
     public const string CrankSound = "vevLjud";
 
     /// <summary>Wires the props once the item targets are ready.</summary>
-    public static void Wire(HouseAssembly.Result house, PickUp pick, Doors.DoorContent.Result doors)
+    public static void Wire(HouseAssembly.Result house, Play.PlayWiring.Result play, Doors.DoorContent.Result doors)
     {
         ArgumentNullException.ThrowIfNull(house);
-        ArgumentNullException.ThrowIfNull(pick);
+        ArgumentNullException.ThrowIfNull(play);
         ArgumentNullException.ThrowIfNull(doors);
+        var pick = play.Items.PickUp;
         Furniture(house);
         ScrewPlates(pick);
         Well(house, pick, doors);
+        RemoteLockBox(house, play, doors);
     }
 
     /// <summary>
@@ -104,6 +112,64 @@ public static class PropsRig
 
         var end = house.Actors.GameController.GetComponent<endDay>();
         if (end != null) end.brunnsvevButton = button.GameObject;
+    }
+
+    /// <summary>
+    /// The remote's use button (shown by the pick-up while the remote is held) opens the lock box's
+    /// door from inside the box's volume: the lamp turns green, the hasp swings open and the lock
+    /// clicks; pressed farther off it says to get closer.
+    /// </summary>
+    static void RemoteLockBox(HouseAssembly.Result house, Play.PlayWiring.Result play, Doors.DoorContent.Result doors)
+    {
+        var ctx = house.Context;
+        var world = ctx.World;
+        var box = ctx.Room("UpperBack").Find(RemoteLock)?.GameObject ?? throw Missing(RemoteLock);
+        var volume = Child(box, RemoteLockTrigger);
+        if (volume.GetComponent<remoteLocktrigger>() == null) volume.AddComponent(new remoteLocktrigger());
+
+        // The hasp across the box: shut at the start, swung down once the remote opens it.
+        var closed = world.CreateObject(RemoteLockClosed, box.Transform);
+        closed.Transform.LocalPosition = new Vector3(-0.06f, -0.05f, 0);
+        new Model().Box(Vector3.Zero, new Vector3(0.03f, 0.04f, 0.22f), ctx.M.Chrome).ApplyTo(closed);
+        var open = world.CreateObject(RemoteLockOpen, box.Transform);
+        open.Transform.LocalPosition = new Vector3(-0.06f, -0.12f, 0.1f);
+        new Model().Box(Vector3.Zero, new Vector3(0.03f, 0.16f, 0.04f), ctx.M.Chrome).ApplyTo(open);
+        open.SetActive(false);
+        // Shown once, it plays the lock's click from the box.
+        var click = world.CreateObject(RemoteLockSound, box.Transform);
+        click.AddComponent(new AudioSource { PlayOnAwake = true, Spatial = true, MinDistance = 1.5f, MaxDistance = 15f, Clip = world.Audio.Sounds.Get(TargetPropSounds.LockTurn) });
+        click.SetActive(false);
+
+        var door = world.Find(SceneNames.RemoteDoor) ?? throw Missing(SceneNames.RemoteDoor);
+        var hud = doors.Button.Transform.Parent!.GameObject;
+        var closer = Caption(hud, NeedToGetCloserText, NeedToGetCloserWords);
+        var captionTimer = closer.AddComponent(new remoteTextScript { text = closer });
+
+        var go = world.CreateObject(UseRemoteButton, hud.Transform);
+        go.AddComponent<Widget>().Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-180, 190), new Vector2(132, 132));
+        var image = go.AddComponent(new Image { Color = new Color(0.1f, 0.1f, 0.12f, 0.6f) });
+        var button = go.AddComponent(new Button { Key = Engine.Input.Key.R, TargetGraphic = image, Caption = "Use remote" });
+        go.AddComponent(new UseRemote
+        {
+            btn1 = button, doorLock = volume, lamp = Child(box, RemoteLockLamp), door = door,
+            doorLockOpen = open, doorLockClosed = closed, lockSound = click,
+            soundHolder = house.Actors.SoundEffects, needToGetCloserText = closer, remoteTextHolder = captionTimer.GameObject,
+        });
+        go.SetActive(false);
+        play.Items.PickUp.useRemoteButton = play.Items.Inventory.useRemoteButton = go;
+    }
+
+    static GameObject Caption(GameObject hud, string name, string words)
+    {
+        var world = hud.World;
+        var holder = world.CreateObject(name, hud.Transform);
+        holder.AddComponent<Widget>().Place(new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 80));
+        holder.AddComponent(new Image { Color = new Color(0, 0, 0, 0.45f), RaycastTarget = false });
+        var label = world.CreateObject("Label", holder.Transform);
+        label.AddComponent<Widget>().Stretch();
+        label.AddComponent(new Text { Value = words, FontSize = 30, Color = new Color(0.9f, 0.9f, 0.85f) });
+        holder.SetActive(false);
+        return holder;
     }
 
     /// <summary>The crank button beside the open button, held with the same key, hidden until the winch shows it.</summary>

@@ -34,7 +34,7 @@ public static class GameSceneBuilder
         var play = Play.PlayWiring.Build(world, house);
         var doors = Doors.DoorContent.Attach(world, house, play);
         TargetProps.Wire(house, play.Items.PickUp, doors.Dispatcher.GameObject);
-        PropsRig.Wire(house, play.Items.PickUp, doors);
+        PropsRig.Wire(house, play, doors);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

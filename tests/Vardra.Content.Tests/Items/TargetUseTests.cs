@@ -122,6 +122,19 @@ public sealed class TargetUseTests
         s.CrankTheWell();
     }
 
+    /// <summary>
+    /// The remote in hand, its button (R) far from the lock box says to get closer and opens
+    /// nothing; pressed in the box's room the lamp turns green, the hasp drops and the small door
+    /// behind it opens with the open button.
+    /// </summary>
+    [Fact]
+    public void The_remote_opens_the_small_door_only_from_near_its_lock_box()
+    {
+        using var s = new Play(layout: 2);
+        s.Run(LayoutTwo.Where(u => u.Target == SceneNames.RemoteLockTag));
+        s.UseTheRemote();
+    }
+
     [Fact]
     public void Each_use_finds_its_clip_on_its_target_and_the_fan_spins_from_the_start()
     {
@@ -306,6 +319,49 @@ public sealed class TargetUseTests
             T.Seconds(1);
             W.Input.SetKey(Key.F, false);
             Assert.Equal(top, bucket.Position.Y);
+        }
+
+        public void UseTheRemote()
+        {
+            var button = Pick.useRemoteButton!;
+            var remote = button.GetComponent<UseRemote>()!;
+            var door = remote.door!;
+            var closer = remote.needToGetCloserText!;
+            Assert.True(button.ActiveInHierarchy, "no use-remote button with the remote in hand");
+
+            // Down in the hall, far from the box.
+            var hall = W.FindByPath(SceneNames.Waypoints[3])!.Transform.Position;
+            Player.Transform.Position = hall + new Vector3(-4, 1.4f, 0);
+            W.Physics.SyncTransforms();
+            T.Frames(5);
+            PressR();
+            Assert.True(closer.ActiveSelf, "no caption to get closer");
+            Assert.NotEqual(DoorKinds.SmallDoor.ClosedTag, door.Tag);
+            Assert.False(remote.doorUnlocked);
+            T.Seconds(remoteTextScript.ShowTime + 0.3f);
+            Assert.False(closer.ActiveSelf, "the caption stayed up");
+
+            LookAt(remote.doorLock!.Transform.Parent!.GameObject, null);
+            PressR();
+            Assert.True(remote.doorUnlocked, "the remote did not open the lock from beside it");
+            Assert.Equal(DoorKinds.SmallDoor.ClosedTag, door.Tag);
+            Assert.Equal(UseRemote.OpenLamp, remote.lamp!.GetComponent<MeshRenderer>()!.Material.GetColor(UseRemote.LampColour));
+            Assert.True(remote.doorLockOpen!.ActiveSelf && !remote.doorLockClosed!.ActiveSelf);
+            Assert.True(remote.lockSound!.ActiveSelf);
+
+            var box = door.GetComponent<BoxCollider>()!;
+            LookAt(door, null, openDoors.RayLength - 1, door.Transform.TransformPoint(box.Center));
+            PressF(null);
+            T.Seconds(2);
+            Assert.True(Turned(door), "the unlocked small door does not open");
+        }
+
+        void PressR()
+        {
+            W.Input.SetKey(Key.R, true);
+            T.Frame();
+            W.Input.SetKey(Key.R, false);
+            T.Frames(2);
         }
 
         void PressF(Use? use)
