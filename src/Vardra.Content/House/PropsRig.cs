@@ -12,7 +12,7 @@ namespace Vardra.Content.House;
 /// <summary>
 /// The puzzles' and props' behaviours put on the house objects built with their floors, with the
 /// designer references each one needs: the furniture reset on the game controller, the screw
-/// plates, the well's winch, the remote-controlled lock.
+/// plates, the well's winch, the remote-controlled lock, the pressure plate and its sliding door.
 /// </summary>
 public static class PropsRig
 {
@@ -24,6 +24,10 @@ public static class PropsRig
     public const string RemoteLockClosed = "RemoteLockClosed", RemoteLockOpen = "RemoteLockOpen", RemoteLockSound = "RemoteLockSound";
     public const string UseRemoteButton = "useRemoteButton", NeedToGetCloserText = "NeedToGetCloserText";
     public const string NeedToGetCloserWords = "I need to get closer";
+    // The pressure plate's volume and the weight that can hold it down.
+    public const string PlateTrigger = "TryckplattaTrigger", IronLump = "IronKlump";
+    /// <summary>Where the iron lump lies at the start: on the workroom floor beside the plate.</summary>
+    public static readonly Vector3 IronLumpAt = new(16.4f, HousePlan.Upper.Base + 0.16f, 10.6f);
     /// <summary>The winch's creak while the crank turns.</summary>
     public const string CrankSound = "vevLjud";
 
@@ -38,6 +42,37 @@ public static class PropsRig
         ScrewPlates(pick);
         Well(house, pick, doors);
         RemoteLockBox(house, play, doors);
+        PressurePlate(house);
+    }
+
+    /// <summary>
+    /// The plate in the workroom slides the vault's door open while something presses it: the
+    /// player standing on it, or the iron lump lying there. The door's closed and open places come
+    /// from its own slide as built; it grinds while it moves.
+    /// </summary>
+    static void PressurePlate(HouseAssembly.Result house)
+    {
+        var ctx = house.Context;
+        var world = ctx.World;
+        var door = world.Find(SceneNames.SlidingDoor) ?? throw Missing(SceneNames.SlidingDoor);
+        var hinge = door.GetComponent<DoorHinge>() ?? throw Missing(SceneNames.SlidingDoor + " slide");
+        float closedX = door.Transform.Position.X;
+        var grind = door.GetComponent<AudioSource>() ?? door.AddComponent(new AudioSource { PlayOnAwake = false, Loop = true, Spatial = true, MinDistance = 1.5f, MaxDistance = 18f });
+        grind.Clip = world.Audio.Sounds.Get(TargetPropSounds.SteelDoorOpen);
+        if (door.GetComponent<doorSlide>() == null)
+            door.AddComponent(new doorSlide { closedX = closedX, openX = closedX + hinge.OpenOffset.X });
+
+        var volume = ctx.Room("Workroom").Find(PlateTrigger)?.GameObject
+            ?? world.Find(PlateTrigger) ?? throw Missing(PlateTrigger);
+        if (volume.GetComponent<tryckplatta>() == null)
+            volume.AddComponent(new tryckplatta { slideDoor = door, soundHolder = door, tryckplattaLjud = world.Audio.Sounds.Get(TargetPropSounds.PlaceBattery) });
+
+        var lump = world.CreateObject(IronLump, ctx.Room("Workroom"));
+        lump.Tag = SceneNames.PlateWeightTag;
+        lump.Transform.Position = IronLumpAt;
+        lump.AddComponent(new BoxCollider { Size = new Vector3(0.32f, 0.32f, 0.32f) });
+        lump.AddComponent(new Rigidbody { Mass = 30 });
+        new Model().Sphere(Vector3.Zero, new Vector3(0.17f, 0.15f, 0.16f), ctx.M.MetalDark, 5, 8).ApplyTo(lump);
     }
 
     /// <summary>

@@ -135,6 +135,17 @@ public sealed class TargetUseTests
         s.UseTheRemote();
     }
 
+    /// <summary>
+    /// The player steps on the workroom's pressure plate and the vault's door slides open; stepping
+    /// off lets it slide shut. The iron lump laid on the plate holds it open with nobody there.
+    /// </summary>
+    [Fact]
+    public void The_pressure_plate_slides_the_vault_door_open_under_the_player_or_the_iron_lump()
+    {
+        using var s = new Play(layout: 2);
+        s.PressThePlate();
+    }
+
     [Fact]
     public void Each_use_finds_its_clip_on_its_target_and_the_fan_spins_from_the_start()
     {
@@ -354,6 +365,40 @@ public sealed class TargetUseTests
             PressF(null);
             T.Seconds(2);
             Assert.True(Turned(door), "the unlocked small door does not open");
+        }
+
+        public void PressThePlate()
+        {
+            var door = W.Find(SceneNames.SlidingDoor)!;
+            var slide = door.GetComponent<doorSlide>()!;
+            var plate = W.Find(PropsRig.PlateTrigger)!.Transform.Parent!;
+            var lump = W.Find(PropsRig.IronLump)!;
+            float closedX = door.Transform.Position.X;
+            Assert.True(MathF.Abs(slide.openX - closedX) > 3f, $"the door slides only from {closedX} to {slide.openX}");
+            var mover = Player.GetComponent<CharacterMover>()!;
+
+            void StandAt(Vector3 feet)
+            {
+                Player.Transform.Position = feet + new Vector3(0, mover.Height / 2 + 0.05f, 0);
+                W.Physics.SyncTransforms();
+            }
+
+            StandAt(plate.Position);
+            T.Seconds(2.5);
+            Assert.True(MathF.Abs(door.Transform.Position.X - slide.openX) < 0.01f, $"standing on the plate, the door is at {door.Transform.Position.X}, not open at {slide.openX}");
+            Assert.True(door.GetComponent<AudioSource>()!.Clip != null);
+
+            StandAt(plate.Position + new Vector3(2.0f, 0, 0));
+            T.Seconds(2.5);
+            Assert.True(MathF.Abs(door.Transform.Position.X - closedX) < 0.01f, $"off the plate, the door is at {door.Transform.Position.X}, not shut at {closedX}");
+
+            // The lump rolled onto the plate, the player well away.
+            Assert.Equal(SceneNames.PlateWeightTag, lump.Tag);
+            Assert.False(lump.GetComponent<Rigidbody>()!.IsKinematic);
+            lump.Transform.Position = plate.Position + new Vector3(0, 0.3f, 0);
+            W.Physics.SyncTransforms();
+            T.Seconds(3);
+            Assert.True(MathF.Abs(door.Transform.Position.X - slide.openX) < 0.01f, $"with the lump on the plate, the door is at {door.Transform.Position.X}");
         }
 
         void PressR()
