@@ -12,7 +12,8 @@ namespace Vardra.Content.House;
 /// <summary>
 /// The puzzles' and props' behaviours put on the house objects built with their floors, with the
 /// designer references each one needs: the furniture reset on the game controller, the screw
-/// plates, the well's winch, the remote-controlled lock, the pressure plate and its sliding door.
+/// plates, the well's winch, the remote-controlled lock, the pressure plate and its sliding door,
+/// the storeys' map volumes.
 /// </summary>
 public static class PropsRig
 {
@@ -43,6 +44,25 @@ public static class PropsRig
         Well(house, pick, doors);
         RemoteLockBox(house, play, doors);
         PressurePlate(house);
+        MapFloors(house);
+    }
+
+    /// <summary>The game controller keeps which storey the player is on, told by each storey's volume.</summary>
+    static void MapFloors(HouseAssembly.Result house)
+    {
+        var world = house.Context.World;
+        var gc = house.Actors.GameController;
+        if (gc.GetComponent<checkMapFloor>() == null) gc.AddComponent(new checkMapFloor());
+        void Storey<T>(string name, T trigger) where T : FloorTrigger
+        {
+            var volume = world.Find(name) ?? throw Missing(name);
+            if (volume.GetComponent<T>() != null) return;
+            trigger.gameController = gc;
+            volume.AddComponent(trigger);
+        }
+        Storey(SceneNames.Floor1Trigger, new floor1Trigger());
+        Storey(SceneNames.Floor2Trigger, new floor2Trigger());
+        Storey(SceneNames.Floor3Trigger, new floor3Trigger());
     }
 
     /// <summary>

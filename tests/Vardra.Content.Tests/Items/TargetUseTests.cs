@@ -146,6 +146,14 @@ public sealed class TargetUseTests
         s.PressThePlate();
     }
 
+    /// <summary>The game controller knows the storey the player walks onto: upper, basement, ground.</summary>
+    [Fact]
+    public void The_map_keeps_the_storey_the_player_is_on()
+    {
+        using var s = new Play(layout: 2);
+        s.WalkTheStoreys();
+    }
+
     [Fact]
     public void Each_use_finds_its_clip_on_its_target_and_the_fan_spins_from_the_start()
     {
@@ -399,6 +407,21 @@ public sealed class TargetUseTests
             W.Physics.SyncTransforms();
             T.Seconds(3);
             Assert.True(MathF.Abs(door.Transform.Position.X - slide.openX) < 0.01f, $"with the lump on the plate, the door is at {door.Transform.Position.X}");
+        }
+
+        public void WalkTheStoreys()
+        {
+            var map = W.FindByPath(SceneNames.GameController)!.GetComponent<checkMapFloor>()!;
+            var mover = Player.GetComponent<CharacterMover>()!;
+            // The hunter's waypoints in the upper hall, the cellar and the hall.
+            foreach (var (waypoint, floor) in new[] { (9, 2), (0, 3), (3, 1) })
+            {
+                var at = W.Find(SceneNames.Waypoints[waypoint])!.Transform.Position;
+                Player.Transform.Position = at + new Vector3(0, mover.Height / 2 + 0.05f, 0);
+                W.Physics.SyncTransforms();
+                T.Frames(5);
+                Assert.Equal((floor == 1, floor == 2, floor == 3), (map.playerFloor1, map.playerFloor2, map.playerFloor3));
+            }
         }
 
         void PressR()
