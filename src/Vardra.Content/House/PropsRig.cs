@@ -13,7 +13,7 @@ namespace Vardra.Content.House;
 /// The puzzles' and props' behaviours put on the house objects built with their floors, with the
 /// designer references each one needs: the furniture reset on the game controller, the screw
 /// plates, the well's winch, the remote-controlled lock, the pressure plate and its sliding door,
-/// the storeys' map volumes.
+/// the storeys' map volumes, the weak floor.
 /// </summary>
 public static class PropsRig
 {
@@ -25,6 +25,8 @@ public static class PropsRig
     public const string RemoteLockClosed = "RemoteLockClosed", RemoteLockOpen = "RemoteLockOpen", RemoteLockSound = "RemoteLockSound";
     public const string UseRemoteButton = "useRemoteButton", NeedToGetCloserText = "NeedToGetCloserText";
     public const string NeedToGetCloserWords = "I need to get closer";
+    // The weak floor's boards and volumes, built with the upper back passage.
+    public const string WeakFloorBit = "WeakFloorBit", FallFloorTrigger = "TriggerFallFloor", PlacePlankTrigger = "PlacePlankTrigger";
     // The pressure plate's volume and the weight that can hold it down.
     public const string PlateTrigger = "TryckplattaTrigger", IronLump = "IronKlump";
     /// <summary>Where the iron lump lies at the start: on the workroom floor beside the plate.</summary>
@@ -45,6 +47,24 @@ public static class PropsRig
         RemoteLockBox(house, play, doors);
         PressurePlate(house);
         MapFloors(house);
+        WeakFloorGivesWay(house);
+    }
+
+    /// <summary>
+    /// Stepping onto the weak floor drops its four boards into the back hall below with a crash,
+    /// and opens the hole for a plank.
+    /// </summary>
+    static void WeakFloorGivesWay(HouseAssembly.Result house)
+    {
+        var room = house.Context.Room("UpperBack");
+        GameObject Part(string name) => room.Find(name)?.GameObject ?? throw Missing(name);
+        var volume = Part(FallFloorTrigger);
+        if (volume.GetComponent<triggerFallFloor>() != null) return;
+        volume.AddComponent(new triggerFallFloor
+        {
+            bit1 = Part(WeakFloorBit + 1), bit2 = Part(WeakFloorBit + 2), bit3 = Part(WeakFloorBit + 3), bit4 = Part(WeakFloorBit + 4),
+            soundHolder = house.Actors.SoundEffects, placePlankTrigger = Part(PlacePlankTrigger),
+        });
     }
 
     /// <summary>The game controller keeps which storey the player is on, told by each storey's volume.</summary>

@@ -154,6 +154,14 @@ public sealed class TargetUseTests
         s.WalkTheStoreys();
     }
 
+    /// <summary>The player walks onto the weak floor: its boards give way and the player drops into the back hall below.</summary>
+    [Fact]
+    public void The_weak_floor_gives_way_under_the_player()
+    {
+        using var s = new Play(layout: 2);
+        s.StepOnTheWeakFloor();
+    }
+
     [Fact]
     public void Each_use_finds_its_clip_on_its_target_and_the_fan_spins_from_the_start()
     {
@@ -422,6 +430,23 @@ public sealed class TargetUseTests
                 T.Frames(5);
                 Assert.Equal((floor == 1, floor == 2, floor == 3), (map.playerFloor1, map.playerFloor2, map.playerFloor3));
             }
+        }
+
+        public void StepOnTheWeakFloor()
+        {
+            var bits = Enumerable.Range(1, 4).Select(i => W.Find(PropsRig.WeakFloorBit + i)!).ToArray();
+            var volume = W.Find(PropsRig.FallFloorTrigger)!;
+            var mover = Player.GetComponent<CharacterMover>()!;
+            var (x0, x1, z0, z1) = WeakFloor.Hole;
+            float upper = HousePlan.Upper.Base;
+            Assert.True(bits.All(b => b.GetComponent<Rigidbody>()!.IsKinematic), $"the boards fell before anyone came: volume removed {volume.IsRemoved}, player at {Player.Transform.Position}");
+            Assert.False(volume.IsRemoved);
+            Player.Transform.Position = new Vector3((x0 + x1) / 2, upper + mover.Height / 2 + 0.05f, (z0 + z1) / 2);
+            W.Physics.SyncTransforms();
+            T.Seconds(2);
+            Assert.True(volume.IsRemoved, "the weak floor's volume is still there");
+            Assert.All(bits, b => Assert.False(b.GetComponent<Rigidbody>()!.IsKinematic));
+            Assert.True(Player.Transform.Position.Y < upper - 1f, $"the player did not fall through (at {Player.Transform.Position})");
         }
 
         void PressR()
