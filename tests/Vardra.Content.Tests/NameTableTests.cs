@@ -268,7 +268,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
-        [SceneNames.PlateWeightTag] = "the pressure plate's weight is not built in the house yet",
     };
 
     /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>

@@ -158,17 +158,17 @@ public static class Outside
         ctx.Static.DrawRotated(new Vector3(c.X, top + 2.05f, c.Z), Quaternion.Identity, new Vector3(2 * outer + 0.4f, 0.12f, 1.2f), m.RoofTiles, room);
         var holder = ctx.World.CreateObject("BrunnsvevsHolder", ctx.Room(room));
         holder.Transform.Position = new Vector3(c.X, top + 1.5f, c.Z);
-        var winch = ctx.World.CreateObject("BrunnsVinsch", holder.Transform);
+        var winch = ctx.World.CreateObject(PropsRig.WellWinch, holder.Transform);
         new Model().Cylinder(Vector3.Zero, 0.12f, 2 * outer - 0.3f, m.WoodLight, 10, -1, MathX.Euler(0, 0, 90)).ApplyTo(winch);
-        var rope = ctx.World.CreateObject("BrunnsRep", holder.Transform);
+        var rope = ctx.World.CreateObject(PropsRig.WellRope, holder.Transform);
         rope.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
         // Its forward points down the shaft, so winding it in (moving back along forward) lifts the bucket.
         rope.Transform.LocalRotation = MathX.Euler(90, 0, 0);
         new Model().Box(new Vector3(0, 0, (top + 1.4f - bottom) / 2), new Vector3(0.03f, 0.03f, top + 1.4f - bottom), m.FabricLinen).ApplyTo(rope);
-        var bucket = ctx.Prop("BrunnsHink", room, new Vector3(c.X, bottom + 0.5f, c.Z), SceneNames.WellBucketTag, new Vector3(0.4f, 0.4f, 0.4f));
+        var bucket = ctx.Prop(PropsRig.WellBucket, room, new Vector3(c.X, bottom + 0.5f, c.Z), SceneNames.WellBucketTag, new Vector3(0.4f, 0.4f, 0.4f));
         bucket.AddComponent(new Rigidbody { IsKinematic = true });
         new Model().Cylinder(Vector3.Zero, 0.2f, 0.4f, m.WoodDark, 10, 0.22f).ApplyTo(bucket);
-        ctx.Volume("StopRopeTrigger", room, new Vector3(c.X, top + 0.5f, c.Z), new Vector3(1.0f, 0.6f, 1.0f), parent: holder.Transform);
+        ctx.Volume(PropsRig.StopRopeTrigger, room, new Vector3(c.X, top + 0.5f, c.Z), new Vector3(1.0f, 0.6f, 1.0f), parent: holder.Transform);
         var crank = ctx.World.CreateObject(TargetProps.CrankInPlace, holder.Transform);
         crank.Transform.LocalPosition = new Vector3(outer + 0.05f, 0, 0);
         crank.Tag = SceneNames.WellCrankTag;

@@ -260,12 +260,12 @@ public static class UpperFloor
         const string room = "UpperBack";
         var m = ctx.M;
         // The lock box of the remote-locked door to the vault, and the volume the remote works from.
-        var box = ctx.Prop("RemoteLock", room, new Vector3(13.85f, Y + 1.5f, 17.3f), SceneNames.RemoteLockTag, new Vector3(0.12f, 0.35f, 0.3f));
+        var box = ctx.Prop(PropsRig.RemoteLock, room, new Vector3(13.85f, Y + 1.5f, 17.3f), SceneNames.RemoteLockTag, new Vector3(0.12f, 0.35f, 0.3f));
         new Model().Box(Vector3.Zero, new Vector3(0.1f, 0.35f, 0.3f), m.MetalDark).ApplyTo(box);
-        var lamp = ctx.World.CreateObject("RemoteLockLamp", box.Transform);
+        var lamp = ctx.World.CreateObject(PropsRig.RemoteLockLamp, box.Transform);
         lamp.Transform.LocalPosition = new Vector3(-0.06f, 0.1f, 0);
         new Model().Sphere(Vector3.Zero, new Vector3(0.03f), new Surface(m.LampRed.Material.Clone("RemoteLockLamp"), 1)).ApplyTo(lamp);
-        ctx.Volume("RemoteLockTrigger", room, new Vector3(12f, Y + 1.3f, 16.2f), new Vector3(3.6f, 2.6f, 3.4f), parent: box.Transform);
+        ctx.Volume(PropsRig.RemoteLockTrigger, room, new Vector3(12f, Y + 1.3f, 16.2f), new Vector3(3.6f, 2.6f, 3.4f), parent: box.Transform);
         WeakFloor.Build(ctx);
         kit.Bulb(room, new Vector3(12, Ceiling, 15.0f), 6f, 0.35f, 0.2f);
     }

@@ -21,7 +21,7 @@ public static class WeakFloor
         float w = (x1 - x0) / 4;
         for (int i = 0; i < 4; i++)
         {
-            var bit = ctx.World.CreateObject("WeakFloorBit" + (i + 1), ctx.Room(room));
+            var bit = ctx.World.CreateObject(PropsRig.WeakFloorBit + (i + 1), ctx.Room(room));
             bit.Transform.Position = new Vector3(x0 + w * (i + 0.5f), y - 0.06f, (z0 + z1) / 2);
             bit.Tag = SceneNames.FloorTag;
             var size = new Vector3(w - 0.01f, 0.12f, z1 - z0 - 0.01f);
@@ -32,7 +32,7 @@ public static class WeakFloor
         // Under the boards: the joists the boards rest on, seen from the back hall below.
         for (int i = 0; i <= 2; i++)
             ctx.Static.Draw(new Vector3(x0 + (x1 - x0) * i / 2f, y - 0.22f, (z0 + z1) / 2), new Vector3(0.12f, 0.16f, z1 - z0), ctx.M.WoodDark, room);
-        ctx.Volume("TriggerFallFloor", room, new Vector3((x0 + x1) / 2, y + 1.2f, (z0 + z1) / 2), new Vector3(x1 - x0, 2.4f, z1 - z0 - 0.2f));
-        ctx.Volume("PlacePlankTrigger", room, new Vector3((x0 + x1) / 2, y + 1.2f, z0 - 0.7f), new Vector3(x1 - x0, 2.4f, 1.0f));
+        ctx.Volume(PropsRig.FallFloorTrigger, room, new Vector3((x0 + x1) / 2, y + 1.2f, (z0 + z1) / 2), new Vector3(x1 - x0, 2.4f, z1 - z0 - 0.2f));
+        ctx.Volume(PropsRig.PlacePlankTrigger, room, new Vector3((x0 + x1) / 2, y + 1.2f, z0 - 0.7f), new Vector3(x1 - x0, 2.4f, 1.0f));
     }
 }

@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         var doors = Doors.DoorContent.Attach(world, house, play);
         TargetProps.Wire(house, play.Items.PickUp, doors.Dispatcher.GameObject);
         PrisonCell.Attach(house, play);
+        PropsRig.Wire(house, play, doors);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

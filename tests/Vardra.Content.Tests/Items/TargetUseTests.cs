@@ -30,6 +30,9 @@ public sealed class TargetUseTests
     static bool Turned(GameObject go) => go.GetComponent<DoorHinge>() is { } h && Quaternion.Dot(go.Transform.LocalRotation, h.ClosedRotation) is < 0.999f and > -0.999f
         || go.GetComponent<DoorHinge>() is { } s && Vector3.Distance(go.Transform.LocalPosition, s.ClosedPosition) > 0.2f;
 
+    /// <summary>A screw plate has been let go: its body falls.</summary>
+    static bool Dropped(GameObject? plate) => plate?.GetComponent<Rigidbody>() is { IsKinematic: false };
+
     static bool Gone(GameObject go) => go.IsRemoved || !go.ActiveInHierarchy;
 
     /// <summary>
@@ -51,10 +54,13 @@ public sealed class TargetUseTests
             (s, _) => s.Built.Doors.Dispatcher.garageportLock),
         new(TargetTable.SafeDoorTag, "safekey", p => p.NeedsafeKeyText, (_, t) => Turned(t[0])),
         new(TargetTable.WeaponCabinetTag, "weaponkey", p => p.NeedweaponKeyText, (_, t) => Turned(t[0])),
-        new(TargetTable.Screw1Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
-        new(TargetTable.Screw2Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
-        new(TargetTable.OutsideScrew1Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
-        new(TargetTable.OutsideScrew4Tag, "screwdriver", p => p.NeedscrewdriverText, (_, t) => t[0].Tag == Tags.Untagged),
+        // Each plate hangs on until its last screw is out, then drops.
+        new(TargetTable.Screw1Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlatta)),
+        new(TargetTable.Screw2Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && Dropped(s.Pick.skruvPlatta)),
+        new(TargetTable.OutsideScrew1Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlattaOutside)),
+        new(TargetTable.OutsideScrew2Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlattaOutside)),
+        new(TargetTable.OutsideScrew3Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && !Dropped(s.Pick.skruvPlattaOutside)),
+        new(TargetTable.OutsideScrew4Tag, "screwdriver", p => p.NeedscrewdriverText, (s, t) => t[0].IsRemoved && Dropped(s.Pick.skruvPlattaOutside)),
         new(TargetTable.GuillotineBlockTag, "melon", p => p.cutThingsHereText,
             (s, _) => !s.Pick.giljoCutArea!.ActiveSelf && s.Pick.melonInPlace!.ActiveSelf, Consumed: true),
         new(TargetTable.BigCogwheelTag, "kugg1", p => p.SomethingMissingHereText,
@@ -101,6 +107,59 @@ public sealed class TargetUseTests
     {
         using var s = new Play(layout: 4);
         s.Run(LayoutFour);
+    }
+
+    /// <summary>
+    /// The crank handle fitted on the well, the player looks at it and holds F: the winch creaks and
+    /// the bucket comes up the shaft, stops when the key is let go, and once it reaches the top the
+    /// crank does nothing more.
+    /// </summary>
+    [Fact]
+    public void The_fitted_crank_held_with_F_winds_the_bucket_up_the_well_and_then_stops()
+    {
+        using var s = new Play(layout: 2);
+        s.Run(LayoutTwo.Where(u => u.Target == TargetTable.WellTag));
+        s.CrankTheWell();
+    }
+
+    /// <summary>
+    /// The remote in hand, its button (R) far from the lock box says to get closer and opens
+    /// nothing; pressed in the box's room the lamp turns green, the hasp drops and the small door
+    /// behind it opens with the open button.
+    /// </summary>
+    [Fact]
+    public void The_remote_opens_the_small_door_only_from_near_its_lock_box()
+    {
+        using var s = new Play(layout: 2);
+        s.Run(LayoutTwo.Where(u => u.Target == SceneNames.RemoteLockTag));
+        s.UseTheRemote();
+    }
+
+    /// <summary>
+    /// The player steps on the workroom's pressure plate and the vault's door slides open; stepping
+    /// off lets it slide shut. The iron lump laid on the plate holds it open with nobody there.
+    /// </summary>
+    [Fact]
+    public void The_pressure_plate_slides_the_vault_door_open_under_the_player_or_the_iron_lump()
+    {
+        using var s = new Play(layout: 2);
+        s.PressThePlate();
+    }
+
+    /// <summary>The game controller knows the storey the player walks onto: upper, basement, ground.</summary>
+    [Fact]
+    public void The_map_keeps_the_storey_the_player_is_on()
+    {
+        using var s = new Play(layout: 2);
+        s.WalkTheStoreys();
+    }
+
+    /// <summary>The player walks onto the weak floor: its boards give way and the player drops into the back hall below.</summary>
+    [Fact]
+    public void The_weak_floor_gives_way_under_the_player()
+    {
+        using var s = new Play(layout: 2);
+        s.StepOnTheWeakFloor();
     }
 
     [Fact]
@@ -250,6 +309,152 @@ public sealed class TargetUseTests
             PressF(null);
             T.Seconds(2.5);
             Assert.Equal(DoorKinds.Bonnet.OpenTag, bonnet.Tag);
+        }
+
+        public void CrankTheWell()
+        {
+            var crank = Pick.brunnsvevInPlace!;
+            var winch = Pick.brunnsvevsHolder!.GetComponent<playerVevar>()!;
+            var button = winch.brunnsVevButton!;
+            var creak = winch.brunnsLjud!.GetComponent<AudioSource>()!;
+            var bucket = Pick.brunnsvevsHolder!.Transform.Find(PropsRig.WellRope)!.Find(PropsRig.WellBucket)!;
+            float bottom = bucket.Position.Y;
+            LookAt(crank, null, playerVevar.RayLength - 0.5f);
+            Assert.True(button.ActiveInHierarchy, "no crank button while looking at the fitted crank");
+
+            W.Input.SetKey(Key.F, true);
+            T.Seconds(2);
+            Assert.True(creak.IsPlaying, "the winch does not creak while cranked");
+            float partWay = bucket.Position.Y;
+            Assert.True(partWay > bottom + 0.6f, $"the bucket rose only from {bottom} to {partWay}");
+            W.Input.SetKey(Key.F, false);
+            T.Seconds(1);
+            Assert.False(creak.IsPlaying, "the winch creaks on after the key is let go");
+            Assert.True(MathF.Abs(bucket.Position.Y - partWay) < 0.01f, "the bucket moved with the key let go");
+
+            W.Input.SetKey(Key.F, true);
+            Assert.True(T.Host.RunUntil(() => winch.noMoreVev, 60 * 40), $"the bucket never reached the top (at {bucket.Position.Y})");
+            W.Input.SetKey(Key.F, false);
+            T.Frames(3);
+            float top = bucket.Position.Y;
+            Assert.True(top > bottom + 7f, $"the bucket stopped at {top}, from {bottom}");
+            Assert.False(button.ActiveSelf, "the crank button stayed up");
+            Assert.Equal(Tags.Untagged, crank.Tag);
+            Assert.False(creak.IsPlaying);
+            // Cranked again, nothing turns.
+            W.Input.SetKey(Key.F, true);
+            T.Seconds(1);
+            W.Input.SetKey(Key.F, false);
+            Assert.Equal(top, bucket.Position.Y);
+        }
+
+        public void UseTheRemote()
+        {
+            var button = Pick.useRemoteButton!;
+            var remote = button.GetComponent<UseRemote>()!;
+            var door = remote.door!;
+            var closer = remote.needToGetCloserText!;
+            Assert.True(button.ActiveInHierarchy, "no use-remote button with the remote in hand");
+
+            // Down in the hall, far from the box.
+            var hall = W.FindByPath(SceneNames.Waypoints[3])!.Transform.Position;
+            Player.Transform.Position = hall + new Vector3(-4, 1.4f, 0);
+            W.Physics.SyncTransforms();
+            T.Frames(5);
+            PressR();
+            Assert.True(closer.ActiveSelf, "no caption to get closer");
+            Assert.NotEqual(DoorKinds.SmallDoor.ClosedTag, door.Tag);
+            Assert.False(remote.doorUnlocked);
+            T.Seconds(remoteTextScript.ShowTime + 0.3f);
+            Assert.False(closer.ActiveSelf, "the caption stayed up");
+
+            LookAt(remote.doorLock!.Transform.Parent!.GameObject, null);
+            PressR();
+            Assert.True(remote.doorUnlocked, "the remote did not open the lock from beside it");
+            Assert.Equal(DoorKinds.SmallDoor.ClosedTag, door.Tag);
+            Assert.Equal(UseRemote.OpenLamp, remote.lamp!.GetComponent<MeshRenderer>()!.Material.GetColor(UseRemote.LampColour));
+            Assert.True(remote.doorLockOpen!.ActiveSelf && !remote.doorLockClosed!.ActiveSelf);
+            Assert.True(remote.lockSound!.ActiveSelf);
+
+            var box = door.GetComponent<BoxCollider>()!;
+            LookAt(door, null, openDoors.RayLength - 1, door.Transform.TransformPoint(box.Center));
+            PressF(null);
+            T.Seconds(2);
+            Assert.True(Turned(door), "the unlocked small door does not open");
+        }
+
+        public void PressThePlate()
+        {
+            var door = W.Find(SceneNames.SlidingDoor)!;
+            var slide = door.GetComponent<doorSlide>()!;
+            var plate = W.Find(PropsRig.PlateTrigger)!.Transform.Parent!;
+            var lump = W.Find(PropsRig.IronLump)!;
+            float closedX = door.Transform.Position.X;
+            Assert.True(MathF.Abs(slide.openX - closedX) > 3f, $"the door slides only from {closedX} to {slide.openX}");
+            var mover = Player.GetComponent<CharacterMover>()!;
+
+            void StandAt(Vector3 feet)
+            {
+                Player.Transform.Position = feet + new Vector3(0, mover.Height / 2 + 0.05f, 0);
+                W.Physics.SyncTransforms();
+            }
+
+            StandAt(plate.Position);
+            T.Seconds(2.5);
+            Assert.True(MathF.Abs(door.Transform.Position.X - slide.openX) < 0.01f, $"standing on the plate, the door is at {door.Transform.Position.X}, not open at {slide.openX}");
+            Assert.True(door.GetComponent<AudioSource>()!.Clip != null);
+
+            StandAt(plate.Position + new Vector3(2.0f, 0, 0));
+            T.Seconds(2.5);
+            Assert.True(MathF.Abs(door.Transform.Position.X - closedX) < 0.01f, $"off the plate, the door is at {door.Transform.Position.X}, not shut at {closedX}");
+
+            // The lump rolled onto the plate, the player well away.
+            Assert.Equal(SceneNames.PlateWeightTag, lump.Tag);
+            Assert.False(lump.GetComponent<Rigidbody>()!.IsKinematic);
+            lump.Transform.Position = plate.Position + new Vector3(0, 0.3f, 0);
+            W.Physics.SyncTransforms();
+            T.Seconds(3);
+            Assert.True(MathF.Abs(door.Transform.Position.X - slide.openX) < 0.01f, $"with the lump on the plate, the door is at {door.Transform.Position.X}");
+        }
+
+        public void WalkTheStoreys()
+        {
+            var map = W.FindByPath(SceneNames.GameController)!.GetComponent<checkMapFloor>()!;
+            var mover = Player.GetComponent<CharacterMover>()!;
+            // The hunter's waypoints in the upper hall, the cellar and the hall.
+            foreach (var (waypoint, floor) in new[] { (9, 2), (0, 3), (3, 1) })
+            {
+                var at = W.Find(SceneNames.Waypoints[waypoint])!.Transform.Position;
+                Player.Transform.Position = at + new Vector3(0, mover.Height / 2 + 0.05f, 0);
+                W.Physics.SyncTransforms();
+                T.Frames(5);
+                Assert.Equal((floor == 1, floor == 2, floor == 3), (map.playerFloor1, map.playerFloor2, map.playerFloor3));
+            }
+        }
+
+        public void StepOnTheWeakFloor()
+        {
+            var bits = Enumerable.Range(1, 4).Select(i => W.Find(PropsRig.WeakFloorBit + i)!).ToArray();
+            var volume = W.Find(PropsRig.FallFloorTrigger)!;
+            var mover = Player.GetComponent<CharacterMover>()!;
+            var (x0, x1, z0, z1) = WeakFloor.Hole;
+            float upper = HousePlan.Upper.Base;
+            Assert.True(bits.All(b => b.GetComponent<Rigidbody>()!.IsKinematic), $"the boards fell before anyone came: volume removed {volume.IsRemoved}, player at {Player.Transform.Position}");
+            Assert.False(volume.IsRemoved);
+            Player.Transform.Position = new Vector3((x0 + x1) / 2, upper + mover.Height / 2 + 0.05f, (z0 + z1) / 2);
+            W.Physics.SyncTransforms();
+            T.Seconds(2);
+            Assert.True(volume.IsRemoved, "the weak floor's volume is still there");
+            Assert.All(bits, b => Assert.False(b.GetComponent<Rigidbody>()!.IsKinematic));
+            Assert.True(Player.Transform.Position.Y < upper - 1f, $"the player did not fall through (at {Player.Transform.Position})");
+        }
+
+        void PressR()
+        {
+            W.Input.SetKey(Key.R, true);
+            T.Frame();
+            W.Input.SetKey(Key.R, false);
+            T.Frames(2);
         }
 
         void PressF(Use? use)
