@@ -3,10 +3,10 @@ using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
-using Vardra.Host.Ui;
 using Vardra.Host.Diagnostics;
 using Vardra.Host.Input;
 using Vardra.Host.Rendering;
+using Vardra.Host.Ui;
 
 namespace Vardra.Host;
 

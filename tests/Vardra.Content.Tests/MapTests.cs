@@ -1,7 +1,7 @@
-using Vardra.Game;
 using StbImageSharp;
 using Vardra.Content.House;
 using Vardra.Content.Map;
+using Vardra.Game;
 
 namespace Vardra.Content.Tests;
 

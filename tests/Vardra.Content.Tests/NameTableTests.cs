@@ -1,8 +1,8 @@
 using System.Reflection;
-using Vardra.Game;
-using Vardra.Game.Player;
-using Vardra.Game.House;
 using Vardra.Engine;
+using Vardra.Game;
+using Vardra.Game.House;
+using Vardra.Game.Player;
 
 namespace Vardra.Content.Tests;
 

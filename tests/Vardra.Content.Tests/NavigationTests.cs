@@ -1,6 +1,6 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
+using Vardra.Game;
 
 namespace Vardra.Content.Tests;
 

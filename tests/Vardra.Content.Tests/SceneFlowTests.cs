@@ -1,6 +1,6 @@
-using Vardra.Game;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
+using Vardra.Game;
 using Vardra.TestSupport;
 
 namespace Vardra.Content.Tests;

@@ -62,8 +62,15 @@ public sealed class CommandLineTests : IDisposable
             out var o, out var error), error);
         Assert.Equal(new LaunchOptions
         {
-            Frames = 12, Seconds = 2.5, Seed = ulong.MaxValue, Scene = "Menu", Script = "a.txt", Settings = "s.json",
-            Screenshot = "shot.png", Windowed = (800, 600), Map = "map.png",
+            Frames = 12,
+            Seconds = 2.5,
+            Seed = ulong.MaxValue,
+            Scene = "Menu",
+            Script = "a.txt",
+            Settings = "s.json",
+            Screenshot = "shot.png",
+            Windowed = (800, 600),
+            Map = "map.png",
         }, o);
     }
 

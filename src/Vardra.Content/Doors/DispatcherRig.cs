@@ -1,4 +1,3 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
@@ -6,6 +5,7 @@ using Vardra.Content.Play;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;

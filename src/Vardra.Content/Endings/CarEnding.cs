@@ -1,11 +1,11 @@
-using Vardra.Game.House;
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
 using Vardra.Content.Hunter;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.GameFlow;
+using Vardra.Game.House;
 
 namespace Vardra.Content.Endings;
 

@@ -1,6 +1,6 @@
-using Vardra.Game;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.GameFlow;
 
 namespace Vardra.Content.Endings;

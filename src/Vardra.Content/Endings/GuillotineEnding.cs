@@ -1,8 +1,8 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.GameFlow;
 
 namespace Vardra.Content.Endings;

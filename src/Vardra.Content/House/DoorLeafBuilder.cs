@@ -1,8 +1,8 @@
-using Vardra.Game;
-using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game;
+using Vardra.Game.Player;
 
 namespace Vardra.Content.House;
 

@@ -1,7 +1,7 @@
-using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game.House;
 
 namespace Vardra.Content.House;
 

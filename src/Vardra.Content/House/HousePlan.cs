@@ -1,8 +1,8 @@
-using Vardra.Game.House;
-using Vardra.Game;
-using Vardra.Game.Player;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game;
+using Vardra.Game.House;
+using Vardra.Game.Player;
 
 namespace Vardra.Content.House;
 

@@ -62,8 +62,12 @@ public static class PropsRig
         if (volume.GetComponent<triggerFallFloor>() != null) return;
         volume.AddComponent(new triggerFallFloor
         {
-            bit1 = Part(WeakFloorBit + 1), bit2 = Part(WeakFloorBit + 2), bit3 = Part(WeakFloorBit + 3), bit4 = Part(WeakFloorBit + 4),
-            soundHolder = house.Actors.SoundEffects, placePlankTrigger = Part(PlacePlankTrigger),
+            bit1 = Part(WeakFloorBit + 1),
+            bit2 = Part(WeakFloorBit + 2),
+            bit3 = Part(WeakFloorBit + 3),
+            bit4 = Part(WeakFloorBit + 4),
+            soundHolder = house.Actors.SoundEffects,
+            placePlankTrigger = Part(PlacePlankTrigger),
         });
     }
 
@@ -226,9 +230,16 @@ public static class PropsRig
         var button = go.AddComponent(new Button { Key = Engine.Input.Key.R, TargetGraphic = image, Caption = "Use remote" });
         go.AddComponent(new UseRemote
         {
-            btn1 = button, doorLock = volume, lamp = Child(box, RemoteLockLamp), door = door,
-            doorLockOpen = open, doorLockClosed = closed, lockSound = click,
-            soundHolder = house.Actors.SoundEffects, needToGetCloserText = closer, remoteTextHolder = captionTimer.GameObject,
+            btn1 = button,
+            doorLock = volume,
+            lamp = Child(box, RemoteLockLamp),
+            door = door,
+            doorLockOpen = open,
+            doorLockClosed = closed,
+            lockSound = click,
+            soundHolder = house.Actors.SoundEffects,
+            needToGetCloserText = closer,
+            remoteTextHolder = captionTimer.GameObject,
         });
         go.SetActive(false);
         play.Items.PickUp.useRemoteButton = play.Items.Inventory.useRemoteButton = go;

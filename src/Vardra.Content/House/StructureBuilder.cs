@@ -1,7 +1,7 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game;
 
 namespace Vardra.Content.House;
 

@@ -1,9 +1,9 @@
-using Vardra.Game.House;
-using Vardra.Game;
-using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game;
+using Vardra.Game.House;
+using Vardra.Game.Player;
 using static Vardra.Content.House.FurnitureCatalog;
 
 namespace Vardra.Content.House;

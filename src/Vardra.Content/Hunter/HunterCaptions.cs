@@ -1,9 +1,9 @@
 using System.Numerics;
+using Vardra.Content.Play;
 using Vardra.Engine;
 using Vardra.Engine.UI;
-using Vardra.Game.GameFlow;
 using Vardra.Game.Enemies;
-using Vardra.Content.Play;
+using Vardra.Game.GameFlow;
 
 namespace Vardra.Content.Hunter;
 

@@ -1,6 +1,6 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Game;
 using static Vardra.Content.Hunter.HunterFigure;
 
 namespace Vardra.Content.Hunter;

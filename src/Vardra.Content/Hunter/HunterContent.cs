@@ -1,11 +1,11 @@
-using Vardra.Game.Audio;
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
 using Vardra.Content.Play;
 using Vardra.Engine;
 using Vardra.Engine.UI;
+using Vardra.Game;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.Player;

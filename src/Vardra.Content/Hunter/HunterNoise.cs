@@ -1,9 +1,9 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
 using Vardra.Content.Play;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 
 namespace Vardra.Content.Hunter;

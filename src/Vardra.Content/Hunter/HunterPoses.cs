@@ -53,11 +53,17 @@ public sealed class HunterPoses
         static Vector3 M(Vector3 e) => new(e.X, -e.Y, -e.Z);
         var a = new Dictionary<string, Vector3>
         {
-            [Spine] = M(angles[Spine]), [Neck] = M(angles[Neck]), [Head] = M(angles[Head]),
-            [ShoulderL] = M(angles[ShoulderR]), [ElbowL] = M(angles[ElbowR]),
-            [ShoulderR] = M(angles[ShoulderL]), [ElbowR] = M(angles[ElbowL]),
-            [HipL] = M(angles[HipR]), [KneeL] = M(angles[KneeR]),
-            [HipR] = M(angles[HipL]), [KneeR] = M(angles[KneeL]),
+            [Spine] = M(angles[Spine]),
+            [Neck] = M(angles[Neck]),
+            [Head] = M(angles[Head]),
+            [ShoulderL] = M(angles[ShoulderR]),
+            [ElbowL] = M(angles[ElbowR]),
+            [ShoulderR] = M(angles[ShoulderL]),
+            [ElbowR] = M(angles[ElbowL]),
+            [HipL] = M(angles[HipR]),
+            [KneeL] = M(angles[KneeR]),
+            [HipR] = M(angles[HipL]),
+            [KneeR] = M(angles[KneeL]),
         };
         return new HunterPoses(a) { HipsY = HipsY, HipsZ = HipsZ };
     }

@@ -53,7 +53,9 @@ public static class HunterSounds
         // The creak of the board giving under the weight, a little different each take.
         r.Add(new ToneLayer(Waveform.Saw, 380f + 45f * take, 330f + 30f * take)
         {
-            Offset = 0.12f, Duration = 0.22f, Gain = 0.12f,
+            Offset = 0.12f,
+            Duration = 0.22f,
+            Gain = 0.12f,
             Envelope = Envelope.Points((0, 0), (0.04f, 1f), (0.15f, 0.5f), (0.22f, 0)),
             Wander = Modulation.Wander(30f, 0.04f),
         }.Filter(SoundFilter.BandPass(1100, 3f)));
@@ -76,12 +78,15 @@ public static class HunterSounds
         var r = new SoundRecipe(name, duration, SoundRecipe.LowRate);
         r.Add(new NoiseLayer(NoiseColor.Pink)
         {
-            Duration = duration, Gain = 0.55f,
+            Duration = duration,
+            Gain = 0.55f,
             Envelope = Envelope.Points((0, 0), (duration * 0.25f, 1f), (duration * 0.6f, 0.5f), (duration, 0)),
         }.Filter(SoundFilter.Bank((500, 1.5f, 1f), (1300, 2f, 0.4f))).Filter(SoundFilter.HighPass(120)));
         r.Add(new ToneLayer(Waveform.Saw, voice, voice * 0.85f)
         {
-            Offset = duration * 0.15f, Duration = duration * 0.75f, Gain = 0.5f,
+            Offset = duration * 0.15f,
+            Duration = duration * 0.75f,
+            Gain = 0.5f,
             Envelope = Envelope.Points((0, 0), (0.2f, 1f), (duration * 0.3f, 0.4f), (duration * 0.45f, 0.9f), (duration * 0.75f, 0)),
             Wander = Modulation.Wander(3f, 0.06f),
         }.Filter(SoundFilter.Bank((420, 3f, 1f), (900, 4f, 0.5f))));
@@ -97,7 +102,9 @@ public static class HunterSounds
             float at = 0.1f + i * 0.52f, f = 118f - i * 9f;
             r.Add(new ToneLayer(Waveform.Saw, f, f * 0.9f)
             {
-                Offset = at, Duration = 0.38f, Gain = 0.8f - i * 0.08f,
+                Offset = at,
+                Duration = 0.38f,
+                Gain = 0.8f - i * 0.08f,
                 Envelope = Envelope.Points((0, 0), (0.04f, 1f), (0.2f, 0.6f), (0.38f, 0)),
                 Vibrato = Modulation.Sine(6f, 0.02f),
             }.Filter(SoundFilter.Bank((650, 3f, 1f), (1100, 4f, 0.6f), (2500, 5f, 0.2f))));
@@ -130,7 +137,10 @@ public static class HunterSounds
         {
             r.Add(new ToneLayer(Waveform.Saw, f)
             {
-                Duration = length, Gain = 0.09f, Voices = 2, Detune = 0.004f,
+                Duration = length,
+                Gain = 0.09f,
+                Voices = 2,
+                Detune = 0.004f,
                 Vibrato = Modulation.Sine(5.5f + phase * 0.3f, 0.006f),
                 Tremolo = Modulation.Sine(0.17f + phase * 0.05f, 0.8f),
             }.Filter(SoundFilter.BandPass(f * 1.5f, 0.9f)));

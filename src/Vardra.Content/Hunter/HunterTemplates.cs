@@ -1,7 +1,7 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using static Vardra.Content.Hunter.HunterFigure;
 

@@ -1,5 +1,5 @@
-using Vardra.Game;
 using Vardra.Engine;
+using Vardra.Game;
 
 namespace Vardra.Content.Items;
 

@@ -1,9 +1,9 @@
-using StbImageWriteSharp;
-using Vardra.Game;
 using System.Numerics;
+using StbImageWriteSharp;
 using Vardra.Content.Building;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
 
 namespace Vardra.Content.Map;
 

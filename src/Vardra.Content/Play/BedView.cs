@@ -1,7 +1,7 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
 
 namespace Vardra.Content.Play;
 

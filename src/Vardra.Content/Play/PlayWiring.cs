@@ -1,16 +1,16 @@
-using Vardra.Game.Audio;
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Building;
 using Vardra.Content.House;
+using Vardra.Content.Items;
 using Vardra.Engine;
+using Vardra.Game;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Monetisation;
 using Vardra.Game.Player;
-using Vardra.Content.Items;
 
 namespace Vardra.Content.Play;
 

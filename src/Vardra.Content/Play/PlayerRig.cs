@@ -1,8 +1,8 @@
-using Vardra.Game.Audio;
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
+using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.GameFlow;

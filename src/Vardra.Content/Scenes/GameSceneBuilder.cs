@@ -1,9 +1,9 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Debug;
 using Vardra.Content.Flow;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
 
 namespace Vardra.Content.Scenes;
 

@@ -463,23 +463,23 @@ internal sealed class ClipMixer
             switch (Kind)
             {
                 case ChannelKind.Position:
-                {
-                    var p = new Vector3(v.X, v.Y, v.Z);
-                    if (transform.LocalPosition != p) transform.LocalPosition = p;
-                    break;
-                }
+                    {
+                        var p = new Vector3(v.X, v.Y, v.Z);
+                        if (transform.LocalPosition != p) transform.LocalPosition = p;
+                        break;
+                    }
                 case ChannelKind.Rotation:
-                {
-                    var q = Quaternion.Normalize(ClipTrack.ToQuaternion(v));
-                    if (transform.LocalRotation != q) transform.LocalRotation = q;
-                    break;
-                }
+                    {
+                        var q = Quaternion.Normalize(ClipTrack.ToQuaternion(v));
+                        if (transform.LocalRotation != q) transform.LocalRotation = q;
+                        break;
+                    }
                 case ChannelKind.Scale:
-                {
-                    var sc = new Vector3(v.X, v.Y, v.Z);
-                    if (transform.LocalScale != sc) transform.LocalScale = sc;
-                    break;
-                }
+                    {
+                        var sc = new Vector3(v.X, v.Y, v.Z);
+                        if (transform.LocalScale != sc) transform.LocalScale = sc;
+                        break;
+                    }
                 case ChannelKind.FieldOfView:
                     camera!.FieldOfView = v.X;
                     break;

@@ -98,24 +98,24 @@ internal static class NavGridBuilder
                 AddBox(Vector3.Transform(box.Center, m), r1, r2, r3, Vector3.Abs(box.Size) * 0.5f, blocker: false, cosSlope, solids);
                 break;
             case SphereCollider sphere when s.IncludeRoundColliders:
-            {
-                float scale = MathF.Max(r1.Length(), MathF.Max(r2.Length(), r3.Length()));
-                float r = MathF.Abs(sphere.Radius) * scale;
-                AddBox(Vector3.Transform(sphere.Center, m), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(r), blocker: true, cosSlope, solids);
-                break;
-            }
+                {
+                    float scale = MathF.Max(r1.Length(), MathF.Max(r2.Length(), r3.Length()));
+                    float r = MathF.Abs(sphere.Radius) * scale;
+                    AddBox(Vector3.Transform(sphere.Center, m), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(r), blocker: true, cosSlope, solids);
+                    break;
+                }
             case CapsuleCollider capsule when s.IncludeRoundColliders:
-            {
-                float radius = MathF.Abs(capsule.Radius);
-                float half = MathF.Max(MathF.Abs(capsule.Height) * 0.5f, radius);
-                float sideScale = MathF.Max(r1.Length(), r3.Length());
-                float ry = r2.Length();
-                if (ry < 1e-9f || sideScale < 1e-9f) break;
-                // Local X and Z take the larger side scale so the round part stays round.
-                AddBox(Vector3.Transform(capsule.Center, m), Normalize(r1) * sideScale, r2, Normalize(r3) * sideScale,
-                    new Vector3(radius, half, radius), blocker: true, cosSlope, solids);
-                break;
-            }
+                {
+                    float radius = MathF.Abs(capsule.Radius);
+                    float half = MathF.Max(MathF.Abs(capsule.Height) * 0.5f, radius);
+                    float sideScale = MathF.Max(r1.Length(), r3.Length());
+                    float ry = r2.Length();
+                    if (ry < 1e-9f || sideScale < 1e-9f) break;
+                    // Local X and Z take the larger side scale so the round part stays round.
+                    AddBox(Vector3.Transform(capsule.Center, m), Normalize(r1) * sideScale, r2, Normalize(r3) * sideScale,
+                        new Vector3(radius, half, radius), blocker: true, cosSlope, solids);
+                    break;
+                }
             case MeshCollider mc when s.IncludeMeshColliders && mc.Mesh is { } mesh:
                 if (mesh.Kind == PrimitiveKind.Custom)
                 {

@@ -31,10 +31,10 @@ public sealed class MeshCollider : Collider
             case PrimitiveKind.Sphere:
                 return new ColliderSphereShape(this, MathF.Max(0.5f * JitterMath.MaxComponent(scale), min));
             case PrimitiveKind.Capsule:
-            {
-                float h = MathF.Max(scale.Y, 2 * round);
-                return new ColliderCapsuleShape(this, round, h - 2 * round);
-            }
+                {
+                    float h = MathF.Max(scale.Y, 2 * round);
+                    return new ColliderCapsuleShape(this, round, h - 2 * round);
+                }
             case PrimitiveKind.Cylinder:
                 return new ColliderCylinderShape(this, MathF.Max(scale.Y, min), round);
             case PrimitiveKind.Plane:
@@ -42,16 +42,16 @@ public sealed class MeshCollider : Collider
             case PrimitiveKind.Quad:
                 return new ColliderBoxShape(this, new JVector(MathF.Max(scale.X, min), MathF.Max(scale.Y, min), FlatThickness));
             case PrimitiveKind.Cone:
-            {
-                Span<JVector> points = stackalloc JVector[ConeSides + 1];
-                points[0] = new JVector(0, 0.5f * scale.Y, 0);
-                for (int i = 0; i < ConeSides; i++)
                 {
-                    float a = i * MathF.Tau / ConeSides;
-                    points[i + 1] = new JVector(MathF.Cos(a) * 0.5f * scale.X, -0.5f * scale.Y, MathF.Sin(a) * 0.5f * scale.Z);
+                    Span<JVector> points = stackalloc JVector[ConeSides + 1];
+                    points[0] = new JVector(0, 0.5f * scale.Y, 0);
+                    for (int i = 0; i < ConeSides; i++)
+                    {
+                        float a = i * MathF.Tau / ConeSides;
+                        points[i + 1] = new JVector(MathF.Cos(a) * 0.5f * scale.X, -0.5f * scale.Y, MathF.Sin(a) * 0.5f * scale.Z);
+                    }
+                    return new ColliderPointCloudShape(this, points);
                 }
-                return new ColliderPointCloudShape(this, points);
-            }
             default:
                 return Hull(scale);
         }

@@ -259,13 +259,19 @@ public sealed partial class PhysicsWorld
                 default:
                     DeliverCollision(e.Kind, p.A.GameObject, p.ARoot, new Collision
                     {
-                        Collider = p.B, Rigidbody = p.B.AttachedRigidbody, Point = p.Point,
-                        Normal = -p.Normal, RelativeVelocity = p.RelativeVelocity,
+                        Collider = p.B,
+                        Rigidbody = p.B.AttachedRigidbody,
+                        Point = p.Point,
+                        Normal = -p.Normal,
+                        RelativeVelocity = p.RelativeVelocity,
                     });
                     DeliverCollision(e.Kind, p.B.GameObject, p.BRoot, new Collision
                     {
-                        Collider = p.A, Rigidbody = p.A.AttachedRigidbody, Point = p.Point,
-                        Normal = p.Normal, RelativeVelocity = -p.RelativeVelocity,
+                        Collider = p.A,
+                        Rigidbody = p.A.AttachedRigidbody,
+                        Point = p.Point,
+                        Normal = p.Normal,
+                        RelativeVelocity = -p.RelativeVelocity,
                     });
                     break;
             }

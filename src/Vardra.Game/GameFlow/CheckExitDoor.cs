@@ -1,11 +1,11 @@
 using Vardra.Engine;
-using Vardra.Game.Settings;
 using Vardra.Engine.UI;
 using Vardra.Game.Audio;
 using Vardra.Game.Enemies;
 using Vardra.Game.FrontEnd;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.GameFlow;
 

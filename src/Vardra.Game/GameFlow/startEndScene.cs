@@ -1,7 +1,7 @@
 using Vardra.Engine;
-using Vardra.Game.Settings;
 using Vardra.Engine.UI;
 using Vardra.Game.Monetisation;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.GameFlow;
 

@@ -15,10 +15,18 @@ public static class DoorKinds
     public static readonly DoorKind InnerDoor = new()
     {
         Name = nameof(OpenCloseDoors),
-        OpenClips = [InnerOpen], CloseClips = [InnerClose], LockedClips = [InnerLocked],
-        OpenTag = InnerOpenTag, ClosedTag = InnerClosedTag,
-        OpenDelay = 1, CloseDelay = 1, LockedDelay = 1,
-        UnlockSound = true, Obstacle = true, Passage = DoorPassage.AnyBody, Practice = true,
+        OpenClips = [InnerOpen],
+        CloseClips = [InnerClose],
+        LockedClips = [InnerLocked],
+        OpenTag = InnerOpenTag,
+        ClosedTag = InnerClosedTag,
+        OpenDelay = 1,
+        CloseDelay = 1,
+        LockedDelay = 1,
+        UnlockSound = true,
+        Obstacle = true,
+        Passage = DoorPassage.AnyBody,
+        Practice = true,
         LockedTags = [InnerLockedTag, SteelLockedTag],
     };
 
@@ -26,10 +34,18 @@ public static class DoorKinds
     public static readonly DoorKind AtticDoor = new()
     {
         Name = nameof(OpenCloseDoorVind),
-        OpenClips = [InnerOpen], CloseClips = [InnerClose], LockedClips = [InnerLocked],
-        OpenTag = InnerOpenTag, ClosedTag = InnerLockedTag,
-        OpenDelay = 1, CloseDelay = 1, LockedDelay = 1.3f,
-        UnlockSound = true, Obstacle = true, Passage = DoorPassage.AnyBody, Practice = true,
+        OpenClips = [InnerOpen],
+        CloseClips = [InnerClose],
+        LockedClips = [InnerLocked],
+        OpenTag = InnerOpenTag,
+        ClosedTag = InnerLockedTag,
+        OpenDelay = 1,
+        CloseDelay = 1,
+        LockedDelay = 1.3f,
+        UnlockSound = true,
+        Obstacle = true,
+        Passage = DoorPassage.AnyBody,
+        Practice = true,
         SelfCloseClip = InnerClose,
     };
 
@@ -41,90 +57,131 @@ public static class DoorKinds
     public static readonly DoorKind BackDoor = new()
     {
         Name = nameof(OpenCloseBackdoor),
-        OpenClips = ["BackDoorOpen", InnerOpen], CloseClips = ["BackDoorClose", InnerClose], LockedClips = ["BackDoorLocked", InnerLocked],
-        OpenTag = InnerOpenTag, ClosedTag = InnerLockedTag,
-        OpenDelay = 1, CloseDelay = 1, LockedDelay = 1.3f,
-        UnlockSound = true, Obstacle = true, Passage = DoorPassage.AnyBody,
+        OpenClips = ["BackDoorOpen", InnerOpen],
+        CloseClips = ["BackDoorClose", InnerClose],
+        LockedClips = ["BackDoorLocked", InnerLocked],
+        OpenTag = InnerOpenTag,
+        ClosedTag = InnerLockedTag,
+        OpenDelay = 1,
+        CloseDelay = 1,
+        LockedDelay = 1.3f,
+        UnlockSound = true,
+        Obstacle = true,
+        Passage = DoorPassage.AnyBody,
         SelfCloseClip = InnerClose,
     };
 
     public static readonly DoorKind SmallDoor = new()
     {
         Name = nameof(OpenCloseSmallDoors),
-        OpenClips = ["SmallDoorOpen"], CloseClips = ["SmallDoorClose"], LockedClips = ["SmallDoorLocked"],
-        OpenTag = "smalldoorOpen", ClosedTag = "smalldoorClosed",
-        OpenDelay = 1, CloseDelay = 1, LockedDelay = 1,
-        Obstacle = true, Passage = DoorPassage.PlayerOnly, Practice = true,
+        OpenClips = ["SmallDoorOpen"],
+        CloseClips = ["SmallDoorClose"],
+        LockedClips = ["SmallDoorLocked"],
+        OpenTag = "smalldoorOpen",
+        ClosedTag = "smalldoorClosed",
+        OpenDelay = 1,
+        CloseDelay = 1,
+        LockedDelay = 1,
+        Obstacle = true,
+        Passage = DoorPassage.PlayerOnly,
+        Practice = true,
         LockedTags = [SmallLockedTag],
     };
 
     public static readonly DoorKind Wardrobe = new()
     {
         Name = nameof(OpenCloseGarde1),
-        OpenClips = ["Garde1Open"], CloseClips = ["Garde1Close"],
-        OpenTag = "garde1Open", ClosedTag = "garde1Closed",
-        OpenDelay = 0.5f, CloseDelay = 0.5f,
-        ColliderOff = true, Obstacle = true,
+        OpenClips = ["Garde1Open"],
+        CloseClips = ["Garde1Close"],
+        OpenTag = "garde1Open",
+        ClosedTag = "garde1Closed",
+        OpenDelay = 0.5f,
+        CloseDelay = 0.5f,
+        ColliderOff = true,
+        Obstacle = true,
     };
 
     public static readonly DoorKind KitchenDoor1 = new()
     {
         Name = nameof(OpenCloseKitchenDoor1),
-        OpenClips = ["KitchenDoor1Open"], CloseClips = ["KitchenDoor1Close"],
-        OpenTag = "kitchenDoor1Open", ClosedTag = "kitchenDoor1Closed",
-        OpenDelay = 0.5f, CloseDelay = 0.5f,
-        ColliderOff = true, Obstacle = true,
+        OpenClips = ["KitchenDoor1Open"],
+        CloseClips = ["KitchenDoor1Close"],
+        OpenTag = "kitchenDoor1Open",
+        ClosedTag = "kitchenDoor1Closed",
+        OpenDelay = 0.5f,
+        CloseDelay = 0.5f,
+        ColliderOff = true,
+        Obstacle = true,
     };
 
     public static readonly DoorKind KitchenDoor2 = new()
     {
         Name = nameof(OpenCloseKitchenDoor2),
-        OpenClips = ["KitchenDoor2Open"], CloseClips = ["KitchenDoor2Close"],
-        OpenTag = "kitchenDoor2Open", ClosedTag = "kitchenDoor2Closed",
-        OpenDelay = 0.5f, CloseDelay = 0.5f,
+        OpenClips = ["KitchenDoor2Open"],
+        CloseClips = ["KitchenDoor2Close"],
+        OpenTag = "kitchenDoor2Open",
+        ClosedTag = "kitchenDoor2Closed",
+        OpenDelay = 0.5f,
+        CloseDelay = 0.5f,
         ColliderOff = true,
     };
 
     public static readonly DoorKind Fridge = new()
     {
         Name = nameof(OpenCloseKyl),
-        OpenClips = ["KylOpen"], CloseClips = ["KylClose"],
-        OpenTag = "kylOpen", ClosedTag = "kylClosed",
-        OpenDelay = 0.5f, CloseDelay = 0.5f,
-        ColliderOff = true, Obstacle = true,
+        OpenClips = ["KylOpen"],
+        CloseClips = ["KylClose"],
+        OpenTag = "kylOpen",
+        ClosedTag = "kylClosed",
+        OpenDelay = 0.5f,
+        CloseDelay = 0.5f,
+        ColliderOff = true,
+        Obstacle = true,
     };
 
     public static readonly DoorKind Drawer1 = new()
     {
         Name = nameof(OpenCloseLoda1),
-        OpenClips = ["Loda1Open"], CloseClips = ["Loda1Close"],
-        OpenTag = "loda1Open", ClosedTag = "loda1Closed",
-        OpenDelay = 0.5f, CloseDelay = 0.5f,
+        OpenClips = ["Loda1Open"],
+        CloseClips = ["Loda1Close"],
+        OpenTag = "loda1Open",
+        ClosedTag = "loda1Closed",
+        OpenDelay = 0.5f,
+        CloseDelay = 0.5f,
     };
 
     public static readonly DoorKind Drawer2 = new()
     {
         Name = nameof(OpenCloseLoda2),
-        OpenClips = ["Loda2Open"], CloseClips = ["Loda2Close"],
-        OpenTag = "loda2Open", ClosedTag = "loda2Closed",
-        OpenDelay = 0.5f, CloseDelay = 0.5f,
+        OpenClips = ["Loda2Open"],
+        CloseClips = ["Loda2Close"],
+        OpenTag = "loda2Open",
+        ClosedTag = "loda2Closed",
+        OpenDelay = 0.5f,
+        CloseDelay = 0.5f,
     };
 
     public static readonly DoorKind CarBoot = new()
     {
         Name = nameof(openCloseBaklucka),
-        OpenClips = ["bakluckaOpen"], CloseClips = ["bakluckaClose"],
-        OpenTag = "bakluckaOpen", ClosedTag = "bakluckaClosed",
-        OpenDelay = 1, CloseDelay = 1,
+        OpenClips = ["bakluckaOpen"],
+        CloseClips = ["bakluckaClose"],
+        OpenTag = "bakluckaOpen",
+        ClosedTag = "bakluckaClosed",
+        OpenDelay = 1,
+        CloseDelay = 1,
         LockedTags = [BootLockedTag],
     };
 
     public static readonly DoorKind Bonnet = new()
     {
         Name = nameof(openCloseMotorhuv),
-        OpenClips = ["motorhuvOpen"], CloseClips = ["motorhuvClose"],
-        OpenTag = "motorhuvOpen", ClosedTag = "motorhuvClosed",
-        OpenDelay = 1, CloseDelay = 1,
+        OpenClips = ["motorhuvOpen"],
+        CloseClips = ["motorhuvClose"],
+        OpenTag = "motorhuvOpen",
+        ClosedTag = "motorhuvClosed",
+        OpenDelay = 1,
+        CloseDelay = 1,
     };
 
     public static readonly DoorKind CabinetHallR = Cabinet(nameof(openCloseVitrindoorR), "VitrindoorHall", "vitrindoorR");
@@ -153,10 +210,14 @@ public static class DoorKinds
     static DoorKind Cabinet(string name, string clip, string tag) => new()
     {
         Name = name,
-        OpenClips = [clip + "Open"], CloseClips = [clip + "Close"],
-        OpenTag = tag + "open", ClosedTag = tag + "closed",
-        OpenDelay = 1, CloseDelay = 1,
-        ColliderOff = true, Obstacle = true,
+        OpenClips = [clip + "Open"],
+        CloseClips = [clip + "Close"],
+        OpenTag = tag + "open",
+        ClosedTag = tag + "closed",
+        OpenDelay = 1,
+        CloseDelay = 1,
+        ColliderOff = true,
+        Obstacle = true,
     };
 
     /// <summary>The sauna door while the bar is down (the sauna door is an inner door otherwise).</summary>

@@ -1,6 +1,6 @@
-using Vardra.Game.Player;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
+using Vardra.Game.Player;
 
 namespace Vardra.Game.House;
 

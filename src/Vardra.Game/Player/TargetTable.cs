@@ -157,7 +157,9 @@ public static class TargetTable
 
     static TargetRow OutsideScrew(string tag, int n) => new()
     {
-        Tag = tag, Needs = [Screwdriver], Hint = static p => ref p.NeedscrewdriverText,
+        Tag = tag,
+        Needs = [Screwdriver],
+        Hint = static p => ref p.NeedscrewdriverText,
         With = (p, screw, _) => p.UnscrewOutside(screw, n, OutsideScrewClip),
     };
 

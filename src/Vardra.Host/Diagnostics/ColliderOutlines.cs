@@ -25,37 +25,37 @@ public static class ColliderOutlines
                 Box(lines, p => s.Position + x * p.X * half.X + y * p.Y * half.Y + z * p.Z * half.Z);
                 break;
             case DebugShapeKind.Sphere:
-            {
-                float r = half.X;
-                Ring(lines, s.Position, x * r, y * r);
-                Ring(lines, s.Position, x * r, z * r);
-                Ring(lines, s.Position, y * r, z * r);
-                break;
-            }
+                {
+                    float r = half.X;
+                    Ring(lines, s.Position, x * r, y * r);
+                    Ring(lines, s.Position, x * r, z * r);
+                    Ring(lines, s.Position, y * r, z * r);
+                    break;
+                }
             case DebugShapeKind.Capsule:
             case DebugShapeKind.Cylinder:
-            {
-                float r = half.X;
-                bool capsule = s.Kind == DebugShapeKind.Capsule;
-                float body = capsule ? MathF.Max(0, half.Y - r) : half.Y;
-                var top = s.Position + y * body;
-                var bottom = s.Position - y * body;
-                Ring(lines, top, x * r, z * r);
-                Ring(lines, bottom, x * r, z * r);
-                foreach (var side in new[] { x * r, -x * r, z * r, -z * r }) lines.Add((top + side, bottom + side));
-                if (!capsule) break;
-                Ring(lines, top, x * r, y * r, halfRing: true);
-                Ring(lines, top, z * r, y * r, halfRing: true);
-                Ring(lines, bottom, x * r, -y * r, halfRing: true);
-                Ring(lines, bottom, z * r, -y * r, halfRing: true);
-                break;
-            }
+                {
+                    float r = half.X;
+                    bool capsule = s.Kind == DebugShapeKind.Capsule;
+                    float body = capsule ? MathF.Max(0, half.Y - r) : half.Y;
+                    var top = s.Position + y * body;
+                    var bottom = s.Position - y * body;
+                    Ring(lines, top, x * r, z * r);
+                    Ring(lines, bottom, x * r, z * r);
+                    foreach (var side in new[] { x * r, -x * r, z * r, -z * r }) lines.Add((top + side, bottom + side));
+                    if (!capsule) break;
+                    Ring(lines, top, x * r, y * r, halfRing: true);
+                    Ring(lines, top, z * r, y * r, halfRing: true);
+                    Ring(lines, bottom, x * r, -y * r, halfRing: true);
+                    Ring(lines, bottom, z * r, -y * r, halfRing: true);
+                    break;
+                }
             case DebugShapeKind.Mesh when s.Mesh is { } mesh:
-            {
-                var m = s.MeshTransform;
-                Box(lines, p => Vector3.Transform(mesh.BoundsCenter + p * mesh.BoundsExtents, m));
-                break;
-            }
+                {
+                    var m = s.MeshTransform;
+                    Box(lines, p => Vector3.Transform(mesh.BoundsCenter + p * mesh.BoundsExtents, m));
+                    break;
+                }
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
-using Vardra.Game;
 using Vardra.Engine.Input;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.House;
 using Vardra.Game.Player;

@@ -1,4 +1,3 @@
-using Vardra.Game;
 using System.Numerics;
 using System.Reflection;
 using Vardra.Content.Building;
@@ -7,6 +6,7 @@ using Vardra.Content.House;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
+using Vardra.Game;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 

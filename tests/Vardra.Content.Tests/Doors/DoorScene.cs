@@ -1,9 +1,9 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Doors;
 using Vardra.Content.House;
 using Vardra.Content.Scenes;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.House;
 using Vardra.Game.Player;
 using Vardra.TestSupport;

@@ -1,7 +1,7 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.House;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;

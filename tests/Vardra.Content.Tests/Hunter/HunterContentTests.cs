@@ -1,10 +1,10 @@
-using Vardra.Game;
 using System.Numerics;
 using System.Reflection;
 using Vardra.Content;
 using Vardra.Content.Hunter;
 using Vardra.Engine;
 using Vardra.Engine.UI;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.Settings;
@@ -33,9 +33,14 @@ public class HunterContentTests
     /// </summary>
     static readonly Dictionary<string, string> Awaiting = new()
     {
-        ["startCarButton"] = "StartCarButton", ["forwardButton"] = "ForwardButton", ["reverseButton"] = "ReverseButton",
-        ["Spider"] = "Spider", ["engineOnSound"] = "EngineOnSound", ["engineOffSound"] = "EngineOffSound",
-        ["engineStartSound"] = "EngineStartSound", ["ObjectHolder"] = "ObjectHolder",
+        ["startCarButton"] = "StartCarButton",
+        ["forwardButton"] = "ForwardButton",
+        ["reverseButton"] = "ReverseButton",
+        ["Spider"] = "Spider",
+        ["engineOnSound"] = "EngineOnSound",
+        ["engineOffSound"] = "EngineOffSound",
+        ["engineStartSound"] = "EngineStartSound",
+        ["ObjectHolder"] = "ObjectHolder",
     };
 
     [Fact]

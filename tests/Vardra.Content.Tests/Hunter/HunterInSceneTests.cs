@@ -1,9 +1,9 @@
-using Vardra.Game;
-using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.Game.Enemies;
+using Vardra.Game.House;
 using Vardra.TestSupport;
 using Xunit.Abstractions;
 

@@ -1,9 +1,9 @@
-using Vardra.Game;
 using System.Numerics;
 using Vardra.Content.Items;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
+using Vardra.Game;
 using Vardra.Game.Player;
 using Vardra.TestSupport;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Game;
-using Vardra.Game.Settings;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Content.Tests.Play;

@@ -1,12 +1,12 @@
-using Vardra.Game;
-using Vardra.Game.House;
 using System.Numerics;
 using Vardra.Content;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.Scripting;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.House;
 using Vardra.Game.Player;
 using Vardra.Game.Settings;
 using Vardra.TestSupport;

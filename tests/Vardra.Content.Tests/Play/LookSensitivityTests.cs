@@ -4,8 +4,8 @@ using Vardra.Engine.Scripting;
 using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
-using Vardra.Game.Settings;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 
 namespace Vardra.Content.Tests.Play;

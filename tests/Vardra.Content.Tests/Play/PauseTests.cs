@@ -1,9 +1,9 @@
-using Vardra.Game;
 using Vardra.Content.Flow;
 using Vardra.Content.House;
 using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Input;
+using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.TestSupport;
 

@@ -5,9 +5,9 @@ using Vardra.Engine.UI;
 using Vardra.Game;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
-using Vardra.Game.Settings;
 using Vardra.Game.House;
 using Vardra.Game.Player;
+using Vardra.Game.Settings;
 using Vardra.TestSupport;
 using Xunit.Abstractions;
 

@@ -25,7 +25,8 @@ internal sealed partial record GameRun(int? Code, int Frames, string Stdout, str
         {
             try { code = Program.Run(args, stdout, stderr, world => nonFinite = FirstNonFinite(world)); }
             catch (Exception e) { thrown = e; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         run.Start();
         bool finished = run.Join(Watch);
         var output = finished ? stdout.ToString() : "";

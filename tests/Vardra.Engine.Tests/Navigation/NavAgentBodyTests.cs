@@ -119,13 +119,13 @@ public class NavAgentBodyTests
         switch (kind)
         {
             case Passable.Simulated:
-            {
-                // Held up against gravity, so it is still in the doorway when the agent arrives.
-                var go = t.World.CreateObject("Loose", doorway);
-                go.AddComponent<BoxCollider>().Size = size;
-                go.AddComponent<Rigidbody>().UseGravity = false;
-                break;
-            }
+                {
+                    // Held up against gravity, so it is still in the doorway when the agent arrives.
+                    var go = t.World.CreateObject("Loose", doorway);
+                    go.AddComponent<BoxCollider>().Size = size;
+                    go.AddComponent<Rigidbody>().UseGravity = false;
+                    break;
+                }
             case Passable.Trigger:
                 Kinematic("Volume", doorway, size).GetComponent<BoxCollider>()!.IsTrigger = true;
                 break;
@@ -140,25 +140,25 @@ public class NavAgentBodyTests
                 t.World.Physics.IgnoreCollision(body, Kinematic("Swinging", doorway, size).GetComponent<BoxCollider>()!);
                 break;
             case Passable.Character:
-            {
-                var go = t.World.CreateObject("Someone", doorway);
-                go.AddComponent(new CharacterMover { Radius = 0.3f, Height = 1.8f });
-                break;
-            }
+                {
+                    var go = t.World.CreateObject("Someone", doorway);
+                    go.AddComponent(new CharacterMover { Radius = 0.3f, Height = 1.8f });
+                    break;
+                }
             case Passable.CarriedByCharacter:
-            {
-                var holder = t.World.CreateObject("Someone", new Vector3(DoorX + 3, 1, 5));
-                holder.AddComponent(new CharacterMover { Radius = 0.3f, Height = 1.8f });
-                var carried = Kinematic("Plank", doorway, size);
-                carried.Transform.SetParent(holder.Transform);
-                break;
-            }
+                {
+                    var holder = t.World.CreateObject("Someone", new Vector3(DoorX + 3, 1, 5));
+                    holder.AddComponent(new CharacterMover { Radius = 0.3f, Height = 1.8f });
+                    var carried = Kinematic("Plank", doorway, size);
+                    carried.Transform.SetParent(holder.Transform);
+                    break;
+                }
             case Passable.OtherAgent:
-            {
-                var other = Kinematic("OtherAgent", doorway, size);
-                other.AddComponent<NavAgent>().Enabled = false;
-                break;
-            }
+                {
+                    var other = Kinematic("OtherAgent", doorway, size);
+                    other.AddComponent<NavAgent>().Enabled = false;
+                    break;
+                }
             case Passable.OwnBody:
                 // A part of its own figure reaching forward.
                 Kinematic("Arm", agent.Transform.Position + new Vector3(0.5f, 1, 0), new Vector3(0.4f, 0.2f, 0.2f), agent.Transform);

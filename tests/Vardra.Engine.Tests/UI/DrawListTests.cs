@@ -1,7 +1,7 @@
-using Vardra.TestSupport;
 using System.Numerics;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
+using Vardra.TestSupport;
 
 namespace Vardra.Engine.Tests.UI;
 

@@ -1,5 +1,5 @@
-using Vardra.TestSupport;
 using Vardra.Game.House;
+using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.House;
 

@@ -1,8 +1,8 @@
-using Vardra.Game.Player;
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.House;
+using Vardra.Game.Player;
 
 namespace Vardra.Game.Tests.House;
 

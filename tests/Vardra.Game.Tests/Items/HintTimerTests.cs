@@ -1,5 +1,5 @@
-using Vardra.TestSupport;
 using Vardra.Engine;
+using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Items;
 

@@ -1,9 +1,9 @@
-using Vardra.TestSupport;
 using Vardra.Engine;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
 using Vardra.Game.Settings;
+using Vardra.TestSupport;
 
 namespace Vardra.Game.Tests.Items;
 

@@ -50,27 +50,27 @@ public sealed class Envelope
                 if (t < a) return t / a;
                 return d <= 0 ? 0 : MathF.Exp(-6.9078f * (t - a) / d);
             case Kind.Adsr:
-            {
-                float level;
-                if (t < a) level = t / a;
-                else if (t < a + d) level = 1f - (1f - s) * (t - a) / d;
-                else level = s;
-                float releaseStart = duration - r;
-                if (r > 0 && t > releaseStart) level *= MathF.Max(0, (duration - t) / r);
-                return level;
-            }
-            default:
-            {
-                if (t <= points[0].time) return points[0].level;
-                for (int i = 1; i < points.Length; i++)
                 {
-                    if (t > points[i].time) continue;
-                    var (t0, l0) = points[i - 1];
-                    var (t1, l1) = points[i];
-                    return t1 <= t0 ? l1 : l0 + (l1 - l0) * (t - t0) / (t1 - t0);
+                    float level;
+                    if (t < a) level = t / a;
+                    else if (t < a + d) level = 1f - (1f - s) * (t - a) / d;
+                    else level = s;
+                    float releaseStart = duration - r;
+                    if (r > 0 && t > releaseStart) level *= MathF.Max(0, (duration - t) / r);
+                    return level;
                 }
-                return points[^1].level;
-            }
+            default:
+                {
+                    if (t <= points[0].time) return points[0].level;
+                    for (int i = 1; i < points.Length; i++)
+                    {
+                        if (t > points[i].time) continue;
+                        var (t0, l0) = points[i - 1];
+                        var (t1, l1) = points[i];
+                        return t1 <= t0 ? l1 : l0 + (l1 - l0) * (t - t0) / (t1 - t0);
+                    }
+                    return points[^1].level;
+                }
         }
     }
 }

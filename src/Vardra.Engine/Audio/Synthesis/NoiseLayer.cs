@@ -25,31 +25,31 @@ public sealed class NoiseLayer(NoiseColor color = NoiseColor.White) : SoundLayer
                 for (int i = 0; i < buffer.Length; i++) buffer[i] = rng.Value * 2f - 1f;
                 break;
             case NoiseColor.Pink:
-            {
-                // Paul Kellet's economy pink filter over white noise.
-                float b0 = 0, b1 = 0, b2 = 0;
-                for (int i = 0; i < buffer.Length; i++)
                 {
-                    float w = rng.Value * 2f - 1f;
-                    b0 = 0.99765f * b0 + w * 0.0990460f;
-                    b1 = 0.96300f * b1 + w * 0.2965164f;
-                    b2 = 0.57000f * b2 + w * 1.0526913f;
-                    buffer[i] = (b0 + b1 + b2 + w * 0.1848f) * 0.25f;
+                    // Paul Kellet's economy pink filter over white noise.
+                    float b0 = 0, b1 = 0, b2 = 0;
+                    for (int i = 0; i < buffer.Length; i++)
+                    {
+                        float w = rng.Value * 2f - 1f;
+                        b0 = 0.99765f * b0 + w * 0.0990460f;
+                        b1 = 0.96300f * b1 + w * 0.2965164f;
+                        b2 = 0.57000f * b2 + w * 1.0526913f;
+                        buffer[i] = (b0 + b1 + b2 + w * 0.1848f) * 0.25f;
+                    }
+                    break;
                 }
-                break;
-            }
             default:
-            {
-                // Leaky integration of white noise, scaled back to about unit range.
-                float b = 0;
-                for (int i = 0; i < buffer.Length; i++)
                 {
-                    float w = rng.Value * 2f - 1f;
-                    b = (b + 0.02f * w) / 1.02f;
-                    buffer[i] = b * 3.5f;
+                    // Leaky integration of white noise, scaled back to about unit range.
+                    float b = 0;
+                    for (int i = 0; i < buffer.Length; i++)
+                    {
+                        float w = rng.Value * 2f - 1f;
+                        b = (b + 0.02f * w) / 1.02f;
+                        buffer[i] = b * 3.5f;
+                    }
+                    break;
                 }
-                break;
-            }
         }
     }
 }

@@ -89,14 +89,14 @@ public sealed class ToneLayer(Waveform wave, float startFrequency, float? endFre
             case Waveform.Triangle: return 1f - 4f * MathF.Abs(p - 0.5f);
             case Waveform.Saw: return 2f * p - 1f - PolyBlep(p, dt);
             default:
-            {
-                float s = p < pw ? 1f : -1f;
-                s += PolyBlep(p, dt);
-                float q = p - pw;
-                if (q < 0) q += 1f;
-                s -= PolyBlep(q, dt);
-                return s;
-            }
+                {
+                    float s = p < pw ? 1f : -1f;
+                    s += PolyBlep(p, dt);
+                    float q = p - pw;
+                    if (q < 0) q += 1f;
+                    s -= PolyBlep(q, dt);
+                    return s;
+                }
         }
     }
 
