@@ -62,7 +62,7 @@ public static class SceneNames
     /// <summary>Physics layer the hunter's own body sits on; its line of sight skips it.</summary>
     public const int HunterLayer = 10;
 
-    // What else the behaviours find by name, or the spec says they will: one spelling for Game,
+    // What else the behaviours find by name, now or once they are built: one spelling for Game,
     // Content and the content checks.
     public const string VardraBody = "VardraBody", VardraEyeColor = "VardraEyeColor";
     public const string PlayerSpawn = "PlayerSpawn";
