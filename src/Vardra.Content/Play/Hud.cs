@@ -111,18 +111,18 @@ public sealed class Hud
         // The key hints along the bottom, left of the key chips' column.
         var hints = h.KeyHintRow = Child(root, "KeyHints");
         // It runs from the left edge to the button columns, so on a narrower screen it shortens
-        // instead of running under the buttons' key chips.
+        // instead of running under the buttons' key chips; the words take a second line where needed.
         var hintRow = hints.AddComponent<Widget>();
         hintRow.AnchorMin = BottomLeft;
         hintRow.AnchorMax = BottomRight;
         hintRow.Pivot = BottomLeft;
         hintRow.AnchoredPosition = new Vector2(24, 24);
-        hintRow.Size = new Vector2(-(24 + HintRowRightMargin), 40);
+        hintRow.Size = new Vector2(-(24 + HintRowRightMargin), 48);
         hintRow.ShownWith = ShownWith.KeyHints;
         hints.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f), RaycastTarget = false });
         var hintLine = Child(hints, "Label");
         hintLine.AddComponent<Widget>().Stretch(10, 0, 10, 0);
-        h.KeyHints = hintLine.AddComponent(new Text { Value = KeyHintWords, FontSize = 18, Color = new Color(0.95f, 0.92f, 0.86f), Wrap = false });
+        h.KeyHints = hintLine.AddComponent(new Text { Value = KeyHintWords, FontSize = 18, Color = new Color(0.95f, 0.92f, 0.86f), Wrap = true });
         hints.SetActive(false); // up with the controls
 
         // The centre dot.
