@@ -54,7 +54,7 @@ public static class DispatcherRig
     static GameObject OpenButton(World world, GameObject hud, GameObject doorHolder)
     {
         var go = world.CreateObject(ButtonName, hud.Transform);
-        go.AddComponent<Widget>().Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-34, 190), new Vector2(132, 132));
+        Hud.PlaceCornerButton(go.AddComponent<Widget>(), Hud.OpenButtonPlace);
         var image = go.AddComponent(new Image { Sprite = OpenButtonArt.Icon, Color = new Color(1, 1, 1, 0.8f) });
         var button = go.AddComponent(new Button { Key = Key.F, TargetGraphic = image });
         go.AddComponent(new pressOpenDoor { btn1 = button, doorHolder = doorHolder });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vardra.Content.Play;
 using Vardra.Engine;
 using Vardra.Engine.Input;
 using Vardra.Engine.UI;
@@ -246,9 +247,9 @@ public static class ItemContent
             .Widget.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
         ring.SetActive(false);
 
-        var pickUp = RoundButton(world, screen, "pickUpButton", "Pick up", Key.E, new Vector2(0.86f, 0.34f));
+        var pickUp = RoundButton(world, screen, "pickUpButton", "Pick up", Key.E, Hud.PickUpButtonPlace);
         pickUp.GameObject.AddComponent(new SeeObjects { handHolder = refs.HandHolder, btn1 = pickUp });
-        var drop = RoundButton(world, screen, "dropObjectButton", "Drop", Key.G, new Vector2(0.86f, 0.16f));
+        var drop = RoundButton(world, screen, "dropObjectButton", "Drop", Key.G, Hud.DropButtonPlace);
         drop.GameObject.AddComponent(new dropObjects { gameController = refs.GameController, btn1 = drop });
 
         pick.pickUpButton = inventory.pickUpButton = pickUp.GameObject;
@@ -276,11 +277,11 @@ public static class ItemContent
         return (pickUp, drop, ring, texts);
     }
 
-    static Button RoundButton(World world, GameObject screen, string name, string label, Key key, Vector2 anchor)
+    static Button RoundButton(World world, GameObject screen, string name, string label, Key key, (Vector2 Offset, Vector2 Size) place)
     {
         var go = world.CreateObject(name, screen.Transform);
         var face = go.AddComponent(new Image { Sprite = DiscTexture(), Color = new Color(0.1f, 0.1f, 0.12f, 0.6f) });
-        face.Widget.Place(anchor, Vector2.Zero, new Vector2(120, 120));
+        Hud.PlaceCornerButton(face.Widget, place);
         var button = go.AddComponent(new Button { Key = key, TargetGraphic = face });
         var caption = world.CreateObject(name + "Label", go.Transform);
         caption.AddComponent(new Text { Value = label, FontSize = 24, Color = NameColour }).Widget.Stretch();

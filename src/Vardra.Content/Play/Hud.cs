@@ -18,6 +18,8 @@ public sealed class Hud
 {
     public GameObject Canvas = null!;
     public GameObject Joystick = null!, Swipe = null!, CrouchButton = null!, OptionButton = null!, MittPrick = null!;
+    /// <summary>The key-hint row and the centre dot's own image: shown only while the player can act.</summary>
+    public GameObject KeyHintRow = null!, CentreDot = null!;
     public Joystick Pad = null!;
     public Image JoystickTexture = null!, JoystickRingTexture = null!;
     public playerCrawl Crawl = null!;
@@ -30,6 +32,24 @@ public sealed class Hud
     public (GameObject holder, Image image) BloodStuck, BloodHit, BloodBiten;
 
     static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), TopRight = new(1, 1), Centre = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// The round buttons of the phone layout, as offsets from the lower right corner (their own lower
+    /// right corner there too) and sizes: two columns, the action buttons above, so no two overlap
+    /// whatever the screen's shape.
+    /// </summary>
+    public static readonly (Vector2 Offset, Vector2 Size)
+        CrouchButtonPlace = (new Vector2(-40, 40), new Vector2(120, 120)),
+        OpenButtonPlace = (new Vector2(-34, 190), new Vector2(132, 132)),
+        DropButtonPlace = (new Vector2(-200, 80), new Vector2(120, 120)),
+        PickUpButtonPlace = (new Vector2(-200, 230), new Vector2(120, 120));
+
+    /// <summary>Room the key-hint row leaves on its right for the two button columns.</summary>
+    const float HintRowRightMargin = 340;
+
+    /// <summary>Puts a round button of the phone layout at its place in the lower right corner.</summary>
+    public static Widget PlaceCornerButton(Widget widget, (Vector2 Offset, Vector2 Size) place) =>
+        widget.Place(BottomRight, BottomRight, place.Offset, place.Size);
 
     /// <summary>The keys of play, for keyboard-and-mouse players; the buttons' own chips repeat theirs.</summary>
     public const string KeyHintWords = "W A S D  move   \u00b7   Mouse  look   \u00b7   Space  jump   \u00b7   C  crouch   \u00b7   E  pick up   \u00b7   F  open   \u00b7   G  drop   \u00b7   Esc  pause";
@@ -69,7 +89,7 @@ public sealed class Hud
 
         // The crouch button (C).
         var crouchParent = world.FindByPath(SceneNames.CrouchButtonParent) ?? Child(root, SceneNames.CrouchButtonParent);
-        crouchParent.AddComponent<Widget>().Place(BottomRight, BottomRight, new Vector2(-40, 40), new Vector2(120, 120));
+        PlaceCornerButton(crouchParent.AddComponent<Widget>(), CrouchButtonPlace);
         h.CrouchButton = crouchParent;
         var crouch = world.FindByPath(SceneNames.CrouchButtonParent + "/" + SceneNames.CrouchButton) ?? Child(crouchParent, SceneNames.CrouchButton);
         crouch.AddComponent<Widget>().Stretch();
@@ -89,18 +109,31 @@ public sealed class Hud
         h.OptionButton.SetActive(false);
 
         // The key hints along the bottom, left of the key chips' column.
-        var hints = Child(root, "KeyHints");
-        hints.AddComponent<Widget>().Place(BottomLeft, BottomLeft, new Vector2(24, 24), new Vector2(980, 40)).ShownWith = ShownWith.KeyHints;
+        var hints = h.KeyHintRow = Child(root, "KeyHints");
+        // It runs from the left edge to the button columns, so on a narrower screen it shortens
+        // instead of running under the buttons' key chips; the words take a second line where needed.
+        var hintRow = hints.AddComponent<Widget>();
+        hintRow.AnchorMin = BottomLeft;
+        hintRow.AnchorMax = BottomRight;
+        hintRow.Pivot = BottomLeft;
+        hintRow.AnchoredPosition = new Vector2(24, 24);
+        hintRow.Size = new Vector2(-(24 + HintRowRightMargin), 48);
+        hintRow.ShownWith = ShownWith.KeyHints;
         hints.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f), RaycastTarget = false });
         var hintLine = Child(hints, "Label");
         hintLine.AddComponent<Widget>().Stretch(10, 0, 10, 0);
-        h.KeyHints = hintLine.AddComponent(new Text { Value = KeyHintWords, FontSize = 18, Color = new Color(0.95f, 0.92f, 0.86f), Wrap = false });
+        h.KeyHints = hintLine.AddComponent(new Text { Value = KeyHintWords, FontSize = 18, Color = new Color(0.95f, 0.92f, 0.86f), Wrap = true });
+        hints.SetActive(false); // up with the controls
 
         // The centre dot.
         h.MittPrick = Child(root, "MittPrick");
         h.MittPrick.AddComponent<Widget>().Place(Centre, Centre, Vector2.Zero, new Vector2(8, 8));
-        h.MittPrick.AddComponent(new Image { Sprite = HudArt.CentreDot, Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false });
+        // The day's routines switch the holder; its image also waits for the player to be in control.
+        h.CentreDot = Child(h.MittPrick, "Dot");
+        h.CentreDot.AddComponent<Widget>().Stretch();
+        h.CentreDot.AddComponent(new Image { Sprite = HudArt.CentreDot, Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false });
         h.MittPrick.SetActive(false);
+        root.AddComponent(new ShownWhileInControl { pad = h.Joystick, hintRow = hints, dot = h.CentreDot });
 
         // Overlays above the controls: blood, captions, then the black screen on top.
         var overlays = Child(root, "Overlays");
