@@ -39,7 +39,7 @@ public sealed class startEndScene : Behaviour
 
     public bool fog, quelmarisFade;
 
-    bool Practice => World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Practice;
+    bool Practice => DifficultyTable.Current(World.Settings).EndingsWithoutHunter;
 
     public override void Start()
     {
