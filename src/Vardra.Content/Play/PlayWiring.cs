@@ -77,6 +77,8 @@ public static class PlayWiring
             Vardra = vardra,
             VardraStartPos = hunterStart,
         });
+        // The centre dot goes while the player is taken.
+        hud.Canvas.GetComponent<ShownWhileInControl>()!.rays = items.PickUp;
         var spots = Items.ItemSpots.Build(world);
         var placed = ItemPlacements.Build(world, name => name == ItemPlacements.TeddyHome ? house.Upper.TeddyHome : spots.GetValueOrDefault(name), world.CreateObject("ItemLayouts").Transform);
         var op = placed.Sets;

@@ -12,14 +12,12 @@ namespace Vardra.Content.Play;
 public sealed class ShownWhileInControl : Behaviour
 {
     public GameObject? pad, hintRow, dot;
+    /// <summary>The player's item dispatcher, wired by the play wiring once the items are built.</summary>
     public PickUp? rays;
 
     public override void LateUpdate()
     {
         bool inControl = pad != null && pad.ActiveInHierarchy;
-        // The player's rays live on the player, which is switched off until the first day begins:
-        // looked up once, the first time the controls are up.
-        if (inControl && rays == null) rays = World.FindFirst<PickUp>();
         hintRow?.SetActive(inControl);
         dot?.SetActive(inControl && rays is not { playerTaken: true });
     }
