@@ -1,7 +1,7 @@
 namespace Vardra.Game;
 
 /// <summary>Object names, tags and layers the behaviours look things up by: the contract the content builds to.</summary>
-public static class SceneNames
+public static partial class SceneNames
 {
     // Found by name at run time.
     public const string GameController = "GameController";
