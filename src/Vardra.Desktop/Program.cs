@@ -3,6 +3,7 @@ using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Scripting;
 using Vardra.Host;
+using Vardra.Host.Platform;
 
 namespace Vardra.Desktop;
 
@@ -42,6 +43,10 @@ public static class Program
         using var world = new World(seed, log);
         log.Info($"House of Vardra, seed {seed}, settings '{Path.GetFullPath(settingsPath)}'");
         world.Settings = SettingsStore.Open(settingsPath, log);
+        using var web = new HttpWebClient();
+        world.Platform.Web = web;
+        world.Platform.Network = new DeviceNetwork();
+        world.Platform.Browser = new SystemBrowser(log);
         GameContent.Register(world);
 
         try

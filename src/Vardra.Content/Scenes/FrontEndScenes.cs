@@ -16,7 +16,7 @@ public static class FrontEndScenes
     public static void Boot(World world)
     {
         TitleStage.Camera(world, new Vector3(0, 1.5f, -4), new Vector3(0, 1.5f, 0));
-        Flow(world, GameContent.SplashScene, 0.3f, []);
+        BootScreen.Build(world, GameContent.SplashScene);
     }
 
     public static void Splash(World world)
@@ -48,6 +48,7 @@ public static class FrontEndScenes
         BlockText.Centered(world, "Title", "HOUSE OF VARDRA", new Vector3(0, 3.0f, 0), 0.07f, m.Bulb);
         TitleStage.Lamp(world, new Vector3(0, 4f, -2f), new Color(1f, 0.85f, 0.6f), 10, 1.0f, 0.1f);
         MenuCanvas(world);
+        world.CreateObject("RateUsLink").AddComponent(new Vardra.Game.Monetisation.OpenLink());
     }
 
     public static void End(World world)

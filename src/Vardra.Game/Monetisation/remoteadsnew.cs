@@ -10,7 +10,14 @@ public sealed class remoteadsnew : Behaviour
 {
     bool loggedUnavailable;
 
-    public int adsSwitch = -1;
+    /// <summary>Which advert network serves; a configuration without the key means the first, 0.</summary>
+    public int adsSwitch;
+
+    // The advertising identifiers the remote configuration gives; null until a document names them.
+    public string? onesignalid, admobbannerId, admobInterId, admobReward;
+    public string? ironsdk, ironinter, ironbanner, ironreward;
+    public string? applovinsdk, applovinbanner, applovininter, applovinreward;
+    public string? unityid, unityinter, unityreward, unitybanner;
 
     public override void Awake() => World.KeepSingleInstance(this);
 

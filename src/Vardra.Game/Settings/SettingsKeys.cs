@@ -24,4 +24,14 @@ public static class SettingsKeys
     /// <summary>Which game-over sequence plays next: 0..3.</summary>
     public const string DiffGOsceneData = "DiffGOsceneData";
     public const string TeddyInPlace = "teddyInPlace";
+
+    // Text keys: where the game may reach out. Empty (the default) keeps the game offline.
+    /// <summary>The remote configuration document's address, read at boot.</summary>
+    public const string ConfigUrl = "remote.configUrl";
+    /// <summary>A page the boot asks first to learn whether there is a network; empty asks the configuration's own address.</summary>
+    public const string ProbeUrl = "remote.probeUrl";
+    /// <summary>The page holding the outgoing link and the control value.</summary>
+    public const string LinkPageUrl = "remote.linkPageUrl";
+    /// <summary>The configuration's version text, as the document last gave it.</summary>
+    public const string Version = "version";
 }
