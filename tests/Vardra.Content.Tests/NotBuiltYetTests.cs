@@ -20,7 +20,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
     const string Car = "car escape", Door = "door escape", Menu = "menu and options", Pause = "in-game pause menu";
     const string Music = "music and ambience", Weapons = "weapons", Hiding = "hiding places", Traps = "traps";
     const string Props = "puzzles and props", Cell = "prison cell", Creatures = "creatures", Follower = "the second enemy";
-    const string Adverts = "the advert networks";
 
     public static readonly Receiver[] Table =
     [
@@ -107,9 +106,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("fadeBGsoundsBR", null, Music + ": not built yet"),
         new("fadecrickers", null, Music + ": not built yet"),
         new("StopAllSound", null, Music + ": not built yet"),
-        new("UnityAds", null, Adverts + ": the boot wakes its object; not built yet"),
-        new("ironsads", null, Adverts + ": the boot wakes its object; not built yet"),
-        new("ApplovinAds", null, Adverts + ": the boot wakes its object; not built yet"),
     ];
 
     static readonly Type[] GameTypes = typeof(SceneNames).Assembly.GetTypes();

@@ -14,7 +14,7 @@ namespace Vardra.Content.Flow;
 public static class BootScreen
 {
     public const string Loader = "DataLoader", AdsHolder = "AdsHolder", LinkReader = "DURL";
-    public const string IronAds = "IronAds", ApplovinAds = "ApplovinAds", UnityAds = "UnityAds";
+    public const string IronAds = "IronAds", ApplovinAdsObject = "ApplovinAds", UnityAdsObject = "UnityAds";
     public const string NoNetworkPanel = "DarkPanel", CoverPanel = "DarkPanel2", RetryButton = "RetryButton";
     public const string NoNetworkWords = "No network connection. Check your connection and try again.";
 
@@ -28,21 +28,24 @@ public static class BootScreen
         var version = line.AddComponent(new Text { Value = "", FontSize = 20, Color = MenuButtons.Ink, Wrap = false });
         version.Widget.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-16, 12), new Vector2(400, 28));
 
-        var ads = world.CreateObject(AdsHolder).AddComponent(new remoteadsnew());
-        GameObject Network(string name)
+        var adsObject = world.CreateObject(AdsHolder);
+        var ads = adsObject.AddComponent(new remoteadsnew());
+        adsObject.AddComponent(new PlayVideoAds());
+        // Each network's object sleeps until a configuration wakes it; then it lives across scenes.
+        GameObject Network<T>(string name) where T : Behaviour, new()
         {
             var go = world.CreateObject(name);
-            world.KeepAcrossLoads(go);
             go.SetActive(false);
+            go.AddComponent(new T());
             return go;
         }
         var loader = world.CreateObject(Loader).AddComponent(new DataLoader
         {
             SceneToLoad = nextScene,
             version = version,
-            iron = Network(IronAds),
-            applovin = Network(ApplovinAds),
-            unity = Network(UnityAds),
+            iron = Network<ironsads>(IronAds),
+            applovin = Network<ApplovinAds>(ApplovinAdsObject),
+            unity = Network<UnityAds>(UnityAdsObject),
         });
         return new Result(loader, ads, LinkPanels(world));
     }

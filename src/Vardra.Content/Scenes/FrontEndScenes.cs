@@ -49,6 +49,7 @@ public static class FrontEndScenes
         TitleStage.Lamp(world, new Vector3(0, 4f, -2f), new Color(1f, 0.85f, 0.6f), 10, 1.0f, 0.1f);
         MenuCanvas(world);
         world.CreateObject("RateUsLink").AddComponent(new Vardra.Game.Monetisation.OpenLink());
+        world.CreateObject("PushRegistration").AddComponent(new Vardra.Game.Monetisation.Onesignalinitialisation());
     }
 
     public static void End(World world)

@@ -116,6 +116,7 @@ public sealed class DataLoader : Behaviour
         iron?.SetActive(true);
         applovin?.SetActive(true);
         unity?.SetActive(true);
+        holder?.InitialisePackage();
 
         yield return WaitOrSkip(ConfiguredWait);
         World.Settings.Save();

@@ -1,15 +1,16 @@
 using Vardra.Engine;
+using Vardra.Engine.Platform;
 
 namespace Vardra.Game.Monetisation;
 
 /// <summary>
-/// The advert presenter every caller asks for a banner or an interstitial. On the desktop no advert
-/// network is reachable: a request shows nothing, never blocks, and the first one logs a line.
+/// The holder of the remote configuration and the one place every caller asks for a banner or an
+/// interstitial; it routes the request to the network the configuration's switch selects. On the
+/// desktop no network can show anything, so a request never interrupts play; the first one logs
+/// which network would have served.
 /// </summary>
 public sealed class remoteadsnew : Behaviour
 {
-    bool loggedUnavailable;
-
     /// <summary>Which advert network serves; a configuration without the key means the first, 0.</summary>
     public int adsSwitch;
 
@@ -19,19 +20,26 @@ public sealed class remoteadsnew : Behaviour
     public string? applovinsdk, applovinbanner, applovininter, applovinreward;
     public string? unityid, unityinter, unityreward, unitybanner;
 
+    bool loggedRoute;
+
     public override void Awake() => World.KeepSingleInstance(this);
 
-    /// <summary>The presenter kept across scenes, if any (looked up when a request is made, which is rare).</summary>
+    /// <summary>The holder kept across scenes, if any (looked up when a request is made, which is rare).</summary>
     public static remoteadsnew? Find(World world) => world.FindFirst<remoteadsnew>();
 
-    public void showbanner() => Unavailable("banner");
+    /// <summary>Sets up the multi-network package with the configuration's units, as the boot does once the document is read.</summary>
+    public void InitialisePackage() => World.Platform.Adverts.Network(0).Initialise(admobInterId);
 
-    public void showInter() => Unavailable("interstitial");
+    public void showbanner() => Route(AdRoutes.For(adsSwitch)?.Banner, "banner");
 
-    void Unavailable(string what)
+    public void showInter() => Route(AdRoutes.For(adsSwitch)?.Interstitial, "interstitial");
+
+    void Route(Func<World, string>? route, string what)
     {
-        if (loggedUnavailable) return;
-        loggedUnavailable = true;
-        World.Log.Info($"Adverts: no advert network on this platform; {what} requests show nothing");
+        if (route == null) return;
+        string network = route(World);
+        if (loggedRoute || World.Platform.Adverts is not UnavailableAdverts) return;
+        loggedRoute = true;
+        World.Log.Info($"Adverts: {what} requests go to {network} (switch {adsSwitch}); no advert network on this platform, so nothing is shown");
     }
 }

@@ -29,14 +29,6 @@ public interface IBrowser
     bool Open(string url);
 }
 
-/// <summary>The platform services a world starts with: nothing reaches out until the host supplies real ones.</summary>
-public sealed class PlatformServices
-{
-    public IWebClient Web { get; set; } = OfflineWeb.Instance;
-    public INetworkStatus Network { get; set; } = OfflineWeb.Instance;
-    public IBrowser Browser { get; set; } = NoBrowser.Instance;
-}
-
 /// <summary>No network: every request fails at once.</summary>
 public sealed class OfflineWeb : IWebClient, INetworkStatus
 {
