@@ -18,7 +18,7 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
     }
 
     const string Car = "car escape", Door = "door escape", Menu = "menu and options", Pause = "in-game pause menu";
-    const string Music = "music and ambience", Weapons = "weapons", Hiding = "hiding places", Traps = "traps";
+    const string Weapons = "weapons", Hiding = "hiding places", Traps = "traps";
     const string Props = "puzzles and props", Cell = "prison cell", Creatures = "creatures", Follower = "the second enemy";
 
     public static readonly Receiver[] Table =
@@ -96,16 +96,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("closeOptionMenuIG", null, Pause + ": not built yet"),
         new("changeTextureNightmare", null, Pause + " (the nightmare look): not built yet"),
         new("changeTextureNightmareSecond", null, Pause + " (the nightmare look): not built yet"),
-        new("fadeMusic", null, Music + ": not built yet"),
-        new("FadeHuntMusic", null, Music + ": not built yet"),
-        new("PlayMusic", null, Music + ": not built yet"),
-        new("FadeNightSound", null, Music + ": not built yet"),
-        new("TriggerNightSoundHigh", null, Music + ": not built yet"),
-        new("TriggerNightSoundLow", null, Music + ": not built yet"),
-        new("fadeBGsounds", null, Music + ": not built yet"),
-        new("fadeBGsoundsBR", null, Music + ": not built yet"),
-        new("fadecrickers", null, Music + ": not built yet"),
-        new("StopAllSound", null, Music + ": not built yet"),
     ];
 
     static readonly Type[] GameTypes = typeof(SceneNames).Assembly.GetTypes();

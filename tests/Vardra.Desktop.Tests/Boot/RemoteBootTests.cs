@@ -101,9 +101,9 @@ public sealed class RemoteBootTests
         world.LoadSceneNow(GameContent.BootScene);
         var host = new HeadlessHost(world, 1f / 60f);
         var wall = Stopwatch.StartNew();
-        while (DURL.instance(world)?.data is not { Length: > 0 } && wall.Elapsed < TimeSpan.FromSeconds(30)) host.RunFrames(1);
-        Assert.Contains("LinkIDLast", DURL.instance(world)!.data);
-        host.RunFrames(5);
+        // The two readers of the page answer on their own; the link is there once the first has cut it out.
+        while (DURL.instance(world)?.CorvathLink is not { Length: > 0 } && wall.Elapsed < TimeSpan.FromSeconds(30)) host.RunFrames(1);
+        Assert.NotEmpty(DURL.instance(world)!.CorvathLink);
 
         world.LoadSceneNow(GameContent.MenuScene);
         host.RunFrames(3);
