@@ -174,8 +174,12 @@ public static class WeaponContent
         var inventory = play.Items.Inventory;
         var fire = WeaponButton(world, screen, BowButton, "Shoot dart");
 
-        var ray = world.CreateObject(BowRay, actors.Player.Camera.Transform);
+        // On the hand holder with the player's other weapons, but aimed from the eye like the shotgun.
+        var camera = actors.Player.Camera.Transform;
+        var ray = world.CreateObject(BowRay, actors.Player.HandHolder.Transform);
         ray.Layer = SceneNames.PlayerLayer;
+        ray.Transform.Position = camera.Position;
+        ray.Transform.Rotation = camera.Rotation;
         // Out in front of the player's own body, below the line of sight like the bow in hand.
         var spawn = world.CreateObject(DartSpawn, ray.Transform);
         spawn.Layer = SceneNames.PlayerLayer;
@@ -226,9 +230,11 @@ public static class WeaponContent
         var button = WeaponButton(world, screen, SprayButton, "Spray");
 
         // The mist leaves the can in hand and flies a few steps along the view.
-        var mist = world.CreateObject(SprayMist, actors.Player.Camera.Transform);
+        var camera = actors.Player.Camera.Transform;
+        var mist = world.CreateObject(SprayMist, actors.Player.HandHolder.Transform);
         mist.Layer = SceneNames.PlayerLayer;
-        mist.Transform.LocalPosition = new Vector3(0.2f, -0.16f, 0.6f);
+        mist.Transform.Position = camera.TransformPoint(new Vector3(0.2f, -0.16f, 0.6f));
+        mist.Transform.Rotation = camera.Rotation;
         mist.AddComponent(new ParticleEmitter
         {
             RatePerSecond = 140,
@@ -246,7 +252,7 @@ public static class WeaponContent
         mist.AddComponent(new PepperSprayHit { vardra = actors.Hunter.Root, VardraClosetrigger = actors.Hunter.CloseTrigger });
         mist.SetActive(false);
 
-        var hiss = world.CreateObject(SprayHissHolder, actors.Player.Camera.Transform);
+        var hiss = world.CreateObject(SprayHissHolder, actors.Player.HandHolder.Transform);
         hiss.Layer = SceneNames.PlayerLayer;
         hiss.AddComponent(new AudioSource { Clip = sounds.Get(WeaponSounds.SprayHiss), Loop = true, Spatial = false, PlayOnAwake = true, Volume = 0.6f });
         hiss.SetActive(false);
