@@ -80,7 +80,7 @@ public static class WeaponContent
         // The barrels jump and the flash shows for a moment.
         pick.oldShotgunAnim!.Add(new AnimationClip(shootGun.ShootClip)
             .AddEuler(ItemModels.GunBarrel, (0f, new Vector3(-7, 0, 0)), (0.18f, Vector3.Zero))
-            .AddActive(ItemModels.GunBarrel + "/Tubes/" + MuzzleFlash, (0f, true), (0.07f, false)));
+            .AddActive(ItemModels.GunBarrel + "/Tubes/" + MuzzleFlash, (0f, true), (0.12f, false)));
         // The player's arms take the kick: the gun jumps back and up and settles.
         var recoil = play.Items.HandSway.GetComponent<ClipPlayer>() ?? play.Items.HandSway.AddComponent<ClipPlayer>();
         recoil.PlayAutomatically = false;
@@ -240,10 +240,10 @@ public static class WeaponContent
             RatePerSecond = 140,
             StartLifetime = new FloatRange(0.35f, 0.5f),
             StartSpeed = new FloatRange(8f, 10f),
-            StartSize = new FloatRange(0.05f, 0.09f),
+            StartSize = new FloatRange(0.08f, 0.14f),
             SizeOverLife = [0.4f, 1.2f, 2.4f],
             ConeAngle = 7,
-            StartColor = new Color(1f, 0.55f, 0.25f, 0.55f),
+            StartColor = new Color(1f, 0.55f, 0.25f, 0.7f),
             ColorOverLife = [new Color(1f, 0.6f, 0.3f, 0.7f), new Color(1f, 0.5f, 0.3f, 0.35f), new Color(1f, 0.5f, 0.3f, 0f)],
             Drag = 1.5f,
             SendCollisions = true,
