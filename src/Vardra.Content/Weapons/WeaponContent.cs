@@ -362,7 +362,10 @@ public static class WeaponContent
         blast.AddComponent(new SphereCollider { Radius = BlastRadius, IsTrigger = true });
         blast.AddComponent<explodeTrigger>();
         blast.AddComponent(new AudioSource { Clip = sounds.Get(WeaponSounds.Blast), PlayOnAwake = true, Spatial = true, MinDistance = 3, MaxDistance = 45 });
-        blast.AddComponent(new Light { Color = new Color(1f, 0.55f, 0.2f), Range = 14f, Intensity = 4f, Flicker = 0.4f });
+        // The flash of light goes out quickly; the smoke and the rumble last.
+        var flash = world.CreateObject("BlastFlash", blast.Transform);
+        flash.AddComponent(new Light { Color = new Color(1f, 0.55f, 0.2f), Range = 14f, Intensity = 4f, Flicker = 0.4f });
+        flash.AddComponent<destroyInSeconds>();
         var fire = blast.AddComponent(new ParticleEmitter
         {
             Looping = false,
@@ -390,7 +393,6 @@ public static class WeaponContent
             shred.AddComponent(new Rigidbody { Mass = 4f });
             shred.AddComponent<adForceToBody>();
         }
-        blast.AddComponent<destroyInSeconds>();
         blast.SetActive(false);
         return can.AddComponent(new explode { explosion = blast, parent = can });
     }

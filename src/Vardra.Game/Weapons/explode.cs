@@ -8,6 +8,9 @@ namespace Vardra.Game.Weapons;
 /// </summary>
 public sealed class explode : Behaviour
 {
+    /// <summary>How long the blast's fire, smoke and sound stay before it is cleared away.</summary>
+    public const float BlastSeconds = 5f;
+
     /// <summary>The blast: fire, smoke, sound and the volume that hits the first body in it.</summary>
     public GameObject? explosion;
     /// <summary>The can's visible body.</summary>
@@ -25,6 +28,7 @@ public sealed class explode : Behaviour
             // The blast stays where the can was, whatever becomes of the can.
             explosion.Transform.SetParent(null, keepWorldPose: true);
             explosion.SetActive(true);
+            World.Destroy(explosion, BlastSeconds);
         }
         if (parent != null)
         {

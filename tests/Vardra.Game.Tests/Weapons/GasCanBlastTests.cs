@@ -41,6 +41,13 @@ public sealed class GasCanBlastTests
         Assert.Equal(s.Can.Transform.Position, s.Blast.Transform.Position);
         Assert.False(s.Body.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(Tags.Untagged, s.Can.Tag);
+
+        // A second call changes nothing; the blast is cleared away once it has played.
+        s.Explode.explodeNow();
+        s.F.Seconds(explode.BlastSeconds - 0.2);
+        Assert.False(s.Blast.IsRemoved);
+        s.F.Seconds(0.4);
+        Assert.True(s.Blast.IsRemoved);
     }
 
     [Fact]
