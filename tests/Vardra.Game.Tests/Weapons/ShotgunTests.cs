@@ -76,6 +76,27 @@ public sealed class ShotgunTests
         Assert.Equal(1, s.F.Played("gunShot"));
     }
 
+    [Fact]
+    public void The_hunter_hears_the_bang_and_goes_to_the_shots_marker_rather_than_an_older_noise()
+    {
+        using var s = new Stage();
+        s.Gun.vardraHearSound = Vardra.Content.Weapons.WeaponContent.ShotNoise();
+        var older = s.F.W.CreateObject(SceneNames.NoiseBeaconCopy, new Vector3(40, 0, 40));
+        older.Tag = SceneNames.NoiseObjectTag;
+        s.F.Hunter.VardraSearching = s.F.Hunter.startTimerSearch = true;
+        s.F.Hunter.timerSearch = 3;
+        s.Fire();
+
+        Assert.True(s.F.Hunter.vardraHearObject);
+        Assert.False(s.F.Hunter.VardraSearching || s.F.Hunter.startTimerSearch);
+        Assert.Equal(0, s.F.Hunter.timerSearch);
+        Assert.Equal(SceneNames.NoiseBeaconCopyOld, older.Name);
+        var current = s.F.W.Find(SceneNames.NoiseBeaconCopy)!;
+        Assert.Equal(s.F.Player.Transform.Position, current.Transform.Position);
+        s.F.Seconds(1);
+        Assert.True(older.IsRemoved);
+    }
+
     [Theory]
     [InlineData(10f, true)]
     [InlineData(12.5f, true)]
