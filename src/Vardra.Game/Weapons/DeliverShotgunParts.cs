@@ -20,10 +20,27 @@ public sealed class DeliverShotgunParts : Behaviour
     public GameObject? Shotgun, moreAmmo;
     public AudioClip? placeObjectSound;
 
+    InventoryController? inventoryCache;
+    GameObject? inventoryHolder;
+
+    // Asked every physics step the player stands here: looked up once per holder.
+    InventoryController? Inventory
+    {
+        get
+        {
+            if (!ReferenceEquals(inventoryHolder, gameController))
+            {
+                inventoryHolder = gameController;
+                inventoryCache = gameController?.GetComponent<InventoryController>();
+            }
+            return inventoryCache;
+        }
+    }
+
     public override void OnTriggerStay(Collider other)
     {
         if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
-        var inventory = gameController?.GetComponent<InventoryController>();
+        var inventory = Inventory;
         if (inventory == null) return;
         if (Deliver(ref inventory.havegunDel1, ref shotgunPart1, shotgunPart1Table, shotgunPart1Hand)) AssembleWhen(shotgunPart2 && shotgunPart3);
         if (Deliver(ref inventory.havegunDel2, ref shotgunPart2, shotgunPart2Table, shotgunPart2Hand)) AssembleWhen(shotgunPart1 && shotgunPart3);

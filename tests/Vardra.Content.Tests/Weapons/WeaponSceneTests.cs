@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game;
+using Vardra.Game.Enemies;
 using Vardra.Game.Player;
 using Vardra.Game.Settings;
 using Vardra.Game.Weapons;
@@ -81,15 +82,21 @@ public sealed class WeaponSceneTests
         return g.ActiveItem(TargetTable.GasCan.Tag);
     }
 
-    /// <summary>Waits for the hunter's comeback and checks it took the countdown its difficulty gives.</summary>
-    static void ComesBackAfterItsCountdown(WeaponScene g, float countdown, Func<bool> knockedOut)
+    /// <summary>The fading body's seconds before its countdown starts: its wait on the difficulty, then a five-second fade.</summary>
+    const float FadeSeconds = 5f;
+
+    /// <summary>
+    /// Waits for the hunter's comeback and checks it took what its difficulty gives: the fall before
+    /// the body appears, the body's wait and fade, then the countdown.
+    /// </summary>
+    static void ComesBackAfterItsCountdown(WeaponScene g, double hitAt, int difficulty, float fall, bool shot, Func<bool> knockedOut)
     {
-        double downAt = g.W.Time.Elapsed;
+        var rules = DifficultyTable.For(difficulty);
+        float countdown = (shot ? rules.CountdownAfterShot : rules.CountdownAfterFade)!.Value;
+        float expected = fall + (rules.RagdollWait ?? HunterTuning.RagdollFadeStart) + FadeSeconds + countdown;
         Assert.True(g.T.Host.RunUntil(() => !knockedOut(), 60 * 400), "the hunter never came back");
-        double down = g.W.Time.Elapsed - downAt;
-        Assert.True(down >= countdown, $"back after {down:0.0} s, before its countdown of {countdown} s");
-        // The fall and the fading body come before the countdown starts.
-        Assert.True(down <= countdown + 40, $"back only after {down:0.0} s for a countdown of {countdown} s");
+        double down = g.W.Time.Elapsed - hitAt;
+        Assert.True(Math.Abs(down - expected) < 1.5, $"back after {down:0.0} s, not the {expected} s its difficulty gives ({countdown} s of countdown)");
         Assert.True(g.HunterRoot.ActiveSelf);
         Assert.False(g.Hunter.ragdollSpawn);
         Assert.Contains(SceneNames.RestartPoints, p => Vector3.Distance(g.W.Find(p)!.Transform.Position, g.HunterRoot.Transform.Position) < 1.5f);
@@ -107,6 +114,7 @@ public sealed class WeaponSceneTests
         Assert.False(g.Pick.oldShotgunLoaded, "the shot did not spend the shell");
         Assert.False(g.Pick.shootButton!.ActiveSelf);
         Assert.True(g.Hunter.hitByGun, "the shot missed the hunter");
+        double hitAt = g.W.Time.Elapsed;
         g.Play("wait 1");
         Assert.True(g.Hunter.ragdollSpawn);
         Assert.Equal(1, g.W.Objects.Count(o => o.Name == "VardraForceRagdoll(Clone)" && !o.IsRemoved));
@@ -118,7 +126,7 @@ public sealed class WeaponSceneTests
         Assert.Equal(1, markers);
         Assert.Equal(markers, ShotMarkers(g));
 
-        ComesBackAfterItsCountdown(g, DifficultyTable.For(Difficulty.Normal).CountdownAfterShot!.Value, () => g.Hunter.hitByGun);
+        ComesBackAfterItsCountdown(g, hitAt, Difficulty.Normal, fall: 0, shot: true, () => g.Hunter.hitByGun);
     }
 
     [Fact]
@@ -139,6 +147,7 @@ public sealed class WeaponSceneTests
         Assert.False(g.Inventory.armborstArrowOK || g.Inventory.haveArrow, "the dart did not leave the bow");
         Assert.False(g.Pick.arrowButton.ActiveSelf);
         Assert.True(g.T.Host.RunUntil(() => g.Hunter.hitByArrow, 60), "the dart missed the hunter");
+        double hitAt = g.W.Time.Elapsed;
         g.Play("wait 0.1");
         Assert.Equal(Tags.Untagged, g.HunterRoot.Tag);
         g.Play("wait 4");
@@ -146,7 +155,7 @@ public sealed class WeaponSceneTests
         // The dart that struck lies by the fallen hunter, to be picked up again.
         Assert.Contains(g.W.Objects, o => !o.IsRemoved && o.Name == "Arrow(Clone)");
 
-        ComesBackAfterItsCountdown(g, DifficultyTable.For(Difficulty.Extreme).CountdownAfterFade!.Value, () => g.Hunter.hitByArrow);
+        ComesBackAfterItsCountdown(g, hitAt, Difficulty.Extreme, fall: 3, shot: false, () => g.Hunter.hitByArrow);
         Assert.Equal(SceneNames.VardraTag, g.HunterRoot.Tag);
     }
 
@@ -198,12 +207,13 @@ public sealed class WeaponSceneTests
         g.HunterTo(new Vector3(canAt.X + 0.8f, 0, canAt.Z - 0.8f));
         g.LookAt(canAt);
         g.Fire();
+        double hitAt = g.W.Time.Elapsed;
         g.Play("wait 0.3");
         Assert.True(g.Hunter.hitByGun, $"the blast at {canAt} did not reach the hunter at {g.HunterRoot.Transform.Position}");
         Assert.False(g.Caught.explodingPlayer);
         Assert.Equal(Tags.Untagged, dropped.Tag);
 
-        ComesBackAfterItsCountdown(g, DifficultyTable.For(Difficulty.Normal).CountdownAfterShot!.Value, () => g.Hunter.hitByGun);
+        ComesBackAfterItsCountdown(g, hitAt, Difficulty.Normal, fall: 0, shot: true, () => g.Hunter.hitByGun);
     }
 
     [Fact]
