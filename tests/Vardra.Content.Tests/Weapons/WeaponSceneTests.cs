@@ -233,4 +233,23 @@ public sealed class WeaponSceneTests
         Assert.True(g.T.Host.RunUntil(() => g.Days.daysCounter == day + 1, 60 * 30), "the blast did not end the day");
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_dart_in_the_target_plate_unbolts_the_steel_door_to_the_boiler_room()
+    {
+        using var g = new WeaponScene(Difficulty.Extreme, ExtremeFourthLayout);
+        g.Fetch(g.ActiveItem("armborst"));
+        g.Fetch(g.ActiveItem("arrow"));
+        Assert.True(g.Inventory.armborstArrowOK, "the dart did not load the bow");
+        var plate = g.W.FindWithTag(SceneNames.SlidingPlateTag)!;
+        var steel = g.W.Find(SceneNames.SteelDoor)!;
+        Assert.Equal(Vardra.Game.House.DoorKinds.SteelLockedTag, steel.Tag);
+
+        var at = plate.Transform.Position;
+        g.GoTo(new Vector3(at.X - 0.6f, -4f, at.Z - 4.5f), at);
+        g.Fire();
+        Assert.True(g.T.Host.RunUntil(() => plate.IsRemoved, 60 * 3), "the dart did not strike the plate");
+        Assert.Equal(Vardra.Game.House.DoorKinds.InnerClosedTag, steel.Tag);
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
 }
