@@ -292,6 +292,8 @@ public static class WeaponContent
             var model = ItemModels.Get(models[i]);
             var piece = world.CreateObject(models[i] + "OnBench", part.Transform);
             piece.Transform.LocalPosition = new Vector3(0, -0.03f + model.Size.Y / 2, 0);
+            // Laid along the bench, as the whole gun will lie.
+            piece.Transform.LocalRotation = MathX.Euler(0, 90, 0);
             model.Build(new ItemParts(piece.Transform), look);
             onBench[i] = part;
         }
