@@ -268,6 +268,9 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
+        // Weapons: the crow the shotgun can kill is the creatures' to build.
+        [SceneNames.CrowInCageTag] = "the crow in its cage is not built yet",
+        [SceneNames.CrowEatingTag] = "the crow at its plate is not built yet",
     };
 
     /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>
@@ -310,8 +313,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
-        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
-        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());

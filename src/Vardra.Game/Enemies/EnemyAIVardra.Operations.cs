@@ -84,6 +84,8 @@ public sealed partial class EnemyAIVardra
         ResetSaunaTimers();
         huntPlayer = vardraIsFollow = hitByPepperStart = vardraPepperReact = hitByPepper = seePlayer = false;
         waypointStop = true;
+        // The dart, car and freeze knock-outs untag the hunter; back on its feet it answers to its tag again.
+        GameObject.Tag = SceneNames.VardraTag;
 
         if (!playerHaveTeddy) spiderIsDead = false;
         else if (spiderIsDead) playerHaveTeddy = spiderIsDead = false;
