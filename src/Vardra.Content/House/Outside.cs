@@ -23,8 +23,11 @@ public static class Outside
     /// <summary>The well's lid, the holder of its winch and rope, and the volume that starts the fall timer.</summary>
     public sealed record WellParts(GameObject Lid, GameObject WinchHolder, GameObject FallTimer);
 
+    /// <summary>The volumes where the night outside grows loud (the yard) and quiet again (the back hall).</summary>
+    public sealed record NightVolumes(GameObject High, GameObject Low);
+
     /// <summary>What the grounds' wiring works on.</summary>
-    public sealed record Parts(WellParts Well, Coffin.Parts Coffin, GameObject CageDoor);
+    public sealed record Parts(WellParts Well, Coffin.Parts Coffin, GameObject CageDoor, NightVolumes Night);
 
     public static Parts Build(HouseContext ctx, FurnitureKit kit, FurnitureCatalog loose)
     {
@@ -39,12 +42,13 @@ public static class Outside
         ScrewPlateOutside(ctx);
         Trees(ctx);
         var ambience = ctx.World.CreateObject("Ambience", ctx.Room("Yard"));
-        ctx.Volume("TriggerNightSoundHigh", "Yard", new Vector3(15f, 1.2f, 32f), new Vector3(40f, 3f, 26f), parent: ambience.Transform);
-        ctx.Volume("TriggerNightSoundLow", "BackHall", new Vector3(12f, 1.4f, 16.2f), new Vector3(3.6f, 2.8f, 3.0f), parent: ambience.Transform);
+        var night = new NightVolumes(
+            ctx.Volume("TriggerNightSoundHigh", "Yard", new Vector3(15f, 1.2f, 32f), new Vector3(40f, 3f, 26f), parent: ambience.Transform),
+            ctx.Volume("TriggerNightSoundLow", "BackHall", new Vector3(12f, 1.4f, 16.2f), new Vector3(3.6f, 2.8f, 3.0f), parent: ambience.Transform));
         ctx.Volume("TriggerForestSound", "Yard", new Vector3(15f, 1.2f, 44.5f), new Vector3(40f, 3f, 2.6f), parent: ambience.Transform);
         Bushes(ctx);
         ctx.Volume("HideTrigger", "Yard", new Vector3(33.8f, 1.2f, 44.2f), new Vector3(2.4f, 2.4f, 2.0f));
-        return new Parts(well, coffin, cageDoor);
+        return new Parts(well, coffin, cageDoor, night);
     }
 
     static void Slab(HouseContext ctx, string room, float x0, float x1, float z0, float z1, float top, Surface s, string tag, string name)

@@ -31,7 +31,6 @@ public static class GameSounds
         b.Add(Sting("startText"));
         b.Add(Rustle("climbOutOfBed", 2.5f));
         b.Add(SoundPresets.Wind("ambienceHouse", 10f, 0.35f).Loop());
-        b.Add(SoundPresets.MusicDrone("musicNormal", 55f, 12f).Loop());
         b.Add(SoundPresets.MusicDrone("musicNightmare", 46f, 12f).Loop());
         b.Add(Click("buttonClick"));
 

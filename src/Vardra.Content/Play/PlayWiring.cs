@@ -21,7 +21,11 @@ namespace Vardra.Content.Play;
 public static class PlayWiring
 {
     /// <summary>What the play wiring made that the doors and the tests work on.</summary>
-    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter, HintCaptions.Parts Hints);
+    public sealed record Result(Hud Hud, PlayerRig.Parts Player, BedView.Parts Bed, GameObject Sounds, GameObject Ambience, Items.ItemContentResult Items, Hunter.HunterContent.Result Hunter, HintCaptions.Parts Hints)
+    {
+        /// <summary>The house's music, which the day switches on.</summary>
+        public required GameObject Music { get; init; }
+    }
 
     public static Result Build(World world, HouseAssembly.Result house)
     {
@@ -53,8 +57,7 @@ public static class PlayWiring
         var ambience = Holder(sounds, "BackgroundSound");
         ambience.AddComponent(new AudioSource { Clip = GameSounds.Get("ambienceHouse"), Loop = true, Volume = 0, Spatial = false, PlayOnAwake = true });
         ambience.AddComponent(new backgroundSound { knappLjud = GameSounds.Get("buttonClick") });
-        var music = Holder(sounds, "Music");
-        music.AddComponent(new AudioSource { Clip = GameSounds.Get("musicNormal"), Loop = true, Volume = 0.25f, Spatial = false, PlayOnAwake = true });
+        var music = MusicRig.NormalMusic(Holder(sounds, "Music"));
         music.SetActive(false);
         var musicNm = Holder(sounds, "MusicNightmare");
         musicNm.AddComponent(new AudioSource { Clip = GameSounds.Get("musicNightmare"), Loop = true, Volume = 0.25f, Spatial = false, PlayOnAwake = true });
@@ -250,7 +253,7 @@ public static class PlayWiring
         Endings.EndingsStaging.Build(world, house, dead, ambience);
         var hunterContent = Hunter.HunterContent.Build(world, house, hud, sounds);
         ExitDoorRig.Attach(house, hud, player, items, op);
-        return new Result(hud, player, bed, sounds, ambience, items, hunterContent, hints);
+        return new Result(hud, player, bed, sounds, ambience, items, hunterContent, hints) { Music = music };
     }
 
     /// <summary>The four pieces of the painting as they show in the frame once placed, hidden until then.</summary>
