@@ -250,14 +250,12 @@ public sealed class NameTableTests(HouseFixture house)
     /// <summary>Tags of the contract that nothing carries as the scene opens, and why.</summary>
     static readonly Dictionary<string, string> NotAtLoad = new()
     {
-        [SceneNames.WaterTag] = "no floor of the house is water yet",
         [TargetTable.Pin1Tag] = "the cell door's bolts, once the door is shut",
         [TargetTable.Pin2Tag] = "the cell door's bolts, once the door is shut",
         [SceneNames.DoorOpenerTag] = "no door-opener button is built in the house yet",
         [SceneNames.NoiseObjectTag] = "on the noise beacons the noise makers drop",
         [SceneNames.SetTrapTag] = "on the bear traps the hunter sets",
         [SceneNames.LoosePlankTag] = "on the plank the player carries from the attic",
-        [SceneNames.SecretDoorButtonTag] = "the secret door's button is not built yet",
         [SceneNames.SaunaSwitchOnTag] = "the sauna switch once it is on",
         [SceneNames.SaunaBarDownTag] = "the sauna bar once it is down",
         [SceneNames.OldDoorOpenTag] = "the old doors are not built yet",
@@ -309,9 +307,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
-        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
-        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());
