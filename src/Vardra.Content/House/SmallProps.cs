@@ -23,7 +23,7 @@ public static class SmallProps
     /// <summary>How far round the mannequin the player is noticed.</summary>
     public static readonly Vector3 MannequinReach = new(5f, 2.8f, 5f);
     /// <summary>The boiler room's puddle, under the leaking pipe (x, z and size of its surface).</summary>
-    public static readonly Vector3 PuddleAt = new(21.5f, HousePlan.Basement.Base, 15.5f);
+    public static readonly Vector3 PuddleAt = new(21.5f, HousePlan.Basement.Base, 16.6f);
     public static readonly Vector2 PuddleSize = new(2.2f, 1.8f);
 
     public static void Wire(HouseAssembly.Result house)
