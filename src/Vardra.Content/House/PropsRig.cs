@@ -56,6 +56,7 @@ public static class PropsRig
         SecretDoor.Wire(house, doors);
         RandomPlaces.Wire(house);
         SmallProps.Wire(house);
+        Play.PressWords.Attach(play.Items);
     }
 
     /// <summary>
