@@ -98,8 +98,11 @@ public static class SmallProps
         var water = m.Water.Material.Clone("BoilerWater");
         water.MainTexture = m.Stones.Material.MainTexture;
         water.TextureScale = new Vector2(3, 3);
+        // Lighter than the well's deep water: a shallow sheen over the floor.
+        water.Color = new Color(0.32f, 0.4f, 0.46f, 0.7f);
         var running = m.Water.Material.Clone("PipeWater");
         running.MainTexture = m.Stones.Material.MainTexture;
+        running.Color = new Color(0.45f, 0.55f, 0.62f, 0.8f);
 
         var puddle = world.CreateObject(Puddle, room);
         puddle.Transform.Position = PuddleAt + new Vector3(0, 0.005f, 0);

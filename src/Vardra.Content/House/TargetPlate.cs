@@ -15,6 +15,8 @@ public static class TargetPlate
     public const string Plate = "Skjutplatta", PlateVolume = "SkjutplattaTrigger", Bolt1 = "LockDel1", Bolt2 = "LockDel2";
     /// <summary>How far each bolt slides out of the door, away from it, and how long it takes.</summary>
     public const float BoltTravel = 0.45f, BoltTime = 0.6f;
+    /// <summary>How far from the door's middle a bolt sits while it holds the door: over its edge.</summary>
+    public const float BoltHome = 0.75f;
 
     public static void Wire(HouseAssembly.Result house)
     {
@@ -50,8 +52,11 @@ public static class TargetPlate
     static void AddSlide(GameObject bolt, string clip, float doorX)
     {
         var clips = bolt.GetComponent<ClipPlayer>() ?? bolt.AddComponent(new ClipPlayer { PlayAutomatically = false });
-        var from = bolt.Transform.LocalPosition;
+        // Shot home, each bolt reaches a hand's width over the door's edge.
         float away = MathF.Sign(bolt.Transform.Position.X - doorX);
+        var p = bolt.Transform.Position;
+        bolt.Transform.Position = new Vector3(doorX + away * BoltHome, p.Y, p.Z);
+        var from = bolt.Transform.LocalPosition;
         var to = from + new Vector3(away * BoltTravel, 0, 0);
         clips.Add(new AnimationClip(clip).AddPosition("", (0, from), (BoltTime, to)));
     }
