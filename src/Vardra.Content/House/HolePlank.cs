@@ -34,7 +34,9 @@ public static class HolePlank
         var ghost = world.CreateObject(Ghost, room);
         ghost.Transform.Position = WeakFloor.PlankAt;
         var faint = ctx.M.WoodLight.Material.Clone("PlankGhost");
-        faint.Color = new Color(1f, 0.95f, 0.8f, 0.35f);
+        faint.Color = new Color(1f, 0.92f, 0.7f, 0.5f);
+        // A glow of its own, so it reads over the dark hole.
+        faint.Emission = new Color(0.3f, 0.24f, 0.14f);
         faint.Mode = RenderMode.Transparent;
         new Model().Box(Vector3.Zero, WeakFloor.PlankSize, new Surface(faint, 1)).ApplyTo(ghost);
         ghost.SetActive(false);
