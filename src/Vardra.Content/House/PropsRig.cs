@@ -52,7 +52,7 @@ public static class PropsRig
         WeakFloorGivesWay(house);
         HolePlank.Wire(house, play, doors);
         TargetPlate.Wire(house);
-        TileBoard.Wire(house);
+        TileBoard.Wire(house, play);
         SecretDoor.Wire(house, doors);
         RandomPlaces.Wire(house);
         SmallProps.Wire(house);

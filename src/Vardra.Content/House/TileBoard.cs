@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Content.Building;
+using Vardra.Content.Play;
 using Vardra.Engine;
 using Vardra.Game;
 using Vardra.Game.House;
@@ -15,6 +16,8 @@ namespace Vardra.Content.House;
 public static class TileBoard
 {
     public const string Board = "PlattaBoard", Tile = "Platta", Frame = "PlattaFrame";
+    public const string HintVolume = "PlattaHintTrigger", HintCaption = "PlattaHintText";
+    public const string HintWords = "Left mouse button: slide a tile into the gap";
     public const int Size = 3;
     /// <summary>The tiles slid, in this order, from the finished board to the one the game starts with.</summary>
     public static readonly int[] Shuffle = [6, 5, 8, 7, 4, 8, 2, 3];
@@ -25,7 +28,7 @@ public static class TileBoard
     /// <summary>The centre of a slot in the board's space.</summary>
     public static Vector3 Slot(int x, int z) => new((x - 1) * plattaflyttas.Step, 0.07f, (z - 1) * plattaflyttas.Step);
 
-    public static void Wire(HouseAssembly.Result house)
+    public static void Wire(HouseAssembly.Result house, Play.PlayWiring.Result play)
     {
         var ctx = house.Context;
         var world = ctx.World;
@@ -69,6 +72,12 @@ public static class TileBoard
 
         FrameAround(ctx, board);
         board.AddComponent<movePlatta>();
+
+        // Standing at the table, the player is told how the tiles move.
+        var caption = Play.Hud.HintText(play.Hud.CaptionLayer(), HintCaption, HintWords);
+        caption.SetActive(false);
+        var volume = ctx.Volume(HintVolume, "Library", board.Transform.Position + new Vector3(0, 0.5f, 0), new Vector3(3.6f, 2.8f, 3.0f), parent: board.Transform);
+        volume.AddComponent(new CaptionWhileInside { caption = caption });
     }
 
     /// <summary>A side volume reaching into the neighbouring slot's middle.</summary>

@@ -23,6 +23,10 @@ public sealed class TileBoardTests
         bool AtHome(int n) => Vector3.Distance(tiles[n - 1].Transform.LocalPosition, HomeOf(n)) < 0.01f;
 
         Assert.Contains(Enumerable.Range(1, 8), n => !AtHome(n));
+        // At the table, the player is told how the tiles move; away from it, not.
+        var hint = s.W.FindByPath(TileBoard.HintCaption) ?? s.W.Objects.First(o => o.Name == TileBoard.HintCaption);
+        s.StandAt(new Vector3(5.3f, HousePlan.Upper.Base, 17.0f), 180);
+        Assert.False(hint.ActiveSelf);
         Assert.All(tiles, t => Assert.NotNull(t.GetComponent<plattaflyttas>()!.flyttaPlatta));
 
         void Click(int n)
@@ -32,6 +36,9 @@ public sealed class TileBoardTests
             s.Press(Key.MouseLeft);
             s.T.Frames(3);
         }
+
+        s.LookAt(tiles[0]);
+        Assert.True(hint.ActiveInHierarchy, "no word at the table of how the tiles move");
 
         // A tile hemmed in by its neighbours and the frame stays put.
         int stuck = Enumerable.Range(1, 8).First(n => !TileBoard.Shuffle.Contains(n));
