@@ -53,7 +53,7 @@ public static class PropsRig
         HolePlank.Wire(house, play, doors);
         TargetPlate.Wire(house);
         TileBoard.Wire(house, play);
-        SecretDoor.Wire(house, doors);
+        SecretDoor.Wire(house, doors, play.Items.NoiseBeacon);
         RandomPlaces.Wire(house);
         SmallProps.Wire(house);
         Play.PressWords.Attach(play.Items);

@@ -3,6 +3,7 @@ using Vardra.Content.Building;
 using Vardra.Content.Doors;
 using Vardra.Engine;
 using Vardra.Game;
+using Vardra.Game.Enemies;
 using Vardra.Game.House;
 
 namespace Vardra.Content.House;
@@ -23,7 +24,7 @@ public static class SecretDoor
     /// <summary>How long the wall takes to grind the rest of the way open.</summary>
     public const float OpenTime = 2.2f;
 
-    public static void Wire(HouseAssembly.Result house, Doors.DoorContent.Result doors)
+    public static void Wire(HouseAssembly.Result house, Doors.DoorContent.Result doors, Template noiseBeacon)
     {
         var ctx = house.Context;
         var world = ctx.World;
@@ -72,7 +73,7 @@ public static class SecretDoor
         var button = ctx.Prop(Button, "Library", new Vector3(LibraryEastFace - 0.04f, y + 1.5f, ClosetZ1 + 0.55f), SceneNames.SecretDoorButtonTag, new Vector3(0.1f, 0.14f, 0.14f));
         new Model().Cylinder(Vector3.Zero, 0.05f, 0.06f, m.Chrome, 10, -1, MathX.Euler(0, 0, 90)).ApplyTo(button);
 
-        FallingPainting(ctx);
+        FallingPainting(ctx, noiseBeacon);
     }
 
     /// <summary>A dim bulb in the closet, so what lies there can be seen once it is open.</summary>
@@ -84,7 +85,7 @@ public static class SecretDoor
     }
 
     /// <summary>The loose painting on the library's south wall, east of the lever's picture, with the volume under it.</summary>
-    static void FallingPainting(HouseContext ctx)
+    static void FallingPainting(HouseContext ctx, Template noiseBeacon)
     {
         var world = ctx.World;
         var m = ctx.M;
@@ -100,5 +101,12 @@ public static class SecretDoor
             .ApplyTo(painting);
         var volume = ctx.Volume(PaintingTrigger, "Library", painting.Transform.Position + new Vector3(0, -0.9f, 0.6f), new Vector3(1.2f, 2.6f, 1.2f), parent: painting.Transform);
         volume.AddComponent<rivNerTavla>();
+
+        // Its crash on the floor, heard by the hunter like any painting's: a box a little larger than
+        // the painting all round, so it meets the floor the painting comes down on.
+        var noise = world.CreateObject("NoiseVolume", painting.Transform);
+        noise.AddComponent(new BoxCollider { Size = size + new Vector3(0.1f), IsTrigger = true });
+        noise.AddComponent(new AudioSource { PlayOnAwake = false, MinDistance = 1.5f, MaxDistance = 25 });
+        noise.AddComponent(new objectsFallFloorTavla { spawnObject = noiseBeacon, ParentObject = painting, ObjectLjud = Hunter.HunterSounds.Takes("paintingFall", 2) });
     }
 }

@@ -13,7 +13,7 @@ namespace Vardra.Content.Tests.Props;
 /// cannot be seen past the false wall; the book put in the shelf's gap with E slides the wall aside
 /// and the player walks in and takes it. The button beside the wall nudges it open with F and the
 /// wall grinds the whole way once the player steps up to it. The painting comes down for a player
-/// walking under it and for a dart.
+/// walking under it and for a dart, and its crash calls the hunter.
 /// </summary>
 public sealed class SecretRoomTests
 {
@@ -103,7 +103,8 @@ public sealed class SecretRoomTests
             dart.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, -12f);
         }
         else Assert.True(s.WalkTo(under, 4));
-        s.T.Seconds(2);
+        Assert.True(s.T.Host.RunUntil(() => s.W.Find(SceneNames.NoiseBeaconCopy) != null, 120), "the painting came down without a sound for the hunter");
+        s.T.Seconds(1);
         Assert.False(body.IsKinematic, $"{what} did not bring the painting down");
         Assert.True(painting.Transform.Position.Y < hung - 1f, $"the painting is still at {painting.Transform.Position.Y}");
     }
