@@ -114,7 +114,11 @@ public sealed partial class PickUp : Behaviour
 
     public override void Update()
     {
-        if (playerTaken) Hide(pickUpButton);
+        if (playerTaken)
+        {
+            Hide(pickUpButton);
+            ForgetLook();
+        }
         else Dispatch();
         RunHintTimer();
     }
@@ -131,11 +135,16 @@ public sealed partial class PickUp : Behaviour
     public TargetRow? LookedAtTarget { get; private set; }
     public ItemRow? LookedAtTargetItem { get; private set; }
 
-    void Dispatch()
+    void ForgetLook()
     {
         LookedAtItem = null;
         LookedAtTarget = null;
         LookedAtTargetItem = null;
+    }
+
+    void Dispatch()
+    {
+        ForgetLook();
         if (SeeRay == null) return;
         var ray = SeeRay.Transform;
         if (!World.Physics.Raycast(ray.Position, ray.Forward, SightRange, layerMask, out var hit))
