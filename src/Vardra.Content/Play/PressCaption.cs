@@ -4,7 +4,7 @@ using Vardra.Game.Player;
 
 namespace Vardra.Content.Play;
 
-/// <summary>Keeps the pick-up button's words and the line under the ring to what a press will do now.</summary>
+/// <summary>Keeps the pick-up button's words and the line over the ring to what a press will do now.</summary>
 public sealed class PressCaption : Behaviour
 {
     public PickUp? pick;

@@ -8,7 +8,7 @@ using Vardra.Game.Player;
 namespace Vardra.Content.Play;
 
 /// <summary>
-/// What the pick-up key (E) will do, said on its button (and so on its key chip) and under the
+/// What the pick-up key (E) will do, said on its button (and so on its key chip) and over the
 /// hand ring: "Pick up" for an item; for a target, what the carried item will do to it, or, with
 /// none of the items it takes in hand, which one it needs.
 /// </summary>
@@ -71,7 +71,7 @@ public static class PressWords
         return target.Needs.Length == 0 || carried != null || words.Without == null ? words.With : words.Without;
     }
 
-    /// <summary>Puts the words on the pick-up button's label and a line under the hand ring.</summary>
+    /// <summary>Puts the words on the pick-up button's label and a line over the hand ring.</summary>
     public static PressCaption Attach(Items.ItemContentResult items)
     {
         var button = items.PickUpButton.GameObject;
@@ -79,7 +79,8 @@ public static class PressWords
         var ring = items.Ring;
         var line = ring.World.CreateObject(RingLabel, ring.Transform);
         var text = line.AddComponent(new Text { Value = PickUp, FontSize = 20, Color = new Color(0.95f, 0.93f, 0.88f) });
-        text.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -48), new Vector2(420, 30));
+        // Above the ring: the item names stand just under it.
+        text.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 46), new Vector2(420, 30));
         return button.AddComponent(new PressCaption { pick = items.PickUp, label = label, ringLabel = text });
     }
 }
