@@ -250,14 +250,12 @@ public sealed class NameTableTests(HouseFixture house)
     /// <summary>Tags of the contract that nothing carries as the scene opens, and why.</summary>
     static readonly Dictionary<string, string> NotAtLoad = new()
     {
-        [SceneNames.WaterTag] = "no floor of the house is water yet",
         [TargetTable.Pin1Tag] = "the cell door's bolts, once the door is shut",
         [TargetTable.Pin2Tag] = "the cell door's bolts, once the door is shut",
         [SceneNames.DoorOpenerTag] = "no door-opener button is built in the house yet",
         [SceneNames.NoiseObjectTag] = "on the noise beacons the noise makers drop",
         [SceneNames.SetTrapTag] = "on the bear traps the hunter sets",
         [SceneNames.LoosePlankTag] = "on the plank the player carries from the attic",
-        [SceneNames.SecretDoorButtonTag] = "the secret door's button is not built yet",
         [SceneNames.SaunaSwitchOnTag] = "the sauna switch once it is on",
         [SceneNames.SaunaBarDownTag] = "the sauna bar once it is down",
         [SceneNames.OldDoorOpenTag] = "the old doors are not built yet",

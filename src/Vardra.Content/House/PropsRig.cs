@@ -13,7 +13,9 @@ namespace Vardra.Content.House;
 /// The puzzles' and props' behaviours put on the house objects built with their floors, with the
 /// designer references each one needs: the furniture reset on the game controller, the screw
 /// plates, the well's winch, the remote-controlled lock, the pressure plate and its sliding door,
-/// the storeys' map volumes, the weak floor.
+/// the storeys' map volumes, the weak floor and the plank over its hole, the target plate and its
+/// steel door, the sliding-tile board, the secret room and the falling painting, the random places
+/// and the one-shot props.
 /// </summary>
 public static class PropsRig
 {
@@ -48,6 +50,13 @@ public static class PropsRig
         PressurePlate(house);
         MapFloors(house);
         WeakFloorGivesWay(house);
+        HolePlank.Wire(house, play, doors);
+        TargetPlate.Wire(house);
+        TileBoard.Wire(house, play);
+        SecretDoor.Wire(house, doors, play.Items.NoiseBeacon);
+        RandomPlaces.Wire(house);
+        SmallProps.Wire(house);
+        Play.PressWords.Attach(play.Items);
     }
 
     /// <summary>
@@ -217,6 +226,8 @@ public static class PropsRig
         // Shown once, it plays the lock's click from the box.
         var click = world.CreateObject(RemoteLockSound, box.Transform);
         click.AddComponent(new AudioSource { PlayOnAwake = true, Spatial = true, MinDistance = 1.5f, MaxDistance = 15f, Clip = world.Audio.Sounds.Get(TargetPropSounds.LockTurn) });
+        // Gone once it has clicked.
+        click.AddComponent<destroyInSeconds>();
         click.SetActive(false);
 
         var door = world.Find(SceneNames.RemoteDoor) ?? throw Missing(SceneNames.RemoteDoor);

@@ -162,7 +162,7 @@ public static class UpperFloor
         var gap = kit.Holder("BookPlace", room, gapShelf);
         gap.Tag = TargetTable.BookGapTag;
         gap.AddComponent(new BoxCollider { Center = new Vector3(0.3f, 1.35f, 0.2f), Size = new Vector3(0.3f, 0.35f, 0.1f) });
-        var wall = kit.Holder("SecretWall", room, new Place(9.9f - 0.06f, Y, 13.4f, 270));
+        var wall = kit.Holder("SecretWall", room, new Place(SecretDoor.WallX, Y, 13.4f, 270));
         wall.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(1.6f, 3.0f, 0.1f) });
         wall.AddComponent(new Rigidbody { IsKinematic = true });
         wall.AddComponent(new DoorHinge { OpenOffset = new Vector3(-1.5f, 0, 0) }).AtCurrentPose();

@@ -89,6 +89,8 @@ public sealed partial class PickUp
     /// </summary>
     void LookAtTarget(TargetRow row, GameObject target)
     {
+        LookedAtTarget = row;
+        LookedAtTargetItem = CarriedOf(row.Needs);
         switch (row.Display)
         {
             case TargetDisplay.Own:

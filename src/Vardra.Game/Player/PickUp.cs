@@ -114,7 +114,11 @@ public sealed partial class PickUp : Behaviour
 
     public override void Update()
     {
-        if (playerTaken) Hide(pickUpButton);
+        if (playerTaken)
+        {
+            Hide(pickUpButton);
+            ForgetLook();
+        }
         else Dispatch();
         RunHintTimer();
     }
@@ -122,8 +126,25 @@ public sealed partial class PickUp : Behaviour
     /// <summary>Starts the dispatcher's hint timer; it keeps its count unless a rule resets it.</summary>
     public void StartHintTimer() => textTimerOnOff = true;
 
+    /// <summary>
+    /// What the sight ray rests on this frame, so the on-screen press can say what it will do: an
+    /// item to pick up, or a target with the carried item a press would use on it (null when none
+    /// of the items it takes is in hand).
+    /// </summary>
+    public ItemRow? LookedAtItem { get; private set; }
+    public TargetRow? LookedAtTarget { get; private set; }
+    public ItemRow? LookedAtTargetItem { get; private set; }
+
+    void ForgetLook()
+    {
+        LookedAtItem = null;
+        LookedAtTarget = null;
+        LookedAtTargetItem = null;
+    }
+
     void Dispatch()
     {
+        ForgetLook();
         if (SeeRay == null) return;
         var ray = SeeRay.Transform;
         if (!World.Physics.Raycast(ray.Position, ray.Forward, SightRange, layerMask, out var hit))
@@ -159,6 +180,7 @@ public sealed partial class PickUp : Behaviour
 
     void LookAtItem(ItemRow row, GameObject target)
     {
+        LookedAtItem = row;
         var name = row.NameText != null ? row.NameText(this) : null;
         Show(pickUpButton);
         Show(mittenRing);
