@@ -310,7 +310,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());
