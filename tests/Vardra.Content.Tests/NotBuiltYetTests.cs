@@ -27,8 +27,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         // Operations the built behaviours call on one another.
         new("spiderControll", "vardraCaughtPlayerReset", "the spider going back to its nest after a capture: not built yet"),
         new("spiderControll", "vardraCaughtPlayer", "the spider giving up once the hunter has the player: not built yet"),
-        new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
-        new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
         new("CrowControl", "shootInBur", "the crow startled in its cage by a shot: not built yet"),
 
         // Flags the item use on targets would set on receivers not built yet (the row does all else).
@@ -58,12 +56,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("PepperSprayHit", null, Weapons + ": not built yet"),
         new("DeliverShotgunParts", null, Weapons + ": not built yet"),
         new("adForceToBody", null, Weapons + ": not built yet"),
-        new("bedTrigger", null, Hiding + ": not built yet"),
-        new("hideTrigger", null, Hiding + ": not built yet"),
-        new("crawlHoleTrigger", null, Hiding + ": not built yet"),
-        new("crawlVentilTrumma", null, Hiding + ": not built yet"),
-        new("CanJumpIn", null, Hiding + " (the window's inside volume): not built yet"),
-        new("CanJumpOut", null, Hiding + " (the window's outside volume): not built yet"),
         new("BearTrap", null, Traps + ": not built yet"),
         new("organicBeartrap", null, Traps + ": not built yet"),
         new("seeBearTrap", null, Traps + ": not built yet"),
