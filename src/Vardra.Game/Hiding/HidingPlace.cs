@@ -24,31 +24,46 @@ public static class HidingPlaces
 {
     public static readonly HidingPlace Bed1 = new()
     {
-        Name = "bed 1", Coffin = false, ViewYaw = -90, LeaveYaw = 90,
+        Name = "bed 1",
+        Coffin = false,
+        ViewYaw = -90,
+        LeaveYaw = 90,
         SetFlags = static (h, on) => h.playerHidingUnderBed = h.hidingUnderBed1 = on,
     };
 
     public static readonly HidingPlace Bed2 = new()
     {
-        Name = "bed 2", Coffin = false, ViewYaw = -90, LeaveYaw = 0,
+        Name = "bed 2",
+        Coffin = false,
+        ViewYaw = -90,
+        LeaveYaw = 0,
         SetFlags = static (h, on) => h.playerHidingUnderBed = h.hidingUnderBed2 = on,
     };
 
     public static readonly HidingPlace Bed3 = new()
     {
-        Name = "bed 3", Coffin = false, ViewYaw = -90, LeaveYaw = -90,
+        Name = "bed 3",
+        Coffin = false,
+        ViewYaw = -90,
+        LeaveYaw = -90,
         SetFlags = static (h, on) => h.playerHidingUnderBed = h.hidingUnderBed3 = on,
     };
 
     public static readonly HidingPlace HouseCoffin = new()
     {
-        Name = "the house coffin", Coffin = true, ViewYaw = -180, LeaveYaw = 0,
+        Name = "the house coffin",
+        Coffin = true,
+        ViewYaw = -180,
+        LeaveYaw = 0,
         SetFlags = static (h, on) => h.playerHidingInCoffin = h.hidingInCoffin4 = on,
     };
 
     public static readonly HidingPlace BackyardCoffin = new()
     {
-        Name = "the backyard coffin", Coffin = true, ViewYaw = -180, LeaveYaw = 0,
+        Name = "the backyard coffin",
+        Coffin = true,
+        ViewYaw = -180,
+        LeaveYaw = 0,
         SetFlags = static (h, on) => h.playerHidingInCoffinBackyard = h.hidingInCoffinBY = on,
     };
 
