@@ -40,7 +40,7 @@ public static class HideBed
 
         // The view lies under the bed, a little back from the open side, looking out along the floor.
         var holder = ctx.World.CreateObject($"BedCam{n}Holder", ctx.Room(room));
-        holder.Transform.Position = p.W(width / 2 - 0.45f, ViewHeight, 0);
+        holder.Transform.Position = p.W(width / 2 - 0.8f, ViewHeight, 0);
         holder.Transform.Rotation = MathX.Euler(0, openYaw + 90f, 0);
         var cam = ctx.World.CreateObject(CamNames[n - 1], holder.Transform);
         cam.Transform.LocalRotation = MathX.Euler(0, -90, 0);
