@@ -23,7 +23,8 @@ public static class ClimbWindow
         var o = Array.Find(HousePlan.Openings, x => x.Name == Opening)!;
         float x0 = o.From, sill = o.Sill, h = o.Height - o.Sill;
         var center = new Vector3(o.At, sill + h / 2, o.Line);
-        WindowBuilder.Frame(ctx, center, Vector3.UnitX, Vector3.UnitZ, o.Width, h, Room);
+        // The frame only: the glazing bars ride on the sash, so the opening is clear to climb through.
+        Frame(ctx, center, o.Width, h);
 
         // Hinged on its west edge on the inside face; opening into the room (towards +Z).
         var holder = kit.Holder("StudyWindowFrame", Room, new Place(x0 + 0.03f, sill + 0.03f, o.Line + 0.06f));
@@ -40,6 +41,8 @@ public static class ClimbWindow
             .Box(new Vector3(size.X / 2, size.Y - 0.03f, 0), new Vector3(size.X, 0.06f, 0.05f), ctx.M.WoodPainted)
             .Box(new Vector3(0.03f, size.Y / 2, 0), new Vector3(0.06f, size.Y, 0.05f), ctx.M.WoodPainted)
             .Box(new Vector3(size.X - 0.03f, size.Y / 2, 0), new Vector3(0.06f, size.Y, 0.05f), ctx.M.WoodPainted)
+            .Box(new Vector3(size.X / 2, size.Y / 2, 0), new Vector3(0.04f, size.Y, 0.04f), ctx.M.WoodPainted)
+            .Box(new Vector3(size.X / 2, size.Y / 2, 0), new Vector3(size.X, 0.04f, 0.04f), ctx.M.WoodPainted)
             .ApplyTo(sash);
 
         // The sash swings in and back while the player climbs through.
@@ -68,6 +71,17 @@ public static class ClimbWindow
         ClimbView(ctx, CamOutdoorName, "FrontGarden", SceneNames.CamOutToInClip, PlayerWindowController.InSeconds,
             [eyeOut + new Vector3(0, 0, 0.8f), new Vector3(o.At, sill + 0.9f, -0.45f), overSill, new Vector3(o.At, 1.4f + Actors.HeadHeight - 0.5f, 1.0f), inPos.Transform.Position + new Vector3(0, Actors.HeadHeight, 0)],
             [new Vector3(15, 0, 0), new Vector3(35, 0, 0), new Vector3(20, 0, 0), new Vector3(5, 0, 0), new Vector3(0, 0, 0)]);
+    }
+
+    /// <summary>The four sides of the window's frame in the wall, drawn only.</summary>
+    static void Frame(HouseContext ctx, Vector3 center, float width, float height)
+    {
+        var wood = ctx.M.WoodPainted;
+        const float f = 0.07f, depth = 0.08f;
+        ctx.Static.Draw(center + new Vector3(0, height / 2 - f / 2, 0), new Vector3(width, f, depth), wood, Room);
+        ctx.Static.Draw(center - new Vector3(0, height / 2 - f / 2, 0), new Vector3(width, f, depth), wood, Room);
+        ctx.Static.Draw(center + new Vector3(width / 2 - f / 2, 0, 0), new Vector3(f, height - 2 * f, depth), wood, Room);
+        ctx.Static.Draw(center - new Vector3(width / 2 - f / 2, 0, 0), new Vector3(f, height - 2 * f, depth), wood, Room);
     }
 
     /// <summary>A climbing view, inactive until a climb, with its clip through the keyed eyes (world poses, over the given time).</summary>

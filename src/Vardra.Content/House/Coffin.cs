@@ -17,7 +17,7 @@ public static class Coffin
     public sealed record Parts(GameObject Lid, GameObject View, GameObject HunterTarget, GameObject PlayerPosition, GameObject ViewCamera, GameObject Volume, float LidShut, float LidOpen);
 
     /// <summary>How far the shut lid stays up, in degrees: the slit one looks out through.</summary>
-    public const float SlitDegrees = 4f;
+    public const float SlitDegrees = 7f;
     /// <summary>How far the lid stands open while nobody lies inside.</summary>
     public const float OpenDegrees = 100f;
 
@@ -57,12 +57,21 @@ public static class Coffin
         // Lying on the bottom, the head at the slit's side, looking up at the lid's free edge.
         float slitZ = -hingeZ;
         var rig = ctx.World.CreateObject("InCoffin" + suffix, holder.Transform);
-        rig.Transform.LocalPosition = new Vector3(-0.5f, stand + 0.3f, slitZ * 0.2f);
+        rig.Transform.LocalPosition = new Vector3(-0.5f, stand + 0.22f, -slitZ * 0.3f);
         // The camera is turned to local yaw -180 inside the rig when the player lies down.
-        rig.Transform.LocalRotation = MathX.Euler(40, backyard ? 0 : 180, 0);
+        rig.Transform.LocalRotation = MathX.Euler(34, backyard ? 0 : 180, 0);
         var cam = ctx.World.CreateObject("CoffinCam" + suffix, rig.Transform);
         cam.Transform.LocalRotation = MathX.Euler(0, -180, 0);
         cam.AddComponent(new Camera { FieldOfView = 70, NearClip = 0.03f, FarClip = 35, Priority = 5 });
+        // The cellar's dark does not reach in: a faint glow shows the box round the one lying in it,
+        // and the light leaking in at the slit shows the slit (both only while someone lies inside).
+        var glow = ctx.World.CreateObject("CoffinGlow" + suffix, rig.Transform);
+        glow.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+        glow.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.45f, 0.35f), Range = 1.6f, Intensity = 1.0f });
+        var leak = ctx.World.CreateObject("CoffinSlitLight" + suffix, holder.Transform);
+        leak.Transform.LocalPosition = new Vector3(-0.3f, top + 0.35f, slitZ * 1.6f);
+        leak.Transform.SetParent(rig.Transform, keepWorldPose: true);
+        leak.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.9f, 0.8f, 0.6f), Range = 2.2f, Intensity = 1.1f });
         rig.SetActive(false);
 
         var front = p.Turn(Vector3.UnitZ);

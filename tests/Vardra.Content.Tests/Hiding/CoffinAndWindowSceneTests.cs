@@ -94,7 +94,7 @@ public sealed class CoffinAndWindowSceneTests(ITestOutputHelper output)
         var hunter = g.Hunter;
         hunter.Enabled = false;
         var sash = g.W.FindByPath(SceneNames.ClimbWindow)!;
-        var doors = g.W.FindByPath("DoorRay")!.GetComponent<openDoors>()!;
+        var doors = g.W.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/DoorRay")!.GetComponent<openDoors>()!;
         var crouch = g.W.FindByPath(SceneNames.CrouchButton)!;
         var window = new Vector3(3, 1.6f, 0);
         g.GoTo(new Vector3(3, 0, 1.2f), window);
