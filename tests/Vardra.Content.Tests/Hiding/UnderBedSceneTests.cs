@@ -111,4 +111,30 @@ public sealed class UnderBedSceneTests(ITestOutputHelper output)
         Assert.False(hunter.playerHidingUnderBed || hunter.hidingUnderBed1);
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_grab_at_a_player_who_slid_under_the_bed_within_reach_becomes_the_look_under_it_instead_of_a_hunter_frozen_for_ever()
+    {
+        using var g = new HidingScene();
+        var hunter = g.Hunter;
+        hunter.Enabled = false; // it stands while the player walks up
+        g.OpenDoor("InnerDoor1", new Vector3(7.6f, 0, 4.0f), new Vector3(6, 1.5f, 4.0f));
+        g.GoTo(ByTheBed, new Vector3(6, 2, 4.2f));
+        // Three metres off and looking at the player: in reach of its grab, and its eye sees them.
+        g.PutHunter(new Vector3(5.3f, 0, 4.4f), ByTheBed);
+        g.Seconds(0.2);
+        Assert.True(hunter.seePlayer, "the hunter's eye does not see the player by the bed");
+        // The player slides under the bed; the eye's line to where they stood now meets nothing, so
+        // its sight stays as it was when the hunter takes its next step.
+        g.Play("tap H\nwait 2 frames");
+        Assert.False(g.Player.ActiveSelf);
+        Assert.True(hunter.seePlayer);
+        hunter.Enabled = true;
+
+        Assert.True(g.Until(() => hunter.vardraLookUnderBed, 6), $"the hunter never looked under the bed (caught {hunter.playerGetCaught}, speed {hunter.navComponent!.Speed})");
+        Assert.True(g.Until(() => g.Days.daysCounter == 2, 12), "the under-bed capture did not start the next day");
+        Assert.False(hunter.playerGetCaught);
+        Assert.True(g.Until(() => hunter.Enabled && g.Player.ActiveSelf, 40), "day 2 never handed over");
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
 }
