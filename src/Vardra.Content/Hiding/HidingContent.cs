@@ -79,6 +79,8 @@ public static class HidingContent
 
         CrawlSpaces(world, house, shared, actors.Hunter.Eyes);
         var outdoor = OutdoorAmbience(world, play.Sounds);
+        // A day that ends with the player out in the garden fades the night outside away again.
+        if (gc.GetComponent<endDay>() is { } night) night.Sound3 ??= outdoor;
         var window = Window(world, doors.Dispatcher, shared, play.Ambience, outdoor);
         return new Result(bed1, bed2, bed3, coffin, coffinBY, window, outdoor);
     }

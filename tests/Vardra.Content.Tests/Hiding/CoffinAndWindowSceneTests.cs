@@ -112,6 +112,12 @@ public sealed class CoffinAndWindowSceneTests(ITestOutputHelper output)
         Assert.True(Vector3.Distance(outPos, g.Player.Transform.Position) < 0.3f, $"landed at {g.Player.Transform.Position}, not {outPos}");
         Assert.True(crouch.ActiveInHierarchy, "the crouch button did not come back after the climb");
 
+        // Outside the night is heard instead of the house.
+        var night = g.W.FindByPath(Vardra.Content.Hiding.HidingContent.OutdoorAmbienceName)!.GetComponent<AudioSource>()!;
+        var house = g.W.FindByPath("GameSounds/BackgroundSound")!.GetComponent<AudioSource>()!;
+        g.Seconds(0.5);
+        Assert.True(night.Volume > 0.05f && house.Volume < 0.05f, $"outside: night {night.Volume:0.00}, house {house.Volume:0.00}");
+
         // Out of sight it loses the player for good; the player waits in the front garden.
         Assert.True(g.Until(() => !hunter.vardraIsFollow, 8), "the hunter kept chasing a player it cannot see");
         Assert.False(hunter.playerGetCaught);
@@ -123,6 +129,8 @@ public sealed class CoffinAndWindowSceneTests(ITestOutputHelper output)
         Assert.False(g.Player.ActiveSelf);
         Assert.Equal("CamOutdoor", g.W.Cameras.Current?.Name);
         Assert.True(g.Until(() => g.Player.ActiveSelf, 2.2), "the climb in never ended");
+        g.Seconds(0.5);
+        Assert.True(house.Volume > 0.05f && night.Volume < 0.05f, $"inside: night {night.Volume:0.00}, house {house.Volume:0.00}");
         var inPos = g.W.FindByPath("PlayerInPos")!.Transform.Position;
         Assert.True(Vector3.Distance(inPos, g.Player.Transform.Position) < 0.3f, $"landed at {g.Player.Transform.Position}, not {inPos}");
         _ = sash;
