@@ -167,7 +167,17 @@ public static class HidingContent
         world.FindByPath(HideTriggerName)?.AddComponent(new hideTrigger { vardra = s.Hunter });
         foreach (var wardrobe in Wardrobes)
             world.FindByPath(wardrobe + "Holder/" + GardeTriggerName)?.AddComponent(new gardeTrigger { vardra = s.Hunter });
+        // The playhouse's roof is too low to stand under: inside, the crouch button is put away.
+        if (world.FindByPath(PlayhouseName) is { } playhouse)
+        {
+            var low = world.CreateObject(PlayhouseLowRoofName, playhouse.Transform);
+            low.Transform.Position = playhouse.Transform.Position + new Vector3(0.1f, 1.2f, 0);
+            low.AddComponent(new BoxCollider { Size = new Vector3(3.4f, 2.2f, 3.4f), IsTrigger = true });
+            low.AddComponent(new hideCrouchButton { crouchButton = s.Crouch });
+        }
     }
+
+    public const string PlayhouseName = "Playhouse", PlayhouseLowRoofName = "PlayhouseLowRoof";
 
     public const string HideTriggerName = "HideTrigger", GardeTriggerName = "GardeTrigger";
     public static readonly string[] Wardrobes = ["Garderob1", "Garderob2", "Garderob3"];
