@@ -93,7 +93,6 @@ public sealed class CoffinAndWindowSceneTests(ITestOutputHelper output)
         using var g = new HidingScene();
         var hunter = g.Hunter;
         hunter.Enabled = false;
-        var sash = g.W.FindByPath(SceneNames.ClimbWindow)!;
         var doors = g.W.FindByPath(SceneNames.Player + "/" + SceneNames.CameraShakeAnim + "/" + SceneNames.MainCamera + "/DoorRay")!.GetComponent<openDoors>()!;
         var crouch = g.W.FindByPath(SceneNames.CrouchButton)!;
         var window = new Vector3(3, 1.6f, 0);
@@ -133,7 +132,6 @@ public sealed class CoffinAndWindowSceneTests(ITestOutputHelper output)
         Assert.True(house.Volume > 0.05f && night.Volume < 0.05f, $"inside: night {night.Volume:0.00}, house {house.Volume:0.00}");
         var inPos = g.W.FindByPath("PlayerInPos")!.Transform.Position;
         Assert.True(Vector3.Distance(inPos, g.Player.Transform.Position) < 0.3f, $"landed at {g.Player.Transform.Position}, not {inPos}");
-        _ = sash;
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
 }
