@@ -110,8 +110,6 @@ public static class PlayWiring
 
         // Player volumes.
         house.Outside.Well.FallTimer.AddComponent(new stratFallTimer { player = player.Player });
-        foreach (var crawl in new[] { house.Ground.CrawlHoleTrigger, house.Basement.CrawlDuct })
-            crawl.AddComponent(new hideCrouchButton { crouchButton = hud.CrouchButton });
 
         // The game controller.
         var days = gc.AddComponent<startNewDay>();

@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         PropsRig.Wire(house, play, doors);
         Play.MusicRig.Wire(world, house, play);
         Weapons.WeaponContent.Build(world, house, play);
+        Hiding.HidingContent.Build(world, house, play, doors);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

@@ -29,8 +29,10 @@ public sealed partial class EnemyAIVardra
         if (!IsActive || playerInHole) yield break;
         if (playerHidingUnderBed)
         {
-            // The under-bed capture handles beds.
+            // The under-bed capture handles beds. A grab that reached for a player just slid under
+            // one is let go, so the step goes on to the bed's check (else it stood caught for ever).
             SetSpeed(0);
+            playerGetCaught = attackingPlayer = false;
             yield break;
         }
 

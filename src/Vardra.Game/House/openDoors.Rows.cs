@@ -144,8 +144,17 @@ public sealed partial class openDoors
 
     void Window()
     {
-        if (canJumpOut) canJumpOut = false;
-        else if (canJumpIn) canJumpIn = false;
+        var climb = windowClimb ??= winController?.GetComponent<PlayerWindowController>();
+        if (canJumpOut)
+        {
+            climb?.jumpOut();
+            canJumpOut = false;
+        }
+        else if (canJumpIn)
+        {
+            climb?.jumpIn();
+            canJumpIn = false;
+        }
         else return;
         SetButton(false);
         checkPcrouch?.SetActive(false);

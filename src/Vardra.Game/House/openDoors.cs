@@ -57,6 +57,7 @@ public sealed partial class openDoors : Behaviour
     EnemyAIVardra? hunter;
     InventoryController? inventory;
     playerCrawl? crawl;
+    PlayerWindowController? windowClimb;
 
     public override void Start()
     {

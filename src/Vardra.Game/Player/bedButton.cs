@@ -1,9 +1,9 @@
-using Vardra.Engine;
+using Vardra.Game.Hiding;
 
 namespace Vardra.Game.Player;
 
-/// <summary>A bed's hide toggle: its shared state.</summary>
-public sealed class bedButton : Behaviour
+/// <summary>Bed 1's hide button: under the bed and out again.</summary>
+public sealed class bedButton : HideToggle
 {
-    public bool PlayerHiding;
+    public override HidingPlace Place => HidingPlaces.Bed1;
 }

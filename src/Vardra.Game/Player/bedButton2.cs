@@ -1,9 +1,9 @@
-using Vardra.Engine;
+using Vardra.Game.Hiding;
 
 namespace Vardra.Game.Player;
 
-/// <summary>A bed's hide toggle: its shared state.</summary>
-public sealed class bedButton2 : Behaviour
+/// <summary>Bed 2's hide button: under the bed and out again.</summary>
+public sealed class bedButton2 : HideToggle
 {
-    public bool PlayerHiding;
+    public override HidingPlace Place => HidingPlaces.Bed2;
 }

@@ -1,9 +1,9 @@
-using Vardra.Engine;
+using Vardra.Game.Hiding;
 
 namespace Vardra.Game.Player;
 
-/// <summary>A bed's hide toggle: its shared state.</summary>
-public sealed class bedButton3 : Behaviour
+/// <summary>Bed 3's hide button: under the bed and out again.</summary>
+public sealed class bedButton3 : HideToggle
 {
-    public bool PlayerHiding;
+    public override HidingPlace Place => HidingPlaces.Bed3;
 }

@@ -1,9 +1,9 @@
-using Vardra.Engine;
+using Vardra.Game.Hiding;
 
 namespace Vardra.Game.Player;
 
-/// <summary>A hiding-place button's shared state.</summary>
-public sealed class coffinButton : Behaviour
+/// <summary>The house coffin's hide button: in under the lid and out again.</summary>
+public sealed class coffinButton : CoffinToggle
 {
-    public bool PlayerHiding;
+    public override HidingPlace Place => HidingPlaces.HouseCoffin;
 }

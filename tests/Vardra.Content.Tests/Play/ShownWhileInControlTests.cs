@@ -74,7 +74,7 @@ public sealed class ShownWhileInControlTests
         w.Input.ScreenSize = new(width, height);
         w.LoadSceneNow(GameContent.GameScene);
         t.Frame();
-        string[] names = ["HUD/" + SceneNames.CrouchButtonParent, "HUD/" + DispatcherRig.ButtonName, "HUD/KeyHints", "HUD/ItemScreen/pickUpButton", "HUD/ItemScreen/dropObjectButton"];
+        string[] names = ["HUD/" + SceneNames.CrouchButtonParent, "HUD/" + DispatcherRig.ButtonName, "HUD/KeyHints", "HUD/ItemScreen/pickUpButton", "HUD/ItemScreen/dropButtonHolder/dropObjectButton", "HUD/" + SceneNames.AllBedButtons + "/HideButtonBed1"];
         var rects = names.Select(n => (n, rect: (w.FindByPath(n) ?? throw new InvalidOperationException($"no {n}")).GetComponent<Widget>()!.ScreenRect)).ToList();
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)

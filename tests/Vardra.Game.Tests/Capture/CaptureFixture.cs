@@ -71,7 +71,16 @@ public sealed class CaptureFixture : IDisposable
         Caught.CoffinButton2 = End.coffinButton2 = Control(nameof(playerCaught.CoffinButton2), Caught.CoffinButton2);
         Caught.CarButton = End.carButton = Control(nameof(playerCaught.CarButton), Caught.CarButton);
         Rig.WakePlayer();
+        // The game's hide buttons show only beside their beds and coffins: shown here, as if the
+        // player stood there, so what a capture takes away and what it leaves can be seen.
+        foreach (var name in HideButtonNames) Controls[name].SetActive(true);
     }
+
+    static readonly string[] HideButtonNames =
+    [
+        nameof(playerCaught.bedButton1), nameof(playerCaught.bedButton2), nameof(playerCaught.bedButton3),
+        nameof(playerCaught.CoffinButton1), nameof(playerCaught.CoffinButton2), nameof(playerCaught.CarButton),
+    ];
 
     public TestWorld T => Rig.T;
     public RecordingAudioBackend Audio => Rig.Audio;

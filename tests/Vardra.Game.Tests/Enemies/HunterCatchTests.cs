@@ -30,7 +30,6 @@ public sealed class HunterCatchTests
 
     [Theory]
     [InlineData(Hide.None, true)]
-    [InlineData(Hide.Bed, true)]
     [InlineData(Hide.Coffin, false)]
     [InlineData(Hide.BackyardCoffin, false)]
     [InlineData(Hide.Car, false)]
