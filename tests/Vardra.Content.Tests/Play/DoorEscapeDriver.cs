@@ -46,6 +46,8 @@ public sealed class DoorEscapeDriver : IDisposable
     static readonly Room Kitchen = new("Kitchen", Hub, "InnerDoor3", P(8, 0, 6.4f), P(8, 0, 9.6f), 0, 10, 8, 18, 0);
     static readonly Room BackHall = new("BackHall", Hub, "InnerDoor4", P(15.6f, 0, 16.2f), P(12.4f, 0, 16.2f), 10, 14, 14.4f, 18, 0);
     static readonly Room Garage = new("Garage", Hub, "SmallDoor2", P(22.4f, 0, 12), P(25.6f, 0, 12), 24, 32, 0, 16, 0);
+    static readonly Room Bedroom1 = new("Bedroom1", Hub, "InnerDoor2", P(16.4f, 0, 4), P(19.6f, 0, 4), 18, 24, 0, 8, 0);
+    static readonly Room Study = new("Study", Hub, "InnerDoor1", P(7.6f, 0, 4), P(4.4f, 0, 4), 0, 6, 0, 8, 0);
     static readonly Room Cellar = new("Cellar", Hub, "CellarDoor", P(12, -4, 9.3f), P(12, -4, 6.4f), 6, 18, 0, 8, -4);
     static readonly Room Storage = new("Storage", Cellar, "InnerDoor11", P(8, -4, 6.4f), P(8, -4, 9.6f), 0, 10, 8, 18, -4);
     /// <summary>The fenced garden behind the house, the strip beside it and the front garden; out by the back door.</summary>
@@ -73,6 +75,8 @@ public sealed class DoorEscapeDriver : IDisposable
 
     /// <summary>Where the player waits, far from the hunter's ways, for it to open the back door: the garage's far corner.</summary>
     static readonly Vector3 GarageCorner = P(30.2f, 0, 3.0f);
+    /// <summary>The corners the waiting player moves between to keep away from the hunter.</summary>
+    static readonly (Room Room, Vector3 At)[] Hideouts = [(Garage, GarageCorner), (Bedroom1, P(18.9f, 0, 2.2f)), (Study, P(0.9f, 0, 1.4f))];
     /// <summary>Where the player waits in the garden for the way back in, off the hunter's ways to the gravel and the front.</summary>
     static readonly Vector3 EastOfTheYard = P(22.0f, -0.2f, 22.0f);
     static readonly Vector3 BackDoorStep = P(12, 0, 18);
@@ -282,7 +286,7 @@ public sealed class DoorEscapeDriver : IDisposable
     /// <summary>The room a dropped thing lies in.</summary>
     Room RoomAt(Vector3 p)
     {
-        foreach (var r in new[] { PlayerRoom, Nursery, Library, Workroom, Kitchen, BackHall, Garage, Cellar, Storage, Playhouse })
+        foreach (var r in new[] { PlayerRoom, Nursery, Library, Workroom, Kitchen, BackHall, Garage, Bedroom1, Study, Cellar, Storage, Playhouse })
             if (r.Contains(p) && MathF.Abs(p.Y - r.Floor) < 2.5f) return r;
         if (InTheHub(p) && MathF.Abs(p.Y) < 2.5f) return Hub;
         if (p.Y < 2 && (p.X < 0 || p.X > 24 || p.Z < 0 || p.Z > 18)) return Garden;
@@ -379,9 +383,9 @@ public sealed class DoorEscapeDriver : IDisposable
     {
         var door = W.Find(SceneNames.BackDoor)!;
         here = Hub;
-        GoTo(Garage, GarageCorner);
-        Note("waiting in the garage for the back door");
-        bool open = WaitFor(() => Watch(door) && Now - wasOutside < 8 && Hunter.Transform.Position.Z < 17.4f
+        Hide();
+        Note($"waiting in the {here} for the back door");
+        bool open = WaitIndoorsFor(() => Watch(door) && Now - wasOutside < 8 && Hunter.Transform.Position.Z < 17.4f
             && (Harmless || Vector3.Distance(Hunter.Transform.Position, BackDoorStep) > 5 && Vector3.Distance(Hunter.Transform.Position, BackHall.Outside) > 4.5f), 900);
         Assert.True(open, $"the hunter never came in by the back door\n{Story}");
         GoTo(BackHall, InTheBackHall);
@@ -412,15 +416,68 @@ public sealed class DoorEscapeDriver : IDisposable
     public void WaitForTheHunterOutside()
     {
         var door = W.Find(SceneNames.BackDoor)!;
-        GoTo(Garage, GarageCorner);
-        Note("waiting in the garage for the hunter to go out");
-        bool gone = WaitFor(() => Watch(door) is var _ && Hunter.Transform.Position.Z > 19.5f && Hunter.Transform.Position.Y < 1 && door.Tag == DoorKinds.InnerLockedTag, 900);
+        Hide();
+        Note($"waiting in the {here} for the hunter to go out");
+        bool gone = WaitIndoorsFor(() => Watch(door) is var _ && Hunter.Transform.Position.Z > 19.5f && Hunter.Transform.Position.Y < 1 && door.Tag == DoorKinds.InnerLockedTag, 900);
         Assert.True(gone, $"the hunter never went out\n{Story}");
         Note("the hunter is out in the garden");
     }
 
+    /// <summary>
+    /// Waits in the hideouts for a condition: whenever the hunter comes within a few rooms' reach on
+    /// this storey, the player moves to the hideout farthest from it.
+    /// </summary>
+    bool WaitIndoorsFor(Func<bool> done, double seconds)
+    {
+        double until = Now + seconds;
+        while (!done())
+        {
+            if (Now > until) return false;
+            var h = Hunter.Transform.Position;
+            var me = Player.Transform.Position;
+            if (Now - lastFled > 20 && MathF.Abs(h.Y - me.Y) < 2.5f && Vector3.Distance(h with { Y = 0 }, me with { Y = 0 }) < 9)
+            {
+                var (room, at) = Hideouts.MaxBy(o => Vector3.Distance(o.At with { Y = 0 }, h with { Y = 0 }));
+                if (room != here)
+                {
+                    Note($"away from the hunter at {h} to {room}");
+                    lastFled = Now;
+                    GoTo(room, at);
+                    ShutBehind(room);
+                    Teleport(at);
+                }
+            }
+            T.Frame();
+            Check();
+        }
+        return true;
+    }
+
+    /// <summary>Goes to the hideout farthest from the hunter.</summary>
+    void Hide()
+    {
+        var h = Hunter.Transform.Position;
+        var (room, at) = Hideouts.MaxBy(o => Vector3.Distance(o.At with { Y = 0 }, h with { Y = 0 }));
+        GoTo(room, at);
+        ShutBehind(room);
+        Teleport(at);
+    }
+
+    /// <summary>Shuts a room's door from inside, so the hunter passing by does not see in.</summary>
+    void ShutBehind(Room room)
+    {
+        var leaf = W.Find(room.Door!)!;
+        var kind = leaf.GetComponent<DoorBehaviour>()!.Kind;
+        WaitFor(() => leaf.Tag != Tags.Untagged, 3);
+        if (leaf.Tag != kind.OpenTag) return;
+        Teleport(room.Inside);
+        LookAt(Centre(leaf));
+        Tap("F", 4);
+        WaitFor(() => leaf.Tag == kind.ClosedTag, kind.CloseDelay + 1.5f);
+    }
+
     string lastTag = "", lastTarget = "";
-    double wasInside, wasOutside;
+    double wasInside, wasOutside, lastFled = -100;
 
     /// <summary>Whether the door stands open; notes its changes and the hunter's goals while the player waits.</summary>
     bool Watch(GameObject door)
@@ -482,7 +539,7 @@ public sealed class DoorEscapeDriver : IDisposable
             catch (CaughtException)
             {
                 Captures++;
-                Note($"caught while {what} (capture {Captures})");
+                Note($"caught while {what} (capture {Captures}): the hunter at {Hunter.Transform.Position}, the player at {Player.Transform.Position}, caught {Hunter.playerGetCaught}, taken {Pick.playerTaken}");
                 Assert.True(Captures <= MaxCaptures, $"caught too often\n{Story}");
                 Assert.True(T.Host.RunUntil(() => InControl() || W.CurrentSceneName != GameContent.GameScene, 60 * 90), $"the next day never came\n{Story}");
                 Check();
@@ -573,7 +630,15 @@ public sealed class DoorEscapeDriver : IDisposable
     /// <summary>Something in hand to let fall as a noise: what is carried, else the vase.</summary>
     void HoldASpare()
     {
-        if (Inventory.Carried == null) Fetch("vas");
+        if (Inventory.Carried != null) return;
+        // A tool put down in a hideout first (no walk across the house), else the vase.
+        foreach (var tag in new[] { "hammer", "avbitare", "dpadlockCode" })
+            if (Lying(tag) is { } spare && Hideouts.Any(h => h.Room.Contains(spare.Transform.Position) && MathF.Abs(spare.Transform.Position.Y - h.Room.Floor) < 2))
+            {
+                Fetch(tag);
+                return;
+            }
+        Fetch("vas");
     }
 
     /// <summary>
@@ -648,6 +713,17 @@ public sealed class DoorEscapeDriver : IDisposable
 
     bool triedTheDoor;
     bool Outside => here == Garden || here == Playhouse;
+
+    /// <summary>Stands in the hall, on the hunter's round, until it walks right into the player, and a few seconds more.</summary>
+    public void StandInTheHuntersWay()
+    {
+        var hall = W.Find(SceneNames.Waypoints[3])!.Transform.Position;
+        GoTo(Hub, hall);
+        bool met = WaitFor(() => Vector3.Distance(Hunter.Transform.Position, Player.Transform.Position) < 2.5f, 900);
+        Assert.True(met, $"the hunter never came by the hall\n{Story}");
+        Note($"the hunter walks into the player at {Hunter.Transform.Position}");
+        Wait(5);
+    }
 
     /// <summary>The house key on the door: the controls go, the screen goes black and the ending loads.</summary>
     public void OpenTheDoor()
