@@ -28,8 +28,11 @@ public sealed class DoorEscapeDriver : IDisposable
     {
     }
 
-    /// <summary>A part of the house and the door into it from its parent (none for the halls and stairs).</summary>
-    public sealed record Room(string Name, Room? Parent, string? Door, Vector3 Outside, Vector3 Inside, float X0, float X1, float Z0, float Z1, float Floor)
+    /// <summary>
+    /// A part of the house and the way in from its parent: where one stands outside and inside its
+    /// door (the door is the one between them; none for the halls and stairs).
+    /// </summary>
+    public sealed record Room(string Name, Room? Parent, bool HasDoor, Vector3 Outside, Vector3 Inside, float X0, float X1, float Z0, float Z1, float Floor)
     {
         public bool Contains(Vector3 p) => p.X > X0 && p.X < X1 && p.Z > Z0 && p.Z < Z1;
         public override string ToString() => Name;
@@ -38,21 +41,21 @@ public sealed class DoorEscapeDriver : IDisposable
     static Vector3 P(float x, float y, float z) => new(x, y, z);
 
     // The halls, stairs and living room are one open space; every other room hangs off it by its door.
-    static readonly Room Hub = new("Hub", null, null, default, default, -100, 100, -100, 100, 0);
-    static readonly Room PlayerRoom = new("PlayerRoom", Hub, "InnerDoor7", P(15, 4, 6.6f), P(14.2f, 4, 3.7f), 12, 18, 0, 5, 4);
-    static readonly Room Nursery = new("Nursery", Hub, "SmallDoor1", P(9, 4, 6.6f), P(9.8f, 4, 3.4f), 6, 12, 0, 5, 4);
-    static readonly Room Library = new("Library", Hub, "InnerDoor9", P(8, 4, 6.6f), P(8, 4, 9.6f), 0, 10, 8, 18, 4);
-    static readonly Room Workroom = new("Workroom", Hub, "InnerDoor10", P(16, 4, 6.6f), P(16, 4, 9.6f), 14, 24, 8, 13, 4);
-    static readonly Room Kitchen = new("Kitchen", Hub, "InnerDoor3", P(8, 0, 6.4f), P(8, 0, 9.6f), 0, 10, 8, 18, 0);
-    static readonly Room BackHall = new("BackHall", Hub, "InnerDoor4", P(15.6f, 0, 16.2f), P(12.4f, 0, 16.2f), 10, 14, 14.4f, 18, 0);
-    static readonly Room Garage = new("Garage", Hub, "SmallDoor2", P(22.4f, 0, 12), P(25.6f, 0, 12), 24, 32, 0, 16, 0);
-    static readonly Room Bedroom1 = new("Bedroom1", Hub, "InnerDoor2", P(16.4f, 0, 4), P(19.6f, 0, 4), 18, 24, 0, 8, 0);
-    static readonly Room Study = new("Study", Hub, "InnerDoor1", P(7.6f, 0, 4), P(4.4f, 0, 4), 0, 6, 0, 8, 0);
-    static readonly Room Cellar = new("Cellar", Hub, "CellarDoor", P(12, -4, 9.3f), P(12, -4, 6.4f), 6, 18, 0, 8, -4);
-    static readonly Room Storage = new("Storage", Cellar, "InnerDoor11", P(8, -4, 6.4f), P(8, -4, 9.6f), 0, 10, 8, 18, -4);
+    static readonly Room Hub = new("Hub", null, false, default, default, -100, 100, -100, 100, 0);
+    static readonly Room PlayerRoom = new("PlayerRoom", Hub, true, P(15, 4, 6.6f), P(14.2f, 4, 3.7f), 12, 18, 0, 5, 4);
+    static readonly Room Nursery = new("Nursery", Hub, true, P(9, 4, 6.6f), P(9.8f, 4, 3.4f), 6, 12, 0, 5, 4);
+    static readonly Room Library = new("Library", Hub, true, P(8, 4, 6.6f), P(8, 4, 9.6f), 0, 10, 8, 18, 4);
+    static readonly Room Workroom = new("Workroom", Hub, true, P(16, 4, 6.6f), P(16, 4, 9.6f), 14, 24, 8, 13, 4);
+    static readonly Room Kitchen = new("Kitchen", Hub, true, P(8, 0, 6.4f), P(8, 0, 9.6f), 0, 10, 8, 18, 0);
+    static readonly Room BackHall = new("BackHall", Hub, true, P(15.6f, 0, 16.2f), P(12.4f, 0, 16.2f), 10, 14, 14.4f, 18, 0);
+    static readonly Room Garage = new("Garage", Hub, true, P(22.4f, 0, 12), P(25.6f, 0, 12), 24, 32, 0, 16, 0);
+    static readonly Room Bedroom1 = new("Bedroom1", Hub, true, P(16.4f, 0, 4), P(19.6f, 0, 4), 18, 24, 0, 8, 0);
+    static readonly Room Study = new("Study", Hub, true, P(7.6f, 0, 4), P(4.4f, 0, 4), 0, 6, 0, 8, 0);
+    static readonly Room Cellar = new("Cellar", Hub, true, P(12, -4, 9.3f), P(12, -4, 6.4f), 6, 18, 0, 8, -4);
+    static readonly Room Storage = new("Storage", Cellar, true, P(8, -4, 6.4f), P(8, -4, 9.6f), 0, 10, 8, 18, -4);
     /// <summary>The fenced garden behind the house, the strip beside it and the front garden; out by the back door.</summary>
-    static readonly Room Garden = new("Garden", BackHall, SceneNames.BackDoor, default, default, -6, 36, -8, 46, -0.2f);
-    static readonly Room Playhouse = new("Playhouse", Garden, SceneNames.PlayhouseDoor, default, default, 26.6f, 30.4f, 34.6f, 38.4f, 0);
+    static readonly Room Garden = new("Garden", BackHall, true, default, default, -6, 36, -8, 46, -0.2f);
+    static readonly Room Playhouse = new("Playhouse", Garden, true, default, default, 26.6f, 30.4f, 34.6f, 38.4f, 0);
 
     static readonly Dictionary<string, Room> RoomOfSpot = new()
     {
@@ -334,7 +337,7 @@ public sealed class DoorEscapeDriver : IDisposable
             Crouch(true);
             return;
         }
-        if (room.Door != null) OpenDoor(W.Find(room.Door)!, room, inside: false);
+        if (room.HasDoor) OpenDoor(DoorOf(room), room, inside: false);
     }
 
     void Leave(Room room)
@@ -346,7 +349,22 @@ public sealed class DoorEscapeDriver : IDisposable
             Crouch(false);
             return;
         }
-        if (room.Door != null) OpenDoor(W.Find(room.Door)!, room, inside: true);
+        if (room.HasDoor) OpenDoor(DoorOf(room), room, inside: true);
+    }
+
+    readonly Dictionary<Room, GameObject> doors = [];
+
+    /// <summary>The door leaf between a room's two standing places.</summary>
+    GameObject DoorOf(Room room)
+    {
+        if (doors.TryGetValue(room, out var leaf)) return leaf;
+        var between = (room.Outside + room.Inside) / 2 + new Vector3(0, 1.5f, 0);
+        var leaves = new List<DoorBehaviour>();
+        foreach (var go in W.Objects)
+            if (go.GetComponent<DoorBehaviour>() is { } d && go.ActiveInHierarchy) leaves.Add(d);
+        leaf = leaves.MinBy(d => Vector3.Distance(Centre(d.GameObject), between))!.GameObject;
+        Assert.True(Vector3.Distance(Centre(leaf), between) < 1.5f, $"no door between {room.Outside} and {room.Inside} (nearest {leaf.Name})");
+        return doors[room] = leaf;
     }
 
     /// <summary>Opens a door with F from the side the player is on, unless it stands open.</summary>
@@ -466,7 +484,7 @@ public sealed class DoorEscapeDriver : IDisposable
     /// <summary>Shuts a room's door from inside, so the hunter passing by does not see in.</summary>
     void ShutBehind(Room room)
     {
-        var leaf = W.Find(room.Door!)!;
+        var leaf = DoorOf(room);
         var kind = leaf.GetComponent<DoorBehaviour>()!.Kind;
         WaitFor(() => leaf.Tag != Tags.Untagged, 3);
         if (leaf.Tag != kind.OpenTag) return;
@@ -592,9 +610,13 @@ public sealed class DoorEscapeDriver : IDisposable
     {
         Achieve("knocking off the planks", () => Door.planka2Bort, () =>
         {
-            Fetch("hammer");
-            var lower = W.Find("PlankaDoor1")!;
-            var upper = W.Find("PlankaDoor2")!;
+            Fetch(TargetTable.Hammer.Tag);
+            // The two planks across the door, by their tag: the lower one first.
+            var planks = new List<GameObject>();
+            W.FindAllWithTag(TargetTable.DoorPlankTag, planks);
+            planks.Sort((a, b) => a.Transform.Position.Y.CompareTo(b.Transform.Position.Y));
+            var lower = planks[0];
+            var upper = planks[^1];
             if (!Door.planka1Bort) Use(lower, Hub, ByTheLowerPlank);
             Assert.True(Door.planka1Bort, $"the first blow did not loosen a plank: {Sees()}");
             Use(upper, Hub, ByTheUpperPlank);
@@ -607,38 +629,43 @@ public sealed class DoorEscapeDriver : IDisposable
         });
         Achieve("cutting the cables", () => Door.lampa1ok && Door.lampa2ok, () =>
         {
-            Fetch("avbitare");
+            Fetch(TargetTable.Cutters.Tag);
             if (!Door.lampa1ok) Use(W.Find(SceneNames.DoorCable)!, Hub, ByTheCable);
             if (!Door.lampa2ok) Use(W.Find(SceneNames.CellarCable)!, Cellar, ByTheCellarCable);
         });
         if (Door.extraLock!.ActiveSelf)
             Achieve("opening the number padlock", () => Door.DpadlockBort, () =>
             {
-                Fetch("dpadlockCode");
-                Use(W.Find("ExtraLock")!, Hub, ByTheNumberPadlock);
+                Fetch(TargetTable.PadlockCode.Tag);
+                Use(Door.extraLock!, Hub, ByTheNumberPadlock);
             });
         if (Door.extraLockHard!.ActiveSelf)
             Achieve("putting the battery in its lock", () => Door.batteryLockOk, () =>
             {
-                Fetch("battery");
-                Use(W.Find("ExtraLockHard")!, Hub, ByTheBatteryLock);
+                Fetch(TargetTable.Battery.Tag);
+                Use(Door.extraLockHard!, Hub, ByTheBatteryLock);
             });
         if (Door.extraLockExtreme!.ActiveSelf)
-            Achieve("pulling the lever lock", () => Door.extremeLockOk, () => Use(W.Find("Spak")!, Hub, ByTheLever));
+            Achieve("pulling the lever lock", () => Door.extremeLockOk, () => Use(Target(TargetTable.LeverLockTag), Hub, ByTheLever));
     }
+
+    static readonly ItemRow Vase = ItemTable.Rows.First(r => r.FlagName == nameof(InventoryController.havevas));
+
+    /// <summary>The one target with a tag (found while active: the planks, locks and gaps stay so until used).</summary>
+    GameObject Target(string tag) => W.FindWithTag(tag) ?? throw new InvalidOperationException($"no target tagged {tag}\n{Story}");
 
     /// <summary>Something in hand to let fall as a noise: what is carried, else the vase.</summary>
     void HoldASpare()
     {
         if (Inventory.Carried != null) return;
         // A tool put down in a hideout first (no walk across the house), else the vase.
-        foreach (var tag in new[] { "hammer", "avbitare", "dpadlockCode" })
+        foreach (var tag in new[] { TargetTable.Hammer.Tag, TargetTable.Cutters.Tag, TargetTable.PadlockCode.Tag })
             if (Lying(tag) is { } spare && Hideouts.Any(h => h.Room.Contains(spare.Transform.Position) && MathF.Abs(spare.Transform.Position.Y - h.Room.Floor) < 2))
             {
                 Fetch(tag);
                 return;
             }
-        Fetch("vas");
+        Fetch(Vase.Tag);
     }
 
     /// <summary>
@@ -650,24 +677,24 @@ public sealed class DoorEscapeDriver : IDisposable
     /// </summary>
     public void OpenTheRestOnLayoutTwo()
     {
-        var phPadlock = W.Find("PlayhousePadlock")!;
+        var phPadlock = Target(TargetTable.PlayhousePadlockTag);
         Achieve("unlocking the playhouse", () => phPadlock.Tag == Tags.Untagged, () =>
         {
             // The spare in hand falls in the storage as the key is taken: the hunter runs there.
             if (!Inventory.haveplayhouseKey && !Outside) CallTheHunterIn(dropInTheHall: false);
-            Fetch("playhousekey");
+            Fetch(TargetTable.PlayhouseKey.Tag);
             Use(phPadlock, Garden);
         });
         Achieve("bringing the house key in", () => Inventory.haveexitKey && !Outside || triedTheDoor, () =>
         {
             if (!Inventory.haveexitKey && !Outside) CallTheHunterIn(dropInTheHall: true);
             // The playhouse key falls on the playhouse floor as the house key is taken: the hunter runs out to it.
-            Fetch("exitkey");
+            Fetch(TargetTable.HouseKey.Tag);
             GoTo(Hub, ByTheDoor);
         });
         Achieve("trying the house key with the padlock on", () => triedTheDoor || Door.hangLockBort, () =>
         {
-            Fetch("exitkey");
+            Fetch(TargetTable.HouseKey.Tag);
             Use(W.Find(SceneNames.ExitDoor)!, Hub, ByTheDoor, OnTheLeaf);
             Assert.True(Door.CantopenDoorYetText!.ActiveSelf, $"no caption that the door cannot open yet: {Sees()}");
             Assert.Equal(GameContent.GameScene, W.CurrentSceneName);
@@ -680,21 +707,21 @@ public sealed class DoorEscapeDriver : IDisposable
             {
                 if (!Outside) CallTheHunterIn(dropInTheHall: true);
                 // Out here the playhouse key is the noise: let fall on the playhouse floor, it calls the hunter out.
-                if (Lying("playhousekey") is { } key && RoomAt(key.Transform.Position) is var room && (room == Playhouse || room == Garden))
+                if (Lying(TargetTable.PlayhouseKey.Tag) is { } key && RoomAt(key.Transform.Position) is var room && (room == Playhouse || room == Garden))
                 {
-                    Fetch("playhousekey");
+                    Fetch(TargetTable.PlayhouseKey.Tag);
                     GoTo(Playhouse, ItemSpots.Get("Playhouse").Stand);
                     LookAt(ItemSpots.Get("Playhouse").At + new Vector3(0, EyeCrouched, 0));
                     Tap("G", 10);
                 }
-                Fetch("book");
+                Fetch(TargetTable.Book.Tag);
             }
-            Use(W.Find("BookPlace")!, Library);
+            Use(Target(TargetTable.BookGapTag), Library);
         });
         Achieve("opening the padlock", () => Door.hangLockBort, () =>
         {
-            Fetch("hanglockkey");
-            Use(W.Find("HangLock")!, Hub, ByThePadlock);
+            Fetch(TargetTable.PadlockKey.Tag);
+            Use(Target(TargetTable.DoorPadlockTag), Hub, ByThePadlock);
         });
     }
 
@@ -730,7 +757,7 @@ public sealed class DoorEscapeDriver : IDisposable
     {
         Achieve("opening the front door", () => Leaving, () =>
         {
-            Fetch("exitkey");
+            Fetch(TargetTable.HouseKey.Tag);
             Use(W.Find(SceneNames.ExitDoor)!, Hub, ByTheDoor, OnTheLeaf);
         });
         Assert.True(T.Host.RunUntil(() => W.CurrentSceneName == SceneNames.EndScene, 60 * 8), $"the ending never loaded\n{Story}");
