@@ -94,7 +94,6 @@ public sealed class DoorEscapeDriver : IDisposable
     public readonly TestWorld T;
     public World W => T.World;
     public readonly int Difficulty;
-    public readonly bool Option;
     public readonly StringBuilder Story = new();
     public CheckExitDoor Door = null!;
     public PickUp Pick = null!;
@@ -111,7 +110,6 @@ public sealed class DoorEscapeDriver : IDisposable
     public DoorEscapeDriver(ulong seed, int difficulty, bool option)
     {
         Difficulty = difficulty;
-        Option = option;
         T = new TestWorld(seed: seed);
         GameContent.Register(W);
         // The menu's options, as the menu writes them before the game starts, then its play button.
@@ -392,7 +390,7 @@ public sealed class DoorEscapeDriver : IDisposable
     }
 
     /// <summary>
-    /// Out into the garden: the player waits in a far corner of the garage for the hunter to unlock
+    /// Out into the garden: the player waits in the hideout farthest from the hunter for it to unlock
     /// the back door on its way in from the garden, and slips out behind it once it is well inside
     /// (a noise in the house makes it hurry in; walking, it is never far enough before the door shuts).
     /// Practice's harmless hunter may be passed at the door.
@@ -414,8 +412,8 @@ public sealed class DoorEscapeDriver : IDisposable
 
     /// <summary>
     /// Back in: at the east end of the yard the player waits for the hunter to unlock the back door on
-    /// its way out and slips in once it is well out (a noise in the garden makes it hurry); a capture
-    /// out here brings the player back inside too, on the next day.
+    /// its way out and slips in once it is well out (a noise in the garden makes it hurry). Caught out
+    /// here, the player wakes inside on the next day, the item in hand left where the capture was.
     /// </summary>
     void InByTheBackDoor()
     {
