@@ -18,6 +18,8 @@ public sealed partial class EnemyAIVardra
         if (distance >= attackDistance || !seePlayer || vardraLookUnderBed) return;
         if (playerHidingInCoffin || playerHidingInCoffinBackyard || playerHidingInCar) return;
         if (!IsActive || playerInHole || playerGetCaught) return;
+        // Practice's hunter walks the house unseen and cannot lay a hand on the player.
+        if (rules.HunterHarmless) return;
         playerGetCaught = attackingPlayer = true;
         StartRoutine(Playercaught());
         if (playerPos != null) Transform.LookAt(playerPos.Transform.Position);

@@ -43,7 +43,9 @@ public sealed partial class EnemyAIVardra
             waypointStop = true;
             waypointStart = false;
             timer = 0;
-            if (TargetIs(NoiseBeacon.Current))
+            // A noise whose beacon has gone sends the hunter to the first waypoint: it searches there as
+            // at a beacon, else the noise would hold it there for good.
+            if (TargetIs(NoiseBeacon.Current) || vardraHearObject && target == nav1)
             {
                 startTimerSearch = VardraSearching = true;
                 StartRoutine(cleaning());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vardra.Engine;
 using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
+using Vardra.Game.Settings;
 
 namespace Vardra.Game.Tests.Enemies;
 
@@ -9,9 +10,9 @@ public sealed class HunterCatchTests
 {
     public enum Hide { None, Bed, Coffin, BackyardCoffin, Car, Hole }
 
-    static HunterFixture Chasing(Hide hide, bool staged = true)
+    static HunterFixture Chasing(Hide hide, bool staged = true, int difficulty = Difficulty.Normal)
     {
-        var f = new HunterFixture().Started();
+        var f = new HunterFixture(difficulty).Started();
         f.Hunter.playerCaughtLastTime = staged;
         // The player's eye 2 units in front of the hunter's: well inside the 4.0 catch radius.
         f.PlayerObject.Transform.Position = new Vector3(0, 0.8f, 2);
@@ -41,6 +42,16 @@ public sealed class HunterCatchTests
         Assert.True(f.Hunter.distance < f.Hunter.attackDistance);
         Assert.Equal(caught, f.Hunter.playerGetCaught);
         Assert.Equal(caught, f.Hunter.attackingPlayer);
+    }
+
+    [Fact]
+    public void Practices_hunter_in_reach_and_sight_never_catches()
+    {
+        using var f = Chasing(Hide.None, difficulty: Difficulty.Practice);
+        f.Steps(5);
+        Assert.True(f.Hunter.distance < f.Hunter.attackDistance && f.Hunter.seePlayer);
+        Assert.False(f.Hunter.playerGetCaught);
+        Assert.False(f.Hunter.attackingPlayer);
     }
 
     [Fact]

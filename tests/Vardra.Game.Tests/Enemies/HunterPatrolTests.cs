@@ -129,6 +129,27 @@ public sealed class HunterPatrolTests
     }
 
     [Fact]
+    public void A_noise_whose_beacon_has_gone_is_searched_for_at_nav1_and_then_forgotten()
+    {
+        using var f = new HunterFixture().Started();
+        var beacon = f.World.CreateObject(NoiseBeacon.Current, new Vector3(0, 0, 30));
+        NoiseBeacon.Alert(f.Hunter, resetSafeTimer: true, resetSearchTimer: true);
+        f.Steps(1);
+        f.World.Destroy(beacon);
+        f.Steps(1);
+        Assert.Same(f.Waypoints[0], f.Hunter.target);
+        f.PlaceHunter(f.Waypoints[0].Transform.Position);
+        f.Steps(2);
+        Assert.True(f.Hunter.VardraSearching);
+        f.Seconds(EnemyAIVardra.SearchTime + 0.5f);
+        Assert.False(f.Hunter.vardraHearObject);
+        Assert.Equal(EnemyAIVardra.WaypointIndex(f.Hunter.number), f.WaypointNumber(f.Hunter.target));
+        // On its way again: the pause at nav1 does not send it back there.
+        f.Seconds(EnemyAIVardra.WaypointPause + 1);
+        Assert.False(f.Hunter.vardraHearObject);
+    }
+
+    [Fact]
     public void Reaching_a_beacon_starts_a_search_and_the_last_speed_write_wins()
     {
         using var f = new HunterFixture().Started();
