@@ -205,12 +205,23 @@ public sealed class spiderControll : Behaviour
         yield return Wait.Seconds(BiteLeap);
         PlaceAt(spiderPlayerPosition);
         yield return Wait.Seconds(BiteHold);
-        PlaceAt(spiderStartPosition);
+        BackAtStart();
         spiderInNest = true;
         SpiderBitePlayer = soundSeePlayed = soundAttackPlayed = false;
         spiderTrigger2?.SetActive(false);
         inactivateSpiderTrigger?.SetActive(true);
         spider2AnimHolder?.Play(SceneNames.IdleState);
+    }
+
+    /// <summary>
+    /// Put back at its start place standing on its feet. The feet are what the nest's volume meets:
+    /// left hidden (by a bite or a hunt), they would first show inside that volume when the spider next
+    /// walks, and its touch would call off the walk, so meat laid later would never draw it out.
+    /// </summary>
+    void BackAtStart()
+    {
+        PlaceAt(spiderStartPosition);
+        ShowBiteVolume(false);
     }
 
     void PlaceAt(Transform? place)
@@ -234,7 +245,7 @@ public sealed class spiderControll : Behaviour
     /// <summary>The end of the day: back at its start place, not hunting.</summary>
     public void vardraCaughtPlayerReset()
     {
-        PlaceAt(spiderStartPosition);
+        BackAtStart();
         playerCaught = huntPlayer = false;
         spider2AnimHolder?.Play(SceneNames.IdleState);
     }
