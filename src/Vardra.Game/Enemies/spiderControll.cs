@@ -110,7 +110,9 @@ public sealed class spiderControll : Behaviour
             ShowBiteVolume(false);
             running();
         }
-        if (spiderRunToNest && !spiderStartEat && !huntPlayer)
+        // Home waits while it backs off: steered toward two places at once it would pass between
+        // them, miss both volumes and walk on for ever; from the back-off point it goes home anyway.
+        if (spiderRunToNest && !spiderStartEat && !huntPlayer && !spiderResetNow)
         {
             StepTowards(spiderNestPosition, spiderSpeed, dt, turnAtOnce: false);
             ShowBiteVolume(false);

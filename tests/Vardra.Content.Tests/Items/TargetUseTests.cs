@@ -213,7 +213,7 @@ public sealed class TargetUseTests
             T.Frames(5);
             // The uses are the player's alone: the hunter or the spider would come and take the player.
             Hunter.SetActive(false);
-            Built.House.Context.Room("AtticNook").Find(Creatures.SpiderContent.SpiderName)!.GameObject.SetActive(false);
+            Built.House.Context.Room("AtticNook").Find(Vardra.Content.Creatures.SpiderContent.SpiderName)!.GameObject.SetActive(false);
         }
 
         public void Run(IEnumerable<Use> uses)

@@ -127,6 +127,23 @@ public sealed class SpiderTests
         Assert.True(s.Control.spiderRunToNest);
     }
 
+    [Fact]
+    public void A_player_getting_away_while_it_eats_or_goes_home_sends_it_by_the_back_off_point_and_it_still_gets_home()
+    {
+        using var s = new SpiderFixture();
+        s.Control.foodTime = true;
+        Assert.True(s.RunUntil(() => s.Control.spiderStartEat, 3));
+        // The player steps into the way out while it eats: it will back off once the meal is over.
+        s.F.PlayerAt(0, -4);
+        s.F.Frames(3);
+        s.F.PlayerAway();
+        Assert.True(s.Control.spiderResetNow);
+        Assert.True(s.RunUntil(() => s.Control.spiderRunToNest, 11));
+        Assert.True(s.RunUntil(() => s.Control.spiderBackoff, 10), $"it never reached the back-off point; it is at {s.At}");
+        Assert.True(s.RunUntil(() => s.Control.spiderInNest, 20), $"it never got home; it is at {s.At}");
+        Assert.True(Flat(s.At, SpiderFixture.NestAt) < 1.2f);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
