@@ -39,7 +39,7 @@ public static class BatContent
         return new Parts(backHall, garage, floorVolume, playerVolume);
     }
 
-    static readonly Surface Skin = new(new Material("BatSkin", new Color(0.06f, 0.045f, 0.045f)), 1);
+    static readonly Surface Skin = new(new Material("BatSkin", new Color(0.2f, 0.15f, 0.13f)), 1);
 
     /// <summary>
     /// A hidden flock: each bat hangs close under the ceiling and, shown, flies out along its own
@@ -79,13 +79,13 @@ public static class BatContent
     {
         var bat = world.CreateObject(name, parent);
         new Model()
-            .Sphere(Vector3.Zero, new Vector3(0.035f, 0.03f, 0.06f), Skin, 3, 6)
+            .Sphere(Vector3.Zero, new Vector3(0.045f, 0.04f, 0.075f), Skin, 3, 6)
             .Sphere(new Vector3(0, 0.01f, 0.06f), new Vector3(0.022f), Skin, 3, 5)
             .ApplyTo(bat);
         foreach (var (wing, side) in new[] { (WingL, -1f), (WingR, 1f) })
         {
             var w = world.CreateObject(wing, bat.Transform);
-            new Model().Box(new Vector3(side * 0.1f, 0, -0.01f), new Vector3(0.2f, 0.008f, 0.1f), Skin).ApplyTo(w);
+            new Model().Box(new Vector3(side * 0.14f, 0, -0.01f), new Vector3(0.28f, 0.008f, 0.14f), Skin).ApplyTo(w);
         }
         var beat = bat.AddComponent(new ClipPlayer());
         var flap = new AnimationClip("BatFlap", ClipWrapMode.Loop)

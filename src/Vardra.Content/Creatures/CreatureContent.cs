@@ -41,8 +41,8 @@ public static class CreatureContent
     [
         ("ViewSpider", new(20.2f, 9.6f, 8.6f), -25, 28),
         ("ViewCrow", new(19.9f, 2.2f, 27.3f), 117, 12),
-        ("ViewRats", new(9.2f, -2.7f, 8.6f), -130, 26),
-        ("ViewBats", new(27.5f, 1.8f, 9.8f), 180, -12),
+        ("ViewRats", new(10.5f, -2.8f, 4.5f), -52, 34),
+        ("ViewBats", new(27.5f, 2.2f, 9.6f), 180, -6),
     ];
 
     /// <summary>

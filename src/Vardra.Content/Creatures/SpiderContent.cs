@@ -176,7 +176,7 @@ public static class SpiderContent
     // ---- the figure ----
 
     static readonly Surface Chitin = new(new Material("SpiderChitin", new Color(0.07f, 0.055f, 0.05f)), 1);
-    static readonly Surface Hair = new(new Material("SpiderHair", new Color(0.2f, 0.14f, 0.1f)), 1);
+    static readonly Surface Hair = new(new Material("SpiderHair", new Color(0.3f, 0.2f, 0.13f)), 1);
     static readonly Surface Eye = new(new Material("SpiderEye", new Color(0.55f, 0.05f, 0.04f)), 1);
 
     /// <summary>Which way each leg points out of the body, in degrees about the vertical (0 forward), per side.</summary>
