@@ -92,7 +92,7 @@ public sealed class CreatureSceneTests
         static Vector3 Centre(GameObject go) =>
             go.GetComponent<BoxCollider>() is { } box ? go.Transform.TransformPoint(box.Center) : go.Transform.Position;
 
-        static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        public static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 
         /// <summary>The item lying at a spot, and the row it is carried by.</summary>
         public (GameObject item, ItemRow row) ItemAt(string spot)
@@ -201,6 +201,46 @@ public sealed class CreatureSceneTests
         Assert.True(row.Flag!(g.Inventory), $"the {row.Tag} in the cage was not picked up: {g.Sees()}");
         Assert.True(g.T.Host.RunUntil(() => !crow.isFlying, 60 * 8), "the crow never came back");
         Assert.False(crow.isAttacking);
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Reaching_into_the_cage_while_the_crow_is_there_brings_its_attack_and_the_hunter_hears_the_player()
+    {
+        using var g = new Game(layout: 1);
+        var crow = g.Crow;
+        var guard = g.W.FindByPath(CrowContent.HolderName + "/" + CrowContent.GoneName + "/" + CrowContent.GuardName)!;
+        // The cage door first, then a hand in after the item.
+        var door = g.W.FindWithTag(SceneNames.CageDoorTag)!;
+        g.GoTo(door, ItemSpots.Get("CrowCage").Stand);
+        g.Play("tap F\nwait 1.2");
+        Assert.True(crow.burdoorIsOpen, "the cage door did not open: " + g.Sees());
+        g.GoTo(guard, ItemSpots.Get("CrowCage").Stand);
+        g.Play("tap F\nwait 2 frames");
+        Assert.True(crow.isAttacking, "the crow did not attack: " + g.Sees());
+        Assert.False(g.Hunter.vardraHearObject);
+        g.Play("wait 1.6");
+        Assert.False(crow.isAttacking);
+        Assert.True(g.Hunter.vardraHearObject, "the hunter did not hear the player at the cage");
+        Assert.NotNull(g.W.Find(SceneNames.NoiseBeaconCopy));
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_weak_floor_giving_way_sends_the_back_halls_bats_out_and_they_are_gone_2_s_later()
+    {
+        using var g = new Game(layout: 1);
+        var bats = g.W.FindByPath(BatContent.BackHallBats)!;
+        Assert.False(bats.ActiveSelf);
+        var (x0, x1, z0, z1) = WeakFloor.Hole;
+        var mover = g.Player.GetComponent<CharacterMover>()!;
+        float y = HousePlan.Upper.Base + mover.Height / 2 + 0.05f;
+        g.Play($"teleport Player {Game.F((x0 + x1) / 2)},{Game.F(y)},{Game.F((z0 + z1) / 2)}\nwait 1 frame");
+        Assert.True(g.T.Host.RunUntil(() => bats.ActiveSelf, 60 * 3), "the falling boards did not set the bats off");
+        double shown = g.W.Time.Elapsed;
+        Assert.True(g.T.Host.RunUntil(() => !bats.ActiveSelf, 60 * 4));
+        Assert.InRange(g.W.Time.Elapsed - shown, 1.9, 2.1);
+        Assert.Null(g.W.Find(BatContent.FallingFloorVolume));
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
 }
