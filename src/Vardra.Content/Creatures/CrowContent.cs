@@ -18,14 +18,15 @@ public static class CrowContent
 {
     public const string HolderName = "CrowHolder", PerchedName = "CrowBur", FlyOutName = "CrowFlyEat", EatingName = "CrowEat";
     public const string FlyBackName = "CrowFlyBack", FlightName = "CrowFlight", GuardName = "PlayerSteal", GoneName = "CrowGone";
+    public const string BurDeadName = "CrowBurDead", EatDeadName = "CrowEatDead";
     const string WingL = "WingL", WingR = "WingR", Head = "CrowHead", FlapClip = "Flap";
     const float Cage = 1.1f;
 
     /// <summary>Where the crow sits in its cage and where the guarded item lies, in the holder's space: the item by the door.</summary>
     public static readonly Vector3 Perch = new(0.22f, 0.04f, -0.18f), ItemAt = new(-0.25f, 0.04f, 0.15f);
 
-    /// <summary>What the crow's wiring made.</summary>
-    public sealed record Parts(CrowControl Control, GameObject Perched, GameObject Guard, GameObject Bowl);
+    /// <summary>What the crow's wiring made; the dead crows are for the shotgun's hits on "crowbur" and "croweat".</summary>
+    public sealed record Parts(CrowControl Control, GameObject Perched, GameObject Guard, GameObject Bowl, GameObject BurDead, GameObject EatDead);
 
     public static Parts Build(HouseAssembly.Result house, Play.PlayWiring.Result play, SoundBank bank, Template hearing)
     {
@@ -39,7 +40,11 @@ public static class CrowContent
         var gone = Child(holder.Transform, GoneName);
         var flap = bank.Get(CreatureSounds.CrowFlap);
 
-        Bars(Child(holder.Transform, SceneNames.CrowCage));
+        // A shot that kills the crow hides its holder; the cage, its door and its lantern are the yard's and stay.
+        var cage = Child(holder.Transform, SceneNames.CrowCage);
+        cage.Transform.SetParent(yard, keepWorldPose: true);
+        Child(holder.Transform, "BurDoorFrame").Transform.SetParent(yard, keepWorldPose: true);
+        Bars(cage);
         // The guard lies over the item: the pick-up's sight meets it, not the item, until the crow is away.
         var guard = Child(holder.Transform, GuardName);
         guard.Transform.SetParent(gone.Transform);
@@ -78,7 +83,7 @@ public static class CrowContent
         FlightClips(clips, bowlLocal + new Vector3(0.2f, 0.1f, 0));
 
         holder.AddComponent(new AudioSource { PlayOnAwake = false, MinDistance = 2, MaxDistance = 25 });
-        Lantern(world, holder.Transform);
+        Lantern(world, cage.Transform);
         control.CrowBur = perched;
         control.CrowFlyEat = flyOut;
         control.CrowEat = eating;
@@ -98,7 +103,21 @@ public static class CrowContent
         plateVolume.AddComponent(new AudioSource { PlayOnAwake = false, MinDistance = 2, MaxDistance = 25 });
         plateVolume.AddComponent(new crowArrowShotEat { crowShootLjud = flap });
         play.Items.PickUp.crow = holder;
-        return new Parts(control, perched, guard, bowl);
+
+        // What a shot leaves: the crow lying dead on the cage's floor, or by the bowl.
+        var burDead = Dead(world, BurDeadName, yard, holder.Transform.TransformPoint(Perch));
+        var eatDead = Dead(world, EatDeadName, yard, eating.Transform.Position);
+        return new Parts(control, perched, guard, bowl, burDead, eatDead);
+    }
+
+    /// <summary>A dead crow on its side, wings loose, hidden until a shot leaves it there.</summary>
+    static GameObject Dead(World world, string name, Transform room, Vector3 at)
+    {
+        var dead = Crow(world, name, room, flying: false);
+        dead.Transform.Position = at;
+        dead.Transform.Rotation = MathX.Euler(0, 30, 88);
+        dead.SetActive(false);
+        return dead;
     }
 
     /// <summary>A storm lantern standing on the cage's roof, so the black bird shows against the night.</summary>
@@ -106,6 +125,7 @@ public static class CrowContent
     {
         var lantern = world.CreateObject("CrowLantern", holder);
         lantern.Transform.LocalPosition = new Vector3(0.35f, Cage + 0.1f, -0.35f);
+        lantern.Transform.LocalRotation = Quaternion.Identity;
         new Model()
             .Box(new Vector3(0, 0.1f, 0), new Vector3(0.14f, 0.02f, 0.14f), Beak)
             .Box(Vector3.Zero, new Vector3(0.12f, 0.16f, 0.12f), Glow)
