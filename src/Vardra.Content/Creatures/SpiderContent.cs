@@ -62,8 +62,9 @@ public static class SpiderContent
         var zone2 = ctx.Volume(Zone2Name, "SpiderLoft", zone.Transform.Position, zone.GetComponent<BoxCollider>()!.Size + new Vector3(0.2f, 0, 0.2f), parent: triggers.Transform);
         zone2.AddComponent(new spiderTrigger { Spider = spider });
         zone2.SetActive(false);
-        // Close to the nook the spider hears the player even once it has eaten.
-        var hunt = ctx.Volume(HuntVolumeName, "SpiderLoft", new Vector3(15.4f, Y + 1.2f, 16.2f), new Vector3(2.4f, 2.4f, 3.2f), parent: triggers.Transform);
+        // Deep in the loft's far end the spider notices the player even at its meat; the way to the
+        // nook stays clear, so what lies there can be fetched while it eats.
+        var hunt = ctx.Volume(HuntVolumeName, "SpiderLoft", new Vector3(23.0f, Y + 1.2f, 13f), new Vector3(1.8f, 2.4f, 9.6f), parent: triggers.Transform);
         hunt.AddComponent(new spiderHuntPlayer { Spider = spider, largeTrigger = zone2 });
         // The attic side of the loft's arch: stepping there is getting away.
         var leave = ctx.Volume(LeaveVolumeName, "Attic", new Vector3(19.0f, Y + 1.2f, 6.6f), new Vector3(2.4f, 2.4f, 1.2f), parent: triggers.Transform);
