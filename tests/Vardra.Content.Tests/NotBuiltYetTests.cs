@@ -34,14 +34,16 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("spiderControll", "SpiderBitePlayer", "the spider's bite, which a shot into the nest waits for: " + Creatures + " not built yet"),
         new("spiderControll", "spiderIsDead", "the spider killed by a shot: " + Creatures + " not built yet"),
         new("ratController", "Waittimer", "a rat held off by a shot: " + Creatures + " not built yet"),
+        new("PlayerWindowController", "JumpOutNow", "climbing out through the study window: not built yet"),
+        new("PlayerWindowController", "JumpInNow", "climbing back in through the study window: not built yet"),
+        new("AIfollow", "seePlayer", "the bats' volume alerting the follower: " + Follower + " not built yet"),
+        new("AIfollow", "FollowPlayer", "the bats' volume setting the follower on the player: " + Follower + " not built yet"),
 
         // Flags the item use on targets would set on receivers not built yet (the row does all else).
         new("checkTheCar", "topplocksskruvar", "the engine bolts undone, counted for the car: " + Car + " not built yet"),
         new("checkTheCar", "topplockOK", "the engine part fitted: " + Car + " not built yet"),
         new("checkTheCar", "batteryOK", "the car battery fitted: " + Car + " not built yet"),
         new("checkTheCar", "sparkplugOK", "the spark plug fitted: " + Car + " not built yet"),
-        new("spiderControll", "foodTime", "the spider lured by the meat on the attic plate: " + Creatures + " not built yet"),
-        new("CrowControl", "CrowStartEat", "the crow lured by the bird seed: " + Creatures + " not built yet"),
 
         // Behaviour classes the content inventory names, by the part of the game they belong to.
         new("startTheCar", null, Car + ": not built yet"),
@@ -74,12 +76,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("removeBeartrap", null, Traps + ": not built yet"),
         new("freezeTrap", null, Traps + ": not built yet"),
         new("giljotinTrigger", null, Traps + ": not built yet"),
-        new("ratController", null, Creatures + ": not built yet"),
-        new("ratBite", null, Creatures + ": not built yet"),
-        new("crowArrowShot", null, Creatures + ": not built yet"),
-        new("crowArrowShotEat", null, Creatures + ": not built yet"),
-        new("shootSpiderButton", null, Creatures + ": not built yet"),
-        new("spiderSoundEffects", null, Creatures + ": not built yet"),
         new("maniacBreath", null, Follower + ": not built yet"),
         new("maniacScream", null, Follower + ": not built yet"),
         new("splashScreenStart", null, Menu + ": the content's own front end stands in; not built yet"),

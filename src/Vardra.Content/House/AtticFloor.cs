@@ -107,16 +107,17 @@ public static class AtticFloor
     {
         const string room = "SpiderLoft";
         var m = ctx.M;
-        // The plate the spider is fed on.
-        var plate = ctx.Prop("PlateVind", room, new Vector3(19.0f, Y + 0.02f, 12.0f), TargetTable.AtticPlateTag, new Vector3(0.5f, 0.06f, 0.5f));
+        // The plate the spider is fed on, just inside the arch: reached from the attic without going in.
+        var plate = ctx.Prop("PlateVind", room, new Vector3(19.0f, Y + 0.02f, 9.0f), TargetTable.AtticPlateTag, new Vector3(0.5f, 0.06f, 0.5f));
         new Model().Cylinder(Vector3.Zero, 0.22f, 0.04f, m.Porcelain, 12).ApplyTo(plate);
         var meat = ctx.World.CreateObject(TargetProps.MeatOnPlate, plate.Transform);
         meat.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         new Model().Sphere(Vector3.Zero, new Vector3(0.12f, 0.05f, 0.09f), m.Blood).ApplyTo(meat);
         meat.SetActive(false);
-        ctx.Volume("SpiderFoodTrigger", room, new Vector3(19.0f, Y + 0.5f, 12.0f), new Vector3(1.2f, 1.0f, 1.2f));
-        ctx.Volume(TargetProps.SpiderTrigger, room, new Vector3(19.0f, Y + 1.4f, 15.0f), new Vector3(9.4f, 2.8f, 5.6f));
-        ctx.Point("SpiderBackoffPoint", room, new Vector3(22.5f, Y, 10.0f));
+        ctx.Volume("SpiderFoodTrigger", room, new Vector3(19.0f, Y + 0.5f, 9.0f), new Vector3(1.2f, 1.0f, 1.2f));
+        // The spider's zone is the whole loft.
+        ctx.Volume(TargetProps.SpiderTrigger, room, new Vector3(19.0f, Y + 1.4f, 13.0f), new Vector3(9.6f, 2.8f, 9.6f));
+        ctx.Point("SpiderBackoffPoint", room, new Vector3(21.5f, Y, 15.5f));
         // Webs in the corners (thin see-through sheets).
         foreach (var (x, z) in new[] { (14.4f, 17.6f), (23.6f, 17.6f), (23.6f, 8.4f) })
             ctx.Static.Draw(new Vector3(x, Ceiling - 0.6f, z), new Vector3(0.02f, 1.0f, 0.02f) + new Vector3(0.7f, 0, 0.7f), m.Glass, room, Faces.PosY | Faces.NegY);
@@ -130,8 +131,9 @@ public static class AtticFloor
         var m = ctx.M;
         var nest = ctx.Prop(SceneNames.SpiderNest, room, new Vector3(11.6f, Y + 0.5f, 16.4f), SceneNames.SpiderNestTag, new Vector3(1.8f, 1.0f, 2.2f));
         new Model().Sphere(Vector3.Zero, new Vector3(0.9f, 0.5f, 1.1f), m.FabricLinen, 5, 10).ApplyTo(nest);
-        ctx.Point("SpiderNestPos", room, new Vector3(11.6f, Y, 16.4f));
-        ctx.Point("SpiderStartPos", room, new Vector3(12.6f, Y, 16.0f));
+        // Home is just inside the nook's arch, so its ways to the plate and back pass through the arch.
+        ctx.Point("SpiderNestPos", room, new Vector3(13.3f, Y, 16.2f));
+        ctx.Point("SpiderStartPos", room, new Vector3(12.6f, Y, 16.2f), 90);
         // The hatch is hinged at the top of the nook's arch and held up under the roof; dropping
         // it swings it down across the arch (closed is hanging straight down).
         var hatchFrame = ctx.World.CreateObject("SpiderLuckaFrame", ctx.Room(room));

@@ -87,7 +87,7 @@ public static class ItemSpots
         new("PlayhouseHatch", "Playhouse", SpotArea.Locked, V(30.40f, 0.05f, 35.60f), -90f, V(28.90f, 0.00f, 35.60f)) { Needs = ["playhousekey", "kugg1", "kugg2"], Interior = true, Crouch = true },
         new("SecretRoom", "Library", SpotArea.Locked, V(9.60f, 4.00f, 13.40f), -90f, V(8.20f, 4.00f, 13.40f)) { Needs = ["book"], Interior = true },
         new("WellBucket", "Yard", SpotArea.Locked, V(6.00f, -7.30f, 30.00f), 0f, V(7.60f, -0.20f, 31.50f)) { Needs = ["brunnsvevpickup"], Interior = true },
-        new("CrowCage", "Yard", SpotArea.Locked, V(20.00f, 0.60f, 28.00f), 0f, V(20.00f, -0.20f, 29.60f)) { Needs = ["birdseed"], Interior = true },
+        new("CrowCage", "Yard", SpotArea.Locked, V(22.15f, 1.34f, 26.15f), -90f, V(21.00f, -0.20f, 26.00f)) { Needs = ["birdseed"], Interior = true },
     ];
 
     public static ItemSpot Get(string name) =>

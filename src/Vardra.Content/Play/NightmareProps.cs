@@ -8,12 +8,11 @@ namespace Vardra.Content.Play;
 /// <summary>
 /// What the nightmare look adds to the house, switched on by the day's start when the nightmare
 /// option is on: blood hanging in strings from the ceilings of the upper hall, the stairs and the
-/// hall below, with pools under it, and two rats in the cellar. The rats only sit for now: how they
-/// run about and bite belongs to the creatures, which are not built yet.
+/// hall below, with pools under it, and two rats in the cellar (the creatures make them run and bite).
 /// </summary>
 public static class NightmareProps
 {
-    public const string BloodHangingName = "BloodHanging", RatsName = "Rats";
+    public const string BloodHangingName = "BloodHanging", RatsName = "Rats", RatBodyName = "RatBody";
 
     public sealed record Parts(GameObject BloodHanging, GameObject Rats, GameObject Rat1, GameObject Rat2);
 
@@ -87,6 +86,8 @@ public static class NightmareProps
         var go = world.CreateObject(name, parent);
         go.Transform.Position = place.at;
         go.Transform.Rotation = MathX.Euler(0, place.yaw, 0);
+        // The look on a child of its own, so the rat's clips can move it while the rat walks.
+        var body = world.CreateObject(RatBodyName, go.Transform);
         new Model()
             .Sphere(new Vector3(0, 0.07f, 0), new Vector3(0.075f, 0.065f, 0.13f), fur, 5, 8)
             .Sphere(new Vector3(0, 0.06f, 0.14f), new Vector3(0.04f, 0.038f, 0.06f), fur, 4, 6)
@@ -95,7 +96,7 @@ public static class NightmareProps
             .Sphere(new Vector3(-0.022f, 0.075f, 0.175f), new Vector3(0.008f), eye, 2, 4)
             .Sphere(new Vector3(0.022f, 0.075f, 0.175f), new Vector3(0.008f), eye, 2, 4)
             .Box(new Vector3(0, 0.025f, -0.27f), new Vector3(0.012f, 0.012f, 0.2f), tail)
-            .ApplyTo(go);
+            .ApplyTo(body);
         return go;
     }
 }

@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         Play.MusicRig.Wire(world, house, play);
         Weapons.WeaponContent.Build(world, house, play);
         Hiding.HidingContent.Build(world, house, play, doors);
+        Creatures.CreatureContent.Wire(house, play);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

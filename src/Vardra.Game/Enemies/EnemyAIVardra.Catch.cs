@@ -90,6 +90,7 @@ public sealed partial class EnemyAIVardra
             playerNearVardra = VardraGonnaSmack = false;
             SetSpeed(0);
             if (!Strike()) yield break;
+            if (Spider is { ActiveInHierarchy: true }) Spider.GetComponent<spiderControll>()?.vardraCaughtPlayer();
             yield return Wait.Seconds(0.6f);
             playerFx?.playerGetHit();
             yield return Wait.Seconds(0.3f);

@@ -85,6 +85,7 @@ public sealed class endDay : BackToBed
         }
         VardraEyeLock?.SetActive(false);
         VardraBlindSensor?.SetActive(false);
+        if (Spider is { ActiveInHierarchy: true }) Spider.GetComponent<spiderControll>()?.vardraCaughtPlayerReset();
         if (ai != null && ai.ReleaseFromPrison()) ResetPrison();
 
         SetBackground(Sound1, up: false);

@@ -431,9 +431,10 @@ public sealed partial class PickUp
         Play(drarIspak);
     }
 
-    /// <summary>The meat goes on the attic plate. The spider's feeding flag is not built yet.</summary>
+    /// <summary>The meat goes on the attic plate, and the spider, if it is about, runs to it.</summary>
     internal void LayMeat(GameObject plate)
     {
+        if (spider is { ActiveInHierarchy: true } && spider.GetComponent<Enemies.spiderControll>() is { } control) control.foodTime = true;
         Play(meatPlate);
         Show(meatOnPlate);
         Hide(spiderTrigger);
@@ -468,10 +469,11 @@ public sealed partial class PickUp
         Vardra.SetActive(true);
     }
 
-    /// <summary>The crow's bowl is filled; the seed stays in hand. The crow's eating flag is not built yet.</summary>
+    /// <summary>The crow's bowl is filled and the crow flies out to it; the seed stays in hand.</summary>
     internal void FillSeedBowl(GameObject bowl)
     {
         bowl.Tag = Tags.Untagged;
+        if (crow?.GetComponent<Enemies.CrowControl>() is { } control) control.CrowStartEat = true;
         Play(fillSeed);
     }
 

@@ -211,8 +211,9 @@ public sealed class TargetUseTests
             W.LoadSceneNow(GameContent.GameScene);
             Assert.True(T.Host.RunUntil(() => W.Find(SceneNames.Player) is { ActiveInHierarchy: true }, 60 * 40), "the player never got out of bed");
             T.Frames(5);
-            // The uses are the player's alone: the hunter would come and take the player.
+            // The uses are the player's alone: the hunter or the spider would come and take the player.
             Hunter.SetActive(false);
+            Built.House.Context.Room("AtticNook").Find(Vardra.Content.Creatures.SpiderContent.SpiderName)!.GameObject.SetActive(false);
         }
 
         public void Run(IEnumerable<Use> uses)
