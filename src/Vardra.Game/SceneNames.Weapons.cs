@@ -6,9 +6,6 @@ public static partial class SceneNames
     /// <summary>The shotgun's own kick, and the player's recoil behind it.</summary>
     public const string ShotgunShootClip = "Shoot", PlayerShootClip = "shootGun";
 
-    /// <summary>The crow in its cage and the crow at its plate, as the shotgun finds them.</summary>
-    public const string CrowInCageTag = "crowbur", CrowEatingTag = "croweat";
-
     /// <summary>The flying dart; a spent one lies where it fell and is picked up as any dart.</summary>
     public const string FlyingDartTemplate = "FlyingArrow";
 }

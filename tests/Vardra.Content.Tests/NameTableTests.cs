@@ -267,7 +267,7 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
         // Weapons: the crow the shotgun can kill is the creatures' to build.
-        [SceneNames.CrowInCageTag] = "the crow in its cage is not built yet",
+        [SceneNames.CrowPerchedTag] = "the crow in its cage is not built yet",
         [SceneNames.CrowEatingTag] = "the crow at its plate is not built yet",
     };
 

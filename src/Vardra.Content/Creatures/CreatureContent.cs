@@ -56,4 +56,19 @@ public static class CreatureContent
         go.AddComponent(new VardraHear { Vardra = hunter, spawnObject = beacon, PlayerLjud = sound });
         go.AddComponent<destroyTempNav>();
     });
+
+    /// <summary>Points the shotgun and the pepper spray at the creatures they can hit.</summary>
+    public static void ArmWeapons(Result creatures, Weapons.WeaponContent.Result weapons)
+    {
+        ArgumentNullException.ThrowIfNull(creatures);
+        ArgumentNullException.ThrowIfNull(weapons);
+        var gun = weapons.Gun;
+        gun.Spider = creatures.Spider.Spider;
+        gun.rat1 = creatures.Rats.Controllers.Length > 0 ? creatures.Rats.Controllers[0].GameObject : null;
+        gun.rat2 = creatures.Rats.Controllers.Length > 1 ? creatures.Rats.Controllers[1].GameObject : null;
+        gun.crow = creatures.Crow.Control.GameObject;
+        gun.crowBurDead = creatures.Crow.BurDead;
+        gun.crowEatDead = creatures.Crow.EatDead;
+        if (weapons.SprayMist.GetComponent<Vardra.Game.Weapons.PepperSprayHit>() is { } spray) spray.spider = creatures.Spider.Spider;
+    }
 }

@@ -37,9 +37,10 @@ public static class GameSceneBuilder
         PrisonCell.Attach(house, play);
         PropsRig.Wire(house, play, doors);
         Play.MusicRig.Wire(world, house, play);
-        Weapons.WeaponContent.Build(world, house, play);
+        var weapons = Weapons.WeaponContent.Build(world, house, play);
         Hiding.HidingContent.Build(world, house, play, doors);
-        Creatures.CreatureContent.Wire(house, play);
+        var creatures = Creatures.CreatureContent.Wire(house, play);
+        Creatures.CreatureContent.ArmWeapons(creatures, weapons);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

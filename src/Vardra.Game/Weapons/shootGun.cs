@@ -86,6 +86,31 @@ public sealed class shootGun : Behaviour
         h.playerHaveTeddy = false;
     }
 
+    Enemies.spiderControll? spider;
+    Enemies.CrowControl? crowControl;
+
+    internal Enemies.spiderControll? SpiderComponent => spider ??= Spider?.GetComponent<Enemies.spiderControll>();
+
+    /// <summary>A shot into the nest draws the spider out, unless it is biting the player.</summary>
+    internal void WakeSpider()
+    {
+        if (SpiderComponent is { SpiderBitePlayer: false } s) s.huntPlayer = true;
+    }
+
+    /// <summary>A rat hit by the shot stays put for a long while.</summary>
+    internal void StopRat(GameObject? rat)
+    {
+        if (rat?.GetComponent<Creatures.ratController>() is { } r) r.Waittimer = RatFrozenFor;
+    }
+
+    public const float RatFrozenFor = 100f;
+
+    internal void StartleCrow()
+    {
+        crowControl ??= crow?.GetComponent<Enemies.CrowControl>();
+        if (crowControl != null) crowControl.shootInBur = true;
+    }
+
     internal void HitGasCan(GameObject can)
     {
         if (shootingOnGascan) return;

@@ -164,7 +164,7 @@ public sealed class ShotgunTests
         s.Gun.crow = crow;
         s.Gun.crowBurDead = dead;
         s.F.Hunter.ragdollSpawn = ragdoll;
-        s.F.Box("CrowInCage", WeaponFixture.Eye + new Vector3(0, 0, 5), SceneNames.CrowInCageTag);
+        s.F.Box("CrowInCage", WeaponFixture.Eye + new Vector3(0, 0, 5), SceneNames.CrowPerchedTag);
         s.Fire();
         Assert.False(crow.ActiveSelf);
         Assert.True(dead.ActiveSelf);
