@@ -266,9 +266,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
-        // Weapons: the crow the shotgun can kill is the creatures' to build.
-        [SceneNames.CrowPerchedTag] = "the crow in its cage is not built yet",
-        [SceneNames.CrowEatingTag] = "the crow at its plate is not built yet",
     };
 
     /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>
