@@ -32,23 +32,10 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("CrowControl", "shootInBur", "the crow startled in its cage by a shot: not built yet"),
 
         // Flags the item use on targets would set on receivers not built yet (the row does all else).
-        new("checkTheCar", "topplocksskruvar", "the engine bolts undone, counted for the car: " + Car + " not built yet"),
-        new("checkTheCar", "topplockOK", "the engine part fitted: " + Car + " not built yet"),
-        new("checkTheCar", "batteryOK", "the car battery fitted: " + Car + " not built yet"),
-        new("checkTheCar", "sparkplugOK", "the spark plug fitted: " + Car + " not built yet"),
         new("spiderControll", "foodTime", "the spider lured by the meat on the attic plate: " + Creatures + " not built yet"),
         new("CrowControl", "CrowStartEat", "the crow lured by the bird seed: " + Creatures + " not built yet"),
 
         // Behaviour classes the content inventory names, by the part of the game they belong to.
-        new("startTheCar", null, Car + ": not built yet"),
-        new("forwardCar", null, Car + ": not built yet"),
-        new("reverseCar", null, Car + ": not built yet"),
-        new("fillingFuel", null, Car + ": not built yet"),
-        new("pressFueltankButton", null, Car + ": not built yet"),
-        new("carBackSensor", null, Car + ": not built yet"),
-        new("motorhuvLoss", null, Car + ": not built yet"),
-        new("carbumberTrigger", null, Car + ": not built yet"),
-        new("theEndCarEscape", null, Car + ": not built yet"),
         new("shootGun", null, Weapons + ": not built yet"),
         new("shootGunButton", null, Weapons + ": not built yet"),
         new("shootArrowButton", null, Weapons + ": not built yet"),
