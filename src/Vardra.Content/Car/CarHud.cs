@@ -13,7 +13,7 @@ namespace Vardra.Content.Car;
 /// </summary>
 public sealed class CarHud
 {
-    public const string InsideWords = "Get in", OutsideWords = "Get out", StartWords = "Start", ReverseWords = "Reverse", ForwardWords = "Forward", FillWords = "Fill up";
+    public const string InsideWords = "Get in", InOutWords = "Get in / out", StartWords = "Start", ReverseWords = "Reverse", ForwardWords = "Forward", FillWords = "Fill up";
     public const string CanNotStartWords = "It won't start. Something is still missing.";
     public const string NeedCarKeyWords = "I need the car key.";
     public const string OpenPortFirstWords = "I have to open the garage port first.";
@@ -34,6 +34,8 @@ public sealed class CarHud
         h.GetInPicture = Icon("CarGetIn", inside: true);
         h.GetOutPicture = Icon("CarGetOut", inside: false);
         (h.GetIn, h.GetInImage) = Round(screen, "CarButton", InsideWords, Key.Q, new Vector2(-34, 340), h.GetInPicture);
+        // One key both ways: the chip says so, the picture on the button says which way it goes now.
+        h.GetIn.Caption = InOutWords;
         (h.Start, _) = Round(screen, "StartCarButton", StartWords, Key.T, Hud.DropButtonPlace.Offset, null);
         (h.Reverse, _) = Round(screen, "ReverseButton", ReverseWords, Key.S, Hud.PickUpButtonPlace.Offset, null);
         (h.Forward, _) = Round(screen, "ForwardButton", ForwardWords, Key.W, Hud.PickUpButtonPlace.Offset, null);

@@ -83,8 +83,9 @@ public static class CarRig
             playerPosition = garage.PlayerCarPosition,
             joystick = play.Hud.Joystick,
             crouchButton = play.Hud.CrouchButton,
-            // The item screen holds the drop and pick-up buttons, the ring and the item captions.
-            dropButtonHolder = items.DropButton.GameObject.Transform.Parent!.GameObject,
+            // The drop button itself, not the item screen: a hunter who pulls the player out gives no
+            // holder back, and the next item picked up shows the button again.
+            dropButtonHolder = items.DropButton.GameObject,
             pickupButton = items.PickUpButton.GameObject,
             openDoorButton = doors.Button,
             mittenRing = items.Ring,

@@ -167,8 +167,16 @@ public static class GarageRoom
             .Box(new Vector3(-0.45f, 1.5f, -0.45f), new Vector3(0.55f, 0.6f, 0.12f), m.FabricRed)
             .Box(new Vector3(0.45f, 1.2f, -0.15f), new Vector3(0.55f, 0.15f, 0.55f), m.FabricRed)
             .Box(new Vector3(0, 1.22f, -1.05f), new Vector3(1.7f, 0.2f, 0.5f), m.FabricRed)
-            .Cylinder(new Vector3(0.45f, 1.32f, 0.5f), 0.19f, 0.04f, m.Black, 18, -1, MathX.Euler(-65, 0, 0))
-            .Cylinder(new Vector3(0.45f, 1.25f, 0.6f), 0.03f, 0.3f, m.Black, 8, -1, MathX.Euler(-65, 0, 0));
+            .Cylinder(new Vector3(0.45f, 1.2f, 0.62f), 0.03f, 0.3f, m.Black, 8, -1, MathX.Euler(-60, 0, 0));
+        // The steering wheel's rim, low before the driver so the road shows over it.
+        var wheelCentre = new Vector3(0.45f, 1.27f, 0.5f);
+        var tilt = MathX.Euler(-30, 0, 0);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.Tau / 12;
+            var along = Vector3.Transform(new Vector3(MathF.Cos(a) * 0.16f, MathF.Sin(a) * 0.16f, 0), tilt);
+            body.Box(wheelCentre + along, new Vector3(0.09f, 0.03f, 0.03f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2), m.Black);
+        }
         body.ApplyTo(ctx.World.CreateObject("CarBody", t));
 
         foreach (var (name, x, z) in new[] { ("WheelFL", 1, 1), ("WheelFR", -1, 1), ("WheelRL", 1, -1), ("WheelRR", -1, -1) })
