@@ -298,4 +298,27 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
 
         Assert.Null(g.W.Find(SceneNames.RagdollCopy));
     }
+
+    /// <summary>
+    /// The engine draws the hunter to the car; standing beside the stopped car it checks it and
+    /// pulls the player out, and the car's buttons go.
+    /// </summary>
+    [Fact]
+    public void The_hunter_drawn_by_the_engine_pulls_the_player_out_of_the_stopped_car()
+    {
+        using var g = new CarScene(Difficulty.Hard, 7);
+        var run = new Run(g, output);
+        run.Repair();
+        run.Fuel();
+        run.CarKey();
+        run.GetIn();
+        Assert.True(run.Seat.PlayerHiding, g.Sees());
+        g.Play("tap T\nwait 1");
+        Assert.True(g.Hunter.playerHidingInCar);
+        g.Play("wait until VardraParent/EnemyAIVardra.playerGetCaught == true within 120", 130);
+        Assert.True(g.Player.ActiveInHierarchy, "the player is still in the car");
+        Assert.False(g.Hunter.playerStartCar);
+        Assert.False(g.Check.startButton!.ActiveSelf || g.Check.forwardButton!.ActiveSelf || g.Check.reverseButton!.ActiveSelf);
+        Assert.False(g.W.Find(SceneNames.Car)!.Transform.Find("InCar")!.GameObject.ActiveSelf);
+    }
 }
