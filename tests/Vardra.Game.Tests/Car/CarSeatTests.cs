@@ -49,4 +49,26 @@ public sealed class CarSeatTests
         Assert.True(f.StartButton.ActiveSelf);
         Assert.False(f.EngineOff.ActiveSelf);
     }
+
+    [Fact]
+    public void The_driver_door_volume_shows_the_button_to_the_walking_player_and_keeps_it_while_seated()
+    {
+        using var f = new CarFixture();
+        f.GetOutButton.SetActive(false);
+        var door = f.T.Create("CarDoorTrigger").AddComponent(new Vardra.Game.Car.CarDoorTrigger { carButton = f.GetOutButton });
+        var player = f.Player.AddComponent(new Vardra.Engine.BoxCollider());
+        f.T.Frames(1);
+        door.OnTriggerEnter(f.Car.GetComponent<Vardra.Engine.Collider>()!);
+        Assert.False(f.GetOutButton.ActiveSelf);
+        door.OnTriggerEnter(player);
+        Assert.True(f.GetOutButton.ActiveSelf);
+
+        // Getting in switches the player off, which the physics reports as leaving.
+        f.Seat.TaskOnClick();
+        door.OnTriggerExit(player);
+        Assert.True(f.GetOutButton.ActiveSelf);
+        f.Seat.TaskOnClick();
+        door.OnTriggerExit(player);
+        Assert.False(f.GetOutButton.ActiveSelf);
+    }
 }
