@@ -313,6 +313,11 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         run.CarKey();
         run.GetIn();
         Assert.True(run.Seat.PlayerHiding, g.Sees());
+        // The mouse turns the in-car view about its pivot.
+        var pivot = g.W.Find("CarLookPivot")!.Transform;
+        var before = pivot.Rotation;
+        g.Play("look 40 0\nwait 2 frames");
+        Assert.True(Quaternion.Dot(before, pivot.Rotation) < 0.995f, "the in-car view did not turn");
         g.Play("tap T\nwait 1");
         Assert.True(g.Hunter.playerHidingInCar);
         g.Play("wait until VardraParent/EnemyAIVardra.playerGetCaught == true within 120", 130);
