@@ -240,6 +240,10 @@ public static class GarageRoom
         var pivot = ctx.World.CreateObject("CarLookPivot", head.Transform);
         var camInCar = ctx.World.CreateObject("CamInCar", pivot.Transform);
         camInCar.AddComponent(new Camera { FieldOfView = 70, NearClip = 0.05f, FarClip = 40, Priority = 5 });
+        // The dashboard's glow, on with the in-car view, so the cabin is not a black hole around the eyes.
+        var glow = ctx.World.CreateObject("DashGlow", inCar.Transform);
+        glow.Transform.LocalPosition = new Vector3(0, -0.25f, 0.55f);
+        glow.AddComponent(new Light { Color = new Color(0.95f, 0.7f, 0.45f), Range = 2.2f, Intensity = 0.9f });
         inCar.SetActive(false);
         // The driver's seat back and headrest stand where the in-car eyes are: hidden while one sits there.
         var objects = ctx.World.CreateObject("CarObjects", t);
