@@ -15,8 +15,6 @@ namespace Vardra.Content.Endings;
 /// </summary>
 internal static class CarEnding
 {
-    const float Reverse = 3.6f;
-
     public static void Build(World world, HouseMaterials m, playerDead dead, GarageRoom.Parts garage)
     {
         var car = garage.Car.Car;
@@ -26,16 +24,9 @@ internal static class CarEnding
         startPos.Transform.Position = start;
         // The car's front (local +Z) faces the port; the player stands bound between them.
         var front = car.Transform.Forward;
-        var parent = car.Transform.Parent;
-        Vector3 L(Vector3 w) => parent == null ? w : parent.InverseTransformPoint(w);
 
-        var clips = Stage.Clips(car);
-        Stage.AddIfMissing(clips, new AnimationClip(SceneNames.CarReverseClip, ClipWrapMode.ClampForever)
-            .AddPosition("", Interpolation.Smooth, (0, L(start)), (4.5f, L(start - front * Reverse))));
-        // Flat out from the back wall into the port: faster and faster.
+        // The hunter drives the car's own runs: backwards to the back wall, then flat out at the port.
         var bound = start + front * 7.0f;
-        Stage.AddIfMissing(clips, new AnimationClip(SceneNames.CarForwardClip, ClipWrapMode.ClampForever)
-            .AddPosition("", (0, L(start - front * Reverse)), (0.3f, L(start - front * (Reverse - 1.5f))), (0.55f, L(start + front * 1.4f)), (0.75f, L(start + front * 4.6f)), (0.9f, L(start + front * 6.4f))));
 
         var bonnet = garage.Car.Bonnet;
         var shut = new AnimationClip(DoorKinds.Bonnet.CloseClips[0], ClipWrapMode.ClampForever)
@@ -110,7 +101,7 @@ internal static class CarEnding
         dead.carForwardSound = forward;
         dead.carCrashSound = crash;
         dead.vardraLaughSound = laugh;
-        dead.carSensors = garage.FrontSensor;
+        dead.carSensors = garage.Sensors;
         dead.carBumper = garage.Car.Bumper;
     }
 }

@@ -408,24 +408,30 @@ public sealed partial class PickUp
         Hide(mittenRing);
     }
 
-    /// <summary>An engine bolt comes out. The car's count of bolts is not built yet.</summary>
+    /// <summary>The car's repair state on the game controller.</summary>
+    checkTheCar? Car => gameController?.GetComponent<checkTheCar>();
+
+    /// <summary>An engine bolt comes out and the car counts it.</summary>
     internal void RemoveEngineBolt(GameObject bolt)
     {
+        if (Car is { } car) car.topplocksskruvar += 1;
         World.Destroy(bolt);
         Play(skruva);
     }
 
-    /// <summary>A part is shown fitted in the car and its socket goes. The car's part flags are not built yet.</summary>
-    internal void FitCarPart(GameObject socket, GameObject? fitted)
+    /// <summary>A part is shown fitted in the car, the car marks it in place, and its socket goes.</summary>
+    internal void FitCarPart(GameObject socket, GameObject? fitted, Action<checkTheCar> inPlace)
     {
+        if (Car is { } car) inPlace(car);
         Show(fitted);
         World.Destroy(socket);
         Play(drarIspak);
     }
 
-    /// <summary>The spark plug is shown fitted; its socket stays a target. The car's flag is not built yet.</summary>
+    /// <summary>The spark plug is shown fitted and the car marks it in place; its socket stays a target.</summary>
     internal void FitSparkPlug()
     {
+        if (Car is { } car) car.sparkplugOK = true;
         Show(sparkPlugInPlace);
         Hide(sparkPlugCable);
         Play(drarIspak);

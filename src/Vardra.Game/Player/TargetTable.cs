@@ -116,9 +116,9 @@ public static class TargetTable
         new() { Tag = EngineBoltTag, Needs = [Wrench], Hint = static p => ref p.NeedWrenchText,
                 With = static (p, bolt, _) => p.RemoveEngineBolt(bolt) },
         new() { Tag = EnginePartPlaceTag, Needs = [EnginePart], Hint = static p => ref p.NeedEnginePartText,
-                With = static (p, socket, _) => p.FitCarPart(socket, p.topplockInPlace), After = ItemAfterUse.Consumed },
+                With = static (p, socket, _) => p.FitCarPart(socket, p.topplockInPlace, static car => car.topplockOK = true), After = ItemAfterUse.Consumed },
         new() { Tag = CarBatteryPlaceTag, Needs = [CarBattery], Hint = static p => ref p.NeedCarBatteryText,
-                With = static (p, socket, _) => p.FitCarPart(socket, p.carbatteryInPlace), After = ItemAfterUse.Consumed },
+                With = static (p, socket, _) => p.FitCarPart(socket, p.carbatteryInPlace, static car => car.batteryOK = true), After = ItemAfterUse.Consumed },
         // Filling the tank is the car's own business; here the filler only shows the ring.
         new() { Tag = FuelFillerTag, Needs = [GasCan], Hint = static p => ref p.NeedGasolineText,
                 With = static (_, _, _) => { }, Display = TargetDisplay.RingOnly },

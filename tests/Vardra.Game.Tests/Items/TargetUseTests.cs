@@ -30,7 +30,7 @@ public sealed class TargetUseTests
         string[]? Captions = null);
 
     static readonly string Green = new Color(0, 1, 0, 1).ToString();
-    const string Door = "GameController.CheckExitDoor.";
+    const string Door = "GameController.CheckExitDoor.", Car = "GameController.checkTheCar.";
 
     static readonly Dictionary<string, Use> Uses = new()
     {
@@ -80,14 +80,14 @@ public sealed class TargetUseTests
         [TargetTable.OutsideScrew2Tag] = new("screwdriver", "NeedscrewdriverText", [], ["@.playing=ELscrew", "@.tag=Untagged"]),
         [TargetTable.OutsideScrew3Tag] = new("screwdriver", "NeedscrewdriverText", [], ["@.playing=ELscrew", "@.tag=Untagged"]),
         [TargetTable.OutsideScrew4Tag] = new("screwdriver", "NeedscrewdriverText", [], ["@.playing=ELscrew", "@.tag=Untagged"]),
-        [TargetTable.EngineBoltTag] = new("wrench", "NeedWrenchText", ["skruva"], ["@.removed=True"]),
+        [TargetTable.EngineBoltTag] = new("wrench", "NeedWrenchText", ["skruva"], [Car + "topplocksskruvar=1", "@.removed=True"]),
         [TargetTable.EnginePartPlaceTag] = new("topplock", "NeedEnginePartText", ["drarIspak"],
-            ["topplockInPlace.active=True", "@.removed=True"], Consumed: true),
+            [Car + "topplockOK=True", "topplockInPlace.active=True", "@.removed=True"], Consumed: true),
         [TargetTable.CarBatteryPlaceTag] = new("carbattery", "NeedCarBatteryText", ["drarIspak"],
-            ["carbatteryInPlace.active=True", "@.removed=True"], Consumed: true),
+            [Car + "batteryOK=True", "carbatteryInPlace.active=True", "@.removed=True"], Consumed: true),
         [TargetTable.FuelFillerTag] = new("gascan", "NeedGasolineText", [], [], RingOnly: true),
         [TargetTable.SparkPlugPlaceTag] = new("sparkplug", "NeedSparkPlugText", ["drarIspak"],
-            ["sparkPlugInPlace.active=True", "sparkPlugCable.active=False"], Consumed: true),
+            [Car + "sparkplugOK=True", "sparkPlugInPlace.active=True", "sparkPlugCable.active=False"], Consumed: true),
         [TargetTable.AtticPlateTag] = new("meat", "emptyPlateText", ["meatPlate"],
             ["meatOnPlate.active=True", "spiderTrigger.active=False", "@.removed=True"], Consumed: true),
         [TargetTable.AtticLockTag] = new("specialkey", "NeedSpecialKeyText", ["vind2Lockopen", "vind2Dooropen"],

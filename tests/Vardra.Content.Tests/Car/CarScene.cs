@@ -1,0 +1,115 @@
+using System.Numerics;
+using Vardra.Engine;
+using Vardra.Engine.Scripting;
+using Vardra.Game;
+using Vardra.Game.Enemies;
+using Vardra.Game.GameFlow;
+using Vardra.Game.Player;
+using Vardra.Game.Settings;
+using Vardra.TestSupport;
+
+namespace Vardra.Content.Tests.Car;
+
+/// <summary>
+/// The real game scene from a fresh settings store with only the difficulty written, played through
+/// the game's own script commands: teleports, looks, keys and button presses.
+/// </summary>
+public sealed class CarScene : IDisposable
+{
+    public readonly TestWorld T;
+    public World W => T.World;
+    public readonly checkTheCar Check;
+    public readonly InventoryController Inventory;
+    public readonly EnemyAIVardra Hunter;
+    public readonly PickUp Pick;
+    public readonly startNewDay Days;
+    public GameObject Player => W.FindByPath(SceneNames.Player)!;
+    public GameObject Camera => W.FindByPath(SceneNames.MainCamera)!;
+
+    public CarScene(int difficulty, ulong seed)
+    {
+        T = new TestWorld(seed: seed);
+        GameContent.Register(W);
+        W.Settings.SetInt(SettingsKeys.DiffData, difficulty);
+        W.LoadSceneNow(GameContent.GameScene);
+        var gc = W.FindByPath(SceneNames.GameController)!;
+        Check = gc.GetComponent<checkTheCar>()!;
+        Inventory = gc.GetComponent<InventoryController>()!;
+        Days = gc.GetComponent<startNewDay>()!;
+        Hunter = W.FindByPath(SceneNames.VardraParent)!.GetComponent<EnemyAIVardra>()!;
+        Pick = W.FindByPath("HandHolder")?.GetComponent<PickUp>() ?? FindPick();
+        UntilInControl();
+    }
+
+    PickUp FindPick()
+    {
+        foreach (var o in W.Objects)
+            if (o.GetComponent<PickUp>() is { } p) return p;
+        throw new InvalidOperationException("no item dispatcher");
+    }
+
+    /// <summary>Waits for the day's start to hand over the controls.</summary>
+    public void UntilInControl() =>
+        Assert.True(T.Host.RunUntil(() => Hunter.Enabled && Player.ActiveInHierarchy, 60 * 60), "the day never handed over the controls");
+
+    /// <summary>Runs a script of the game's own commands to its end.</summary>
+    public void Play(string script, int seconds = 30)
+    {
+        var runner = ScriptRunner.FromText(W, script, "car.txt");
+        runner.Output = TextWriter.Null;
+        Assert.Equal(0, runner.Run(T.Host, 60 * seconds));
+    }
+
+    /// <summary>Teleports the player to stand on a floor point and steers the look onto a point.</summary>
+    public void GoTo(Vector3 feet, Vector3 at)
+    {
+        var mover = Player.GetComponent<CharacterMover>()!;
+        var stand = feet + new Vector3(0, Player.Transform.Position.Y - mover.FeetPosition.Y + 0.05f, 0);
+        Play($"teleport Player {F(stand.X)},{F(stand.Y)},{F(stand.Z)}\nwait 3 frames");
+        float Yaw() => Player.Transform.EulerAngles.Y;
+        float Pitch() => MathF.Asin(Math.Clamp(Camera.Transform.Forward.Y, -1, 1)) * MathX.Rad2Deg;
+        float y0 = Yaw(), p0 = Pitch();
+        Play("look 1 1\nwait 1 frame");
+        float yawGain = MathF.Max(0.01f, MathF.Abs(MathX.WrapSigned(Yaw() - y0)));
+        float pitchGain = MathF.Max(0.01f, MathF.Abs(Pitch() - p0));
+        for (int i = 0; i < 40; i++)
+        {
+            var to = at - Camera.Transform.Position;
+            float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - Yaw());
+            float want = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg;
+            float pitch = want - Pitch();
+            if (MathF.Abs(yaw) < 0.4f && MathF.Abs(pitch) < 0.4f) break;
+            Play($"look {F(yaw / yawGain * 0.8f)} {F(pitch / pitchGain * 0.8f)}\nwait 1 frame");
+        }
+        Play("wait 2 frames");
+    }
+
+    public void GoTo(GameObject thing, Vector3 feet) => GoTo(feet, thing.Transform.Position);
+
+    public void PressE() => Play("tap E\nwait 5 frames");
+
+    public static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where one stands to reach the item spot nearest a thing.</summary>
+    public static Vector3 StandFor(GameObject item) =>
+        Vardra.Content.Items.ItemSpots.All.MinBy(s => Vector3.Distance(s.At, item.Transform.Position))!.Stand;
+
+    /// <summary>What the sight ray falls on now, for a failure's message.</summary>
+    public string Sees()
+    {
+        var ray = Pick.SeeRay!.Transform;
+        return W.Physics.Raycast(ray.Position, ray.Forward, PickUp.SightRange, out var hit)
+            ? $"sees '{hit.Collider.GameObject.Name}' ({hit.Collider.GameObject.Tag}) from {ray.Position} along {ray.Forward}"
+            : $"sees nothing from {ray.Position} along {ray.Forward}";
+    }
+
+    /// <summary>The one item lying in the house with this tag (not the hand model).</summary>
+    public GameObject? LyingItem(string tag)
+    {
+        var found = new List<GameObject>();
+        W.FindAllWithTag(tag, found);
+        return found.FirstOrDefault(g => g.GetComponent<Collider>() != null && !g.Transform.IsChildOf(Camera.Transform));
+    }
+
+    public void Dispose() => T.Dispose();
+}
