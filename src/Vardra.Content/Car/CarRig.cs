@@ -232,4 +232,18 @@ public static class CarRig
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>The weapons' buttons go away while the player sits in the car, and a spray running as they get in is stopped.</summary>
+    public static void PutAwayWeapons(Result car, Weapons.WeaponContent.Result weapons)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        ArgumentNullException.ThrowIfNull(weapons);
+        var seat = car.Seat;
+        // The buttons' own screen: each button still decides for itself whether it shows.
+        var screen = weapons.Fire.GameObject.Transform.Parent?.GameObject;
+        seat.shootButtonHolder = screen;
+        seat.sprayButton ??= weapons.Spray.btn1?.GameObject;
+        seat.sprayParticle ??= weapons.SprayMist;
+        seat.spraySoundholder = weapons.Spray.soundHolder;
+    }
 }

@@ -41,7 +41,8 @@ public static class GameSceneBuilder
         Hiding.HidingContent.Build(world, house, play, doors);
         var creatures = Creatures.CreatureContent.Wire(house, play);
         Creatures.CreatureContent.ArmWeapons(creatures, weapons);
-        Car.CarRig.Wire(world, house, play, doors);
+        var car = Car.CarRig.Wire(world, house, play, doors);
+        Car.CarRig.PutAwayWeapons(car, weapons);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 
