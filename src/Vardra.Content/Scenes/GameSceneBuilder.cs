@@ -36,6 +36,7 @@ public static class GameSceneBuilder
         TargetProps.Wire(house, play.Items.PickUp, doors.Dispatcher.GameObject);
         PrisonCell.Attach(house, play);
         PropsRig.Wire(house, play, doors);
+        Traps.TrapContent.Build(world, house, play);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

@@ -148,6 +148,17 @@ public sealed partial class EnemyAIVardra
         bastuSafeTimer = 0;
     }
 
+    /// <summary>
+    /// The hunter walks out of the sauna's volume: it is out unless the bar is down across the door,
+    /// and the steam and door countdowns start over.
+    /// </summary>
+    public void LeaveSauna()
+    {
+        if (!bastuBomNere) vardraInBastu = false;
+        bastuTimer = SaunaSteamTime;
+        bastuDoorTimer = SaunaDoorTime;
+    }
+
     void ResetSaunaTimers()
     {
         bastuTimer = SaunaSteamTime;
