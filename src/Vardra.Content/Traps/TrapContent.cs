@@ -102,7 +102,8 @@ public static class TrapContent
             });
     }
 
-    static void DressFreezeTrap(GameObject trap, Template beacon)
+    /// <summary>Gives a freeze-trap item (tagged, with its body and solid box) its lamp, steam, volume, hiss and behaviour.</summary>
+    public static void DressFreezeTrap(GameObject trap, Template beacon)
     {
         var world = trap.World;
         var lamp = world.CreateObject(FreezeLamp, trap.Transform);
