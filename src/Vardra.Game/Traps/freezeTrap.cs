@@ -43,9 +43,10 @@ public sealed class freezeTrap : Behaviour
 
     void Touch(GameObject other)
     {
-        // Lying on the floor or gravel arms it.
+        // Lying on the floor or gravel arms it; not while its steam still blows (it is no item then).
         if (other.CompareTag(SceneNames.FloorTag) || other.CompareTag(SceneNames.GravelTag))
         {
+            if (!GameObject.CompareTag(TrapItems.FreezeTrapTag)) return;
             trapActivated = true;
             ShowLamp(green);
             return;
