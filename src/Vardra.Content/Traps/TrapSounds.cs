@@ -12,13 +12,13 @@ public static class TrapSounds
 {
     public const string Snap = "bearTrapSnap", OnFloor = "bearTrapOnFloor", Pry = "removeBeartrap", PryOrganic = "removeBeartrapOrganic";
     public const string FreezeHiss = "freezeTrapHiss", Chop = "guillotineChop", TunnelLock = "tunnelLockMove", BarCrash = "saunaBarCrash";
-    public const string SaunaHeat = "saunaHeat";
+    public const string SaunaHeat = "saunaHeat", IceBreak = "iceBreak";
 
     static readonly SharedSoundBank shared = new(Create);
 
     public static AudioClip Get(string name) => shared.Get(name);
 
-    public static readonly string[] Names = [Snap, OnFloor, Pry, PryOrganic, FreezeHiss, Chop, TunnelLock, BarCrash, SaunaHeat];
+    public static readonly string[] Names = [Snap, OnFloor, Pry, PryOrganic, FreezeHiss, Chop, TunnelLock, BarCrash, SaunaHeat, IceBreak];
 
     static SoundBank Create()
     {
@@ -31,6 +31,8 @@ public static class TrapSounds
         b.Add(Recipe(PryOrganic, 1.3f, Squelch(0, 0.9f), Strain(0.1f, 0.7f, 0.5f), Thump(0.95f, 70, 0.9f)));
         // Pressurised cold: a sharp hiss that thins out, with ice crackling in it.
         b.Add(Recipe(FreezeHiss, 3.5f, Hiss(0, 3.4f, 1f), Crackle(0.3f, 2.8f)));
+        // The frost giving way around the player: ice cracking apart and tinkling down.
+        b.Add(Recipe(IceBreak, 1.2f, Crack(0, 0.9f), Crack(0.12f, 0.6f), Crackle(0.05f, 0.9f), Ring(0.1f, 2400, 0.3f, 0.4f)));
         b.Add(Recipe(Chop, 0.9f, Crack(0, 1f), Thump(0, 60, 1.3f), Squelch(0.01f, 0.3f)));
         b.Add(Recipe(TunnelLock, 1.2f, Scrape(0, 0.9f, 0.9f), Ring(0.9f, 300, 0.35f, 0.7f)));
         b.Add(Recipe(BarCrash, 1.1f, Thump(0, 75, 1.4f), Thump(0.18f, 90, 0.8f), Scrape(0.05f, 0.4f, 0.5f)));

@@ -81,6 +81,9 @@ public sealed partial class EnemyAIVardra
     {
         hitByArrow = hitByGun = hitByCar = freeze = vardraStandBesideCar = false;
         bastuKilled = ragdollSpawn = vardraInBastu = false;
+        // The arrow, car and freeze knock-outs untagged it; without its tag back no trap, volume or
+        // weapon would find it again after its first comeback.
+        GameObject.Tag = SceneNames.VardraTag;
         ResetSaunaTimers();
         huntPlayer = vardraIsFollow = hitByPepperStart = vardraPepperReact = hitByPepper = seePlayer = false;
         waypointStop = true;

@@ -69,6 +69,8 @@ public sealed class TrapSceneTests
         double due = Comeback(difficulty, 2.5f);
         Assert.False(g.RunFor(() => Back(g.Hunter), due - 1.5 - (g.Now - hit)), $"back after {g.Now - hit:0.0} s, due at {due}");
         Assert.True(g.RunFor(() => Back(g.Hunter), 3), $"not back {g.Now - hit:0.0} s after the hit, due at {due}");
+        // Tagged again, so the trap it comes back to catches it again.
+        Assert.Equal(SceneNames.VardraTag, g.Hunter.GameObject.Tag);
         Assert.Contains(SceneNames.RestartPoints, n => Vector3.Distance(g.W.Find(n)!.Transform.Position, g.Hunter.Transform.Position) < 1.5f);
         Assert.Equal(0, g.W.Log.ErrorCount);
     }
@@ -142,5 +144,24 @@ public sealed class TrapSceneTests
         Assert.Equal(playerCrawl.StandingHeight, g.Player.GetComponent<CharacterMover>()!.Height);
         Assert.False(see.button.Enabled);
         Assert.Equal(0, g.W.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Every_freeze_trap_the_house_holds_or_a_drop_makes_is_a_trap_and_the_pry_button_waits_hidden_on_its_key()
+    {
+        using var g = new TrapScene(Difficulty.Normal);
+        var traps = g.W.Objects.Where(o => o.CompareTag(TrapItems.FreezeTrapTag) && o.GetComponent<Rigidbody>() != null).ToList();
+        Assert.NotEmpty(traps);
+        Assert.All(traps, t => Assert.NotNull(t.GetComponent<freezeTrap>()));
+        var copy = g.W.Instantiate(g.Inventory.newFreezeTrap!, new Vector3(0, -50, 0), Quaternion.Identity);
+        Assert.NotNull(copy.GetComponent<freezeTrap>());
+
+        var see = g.Player.GetComponent<seeBearTrap>()!;
+        var press = see.button!.GetComponent<Button>()!;
+        Assert.Equal(Vardra.Engine.Input.Key.F, press.Key);
+        Assert.False(see.button.Enabled || press.Enabled);
+        Assert.NotNull(g.W.Find(TrapContent.PryHolder));
+        var freezeOverlay = g.W.FindByPath(SceneNames.GameController)!.GetComponent<PlayerFreeze>()!;
+        Assert.NotNull(freezeOverlay.iceBreakSoundHolder!.GetComponent<deactivateIceBreakSound>()!.iceBreak);
     }
 }
