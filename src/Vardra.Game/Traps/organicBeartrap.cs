@@ -9,11 +9,13 @@ public sealed class organicBeartrap : Behaviour
 
     BearTrap? trap;
     ClipPlayer? clips;
+    ClipState? twitch;
 
     public override void Start()
     {
         trap = GetComponent<BearTrap>();
         clips = GetComponent<ClipPlayer>();
+        twitch = clips?[SceneNames.BearTrapLiveClip];
         StartRoutine(StartTwitching());
     }
 
@@ -26,7 +28,6 @@ public sealed class organicBeartrap : Behaviour
 
     public override void Update()
     {
-        if (trap is { beartrapOn: true } && clips != null && clips.IsPlaying(SceneNames.BearTrapLiveClip))
-            clips.Stop(SceneNames.BearTrapLiveClip);
+        if (trap is { beartrapOn: true } && twitch is { IsPlaying: true }) clips!.Stop(SceneNames.BearTrapLiveClip);
     }
 }
