@@ -27,7 +27,12 @@ public sealed class GuillotineAndSaunaTests
             volume.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.5f, 0.4f), IsTrigger = true });
             Trigger = volume.AddComponent(new giljotinTrigger
             {
-                melon = Melon, deladMelon = Cut, keyShow = Key, spak = Lever, spawnObject = s.Beacon, ObjectLjud = TrapStage.Sound("chop"),
+                melon = Melon,
+                deladMelon = Cut,
+                keyShow = Key,
+                spak = Lever,
+                spawnObject = s.Beacon,
+                ObjectLjud = TrapStage.Sound("chop"),
             });
             Blade = w.CreateObject("GiljotinBlade", at + new Vector3(0, 1.5f, 0));
             Blade.Tag = SceneNames.GuillotineBladeTag;

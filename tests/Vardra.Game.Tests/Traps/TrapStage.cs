@@ -66,9 +66,15 @@ public sealed class TrapStage : IDisposable
         PryFill = w.CreateObject("Bar", canvas.Transform).AddComponent(new Image { FillAmount = 0 });
         See = Player.AddComponent(new seeBearTrap
         {
-            button = PryImage, removeBar = PryFill, SeeRay = SeeRay, player = Player, joystick = Joystick,
-            crawlButton = CrouchParent, allBedButtons = BedButtons,
-            removeBeartrapSound = Sound("pry"), removeBeartrapOrganicSound = Sound("pryOrganic"),
+            button = PryImage,
+            removeBar = PryFill,
+            SeeRay = SeeRay,
+            player = Player,
+            joystick = Joystick,
+            crawlButton = CrouchParent,
+            allBedButtons = BedButtons,
+            removeBeartrapSound = Sound("pry"),
+            removeBeartrapOrganicSound = Sound("pryOrganic"),
         });
         Pry = button.AddComponent(new removeBeartrap { removeBar = PryFill, rayHolder = Player, btn1 = PryPress });
         F.Started();
