@@ -164,4 +164,34 @@ public sealed class TrapSceneTests
         var freezeOverlay = g.W.FindByPath(SceneNames.GameController)!.GetComponent<PlayerFreeze>()!;
         Assert.NotNull(freezeOverlay.iceBreakSoundHolder!.GetComponent<deactivateIceBreakSound>()!.iceBreak);
     }
+
+    [Fact]
+    public void The_melon_laid_on_the_guillotines_block_is_cut_by_the_lever_showing_its_key_and_the_hunter_hears_it()
+    {
+        using var g = new TrapScene(Difficulty.Normal);
+        g.Fetch("melon");
+        Assert.True(g.Inventory.havemelon, "the melon was not picked up");
+        var block = g.W.FindWithTag(TargetTable.GuillotineBlockTag)!;
+        var lever = g.W.Find("GiljotinSpak")!;
+        var cut = g.W.FindByPath(TrapContent.CutMelon)!;
+        var key = g.W.FindByPath(TrapContent.MelonKey)!;
+        var before = new Vector3(4.2f, HousePlan.Basement.Base, 13.9f);
+
+        g.GoTo(before, block.Transform.Position);
+        g.Tap("E");
+        Assert.False(g.Inventory.havemelon, "the melon was not laid on the block");
+        Assert.False(cut.ActiveSelf || key.ActiveSelf);
+
+        g.LookAt(lever.Transform.Position);
+        g.Tap("F");
+        Assert.True(g.RunFor(() => cut.ActiveSelf, 2), "the blade did not cut the melon");
+        Assert.True(key.ActiveSelf);
+        Assert.True(g.Hunter.vardraHearObject);
+        // The hunter is called to the guillotine itself.
+        var beacon = g.W.Find(SceneNames.NoiseBeaconCopy);
+        Assert.True(beacon != null && Vector3.Distance(beacon.Transform.Position, block.Transform.Position) < 1.5f, "no noise beacon at the guillotine");
+        Assert.Equal(Tags.Untagged, lever.Tag);
+        Assert.True(g.RunFor(() => lever.CompareTag(SceneNames.GuillotineLeverTag), giljotinTrigger.LeverRest + 0.5));
+        Assert.Equal(0, g.W.Log.ErrorCount);
+    }
 }
