@@ -146,6 +146,12 @@ public sealed class NameTableTests(HouseFixture house)
         [nameof(SceneNames.PaintingFrame)] = In("Hall", active: false),
         ["Waypoints"] = Anywhere(),
         ["RestartPoints"] = Anywhere(),
+        // The traps.
+        [nameof(SceneNames.GuillotineTrigger)] = In("Storage"),
+        [nameof(SceneNames.SaunaSteamOnTrigger)] = In("Sauna"),
+        [nameof(SceneNames.SaunaSteamOffTrigger)] = In("Cellar"),
+        [nameof(SceneNames.SkullTrigger)] = In("Storage"),
+        [nameof(SceneNames.TunnelLock)] = In("VentDuct"),
     };
 
     public static TheoryData<string> Names() => new(Of(Kind.Name).Select(n => n.member));
@@ -266,6 +272,8 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
+        [SceneNames.BearTrapTag] = "on the bear traps the hunter lays",
+        [SceneNames.SpiderTag] = "the spider is not built yet",
     };
 
     /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>
@@ -307,6 +315,11 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
+        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
+        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
+        [SceneNames.BearTrapSnapClip] = "on the bear traps the hunter lays",
+        [SceneNames.BearTrapLiveClip] = "on the nightmare's bear traps the hunter lays",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());

@@ -87,8 +87,8 @@ public static class HunterContent
 
         // The templates it and the noise makers copy.
         var beacon = HunterTemplates.Beacon();
-        hunter.bearTrap = HunterTemplates.BearTrap(organic: false);
-        hunter.bearTrapOrganic = HunterTemplates.BearTrap(organic: true);
+        hunter.bearTrap = Traps.BearTrapTemplates.Build(organic: false, beacon);
+        hunter.bearTrapOrganic = Traps.BearTrapTemplates.Build(organic: true, beacon);
         hunter.vardraRagdoll = HunterTemplates.Ragdoll();
         hunter.vardraForceRagdoll = HunterTemplates.ForceRagdoll();
         hunter.vardraFreezedoll = HunterTemplates.Freezedoll();

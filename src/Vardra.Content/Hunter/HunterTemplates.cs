@@ -11,7 +11,6 @@ namespace Vardra.Content.Hunter;
 public static class HunterTemplates
 {
     public const string ForceRagdollName = "VardraForceRagdoll", FreezedollName = "VardraFreezedoll";
-    public const string BearTrapName = "BearTrap", BearTrapOrganicName = "BearTrapOrganic";
 
     /// <summary>The noise beacon: an empty marker the hunter walks to, gone 5 s after it appears.</summary>
     public static Template Beacon() => new(SceneNames.NoiseBeaconTemplate, go =>
@@ -158,34 +157,4 @@ public static class HunterTemplates
         world.Destroy(scratch);
         return mesh;
     }
-
-    /// <summary>
-    /// A set bear trap as the hunter leaves it: jaws open on a plate, a chain to a stake. It carries no
-    /// behaviour of its own yet: its tag marks it set, and its trigger volume is where a step would spring it.
-    /// </summary>
-    public static Template BearTrap(bool organic) => new(organic ? BearTrapOrganicName : BearTrapName, root =>
-    {
-        root.Tag = SceneNames.SetTrapTag;
-        var metal = new Surface(new Material(organic ? "BearTrapFlesh" : "BearTrapIron",
-            organic ? new Color(0.42f, 0.12f, 0.1f) : new Color(0.22f, 0.2f, 0.18f)), 1);
-        var teeth = new Surface(new Material(organic ? "BearTrapBone" : "BearTrapSteel",
-            organic ? new Color(0.85f, 0.8f, 0.65f) : new Color(0.5f, 0.5f, 0.52f)), 1);
-        var m = new Model()
-            .Cylinder(new Vector3(0, 0.015f, 0), 0.09f, 0.03f, metal, 12)
-            .Box(new Vector3(0, 0.02f, 0), new Vector3(0.7f, 0.03f, 0.06f), metal);
-        foreach (var s in new[] { -1f, 1f })
-        {
-            // Each jaw lies open, flat, with a row of teeth standing up.
-            m.Cylinder(new Vector3(0, 0.03f, 0.17f * s), 0.2f, 0.02f, metal, 16, 0.19f);
-            for (int i = 0; i < 7; i++)
-            {
-                float a = (i - 3) * 0.32f;
-                m.Box(new Vector3(MathF.Sin(a) * 0.2f, 0.06f, 0.17f * s + MathF.Cos(a) * 0.2f * s), new Vector3(0.02f, 0.06f, 0.02f), teeth);
-            }
-        }
-        for (int i = 0; i < 5; i++) m.Box(new Vector3(0.38f + i * 0.07f, 0.01f, 0), new Vector3(0.05f, 0.02f, 0.03f), metal);
-        m.Cylinder(new Vector3(0.75f, 0.05f, 0), 0.02f, 0.1f, metal, 6);
-        m.ApplyTo(root);
-        root.AddComponent(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.55f, 0.2f, 0.55f), IsTrigger = true });
-    });
 }

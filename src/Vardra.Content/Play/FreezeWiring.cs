@@ -27,7 +27,7 @@ public static class FreezeWiring
 
         var iceBreak = world.CreateObject("IceBreakSound", actors.GameController.Transform);
         iceBreak.AddComponent(new AudioSource { Spatial = false, PlayOnAwake = false });
-        iceBreak.AddComponent<deactivateIceBreakSound>();
+        iceBreak.AddComponent(new deactivateIceBreakSound { iceBreak = Traps.TrapSounds.Get(Traps.TrapSounds.IceBreak) });
 
         return actors.GameController.AddComponent(new PlayerFreeze
         {

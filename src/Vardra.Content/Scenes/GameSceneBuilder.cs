@@ -43,6 +43,7 @@ public static class GameSceneBuilder
         Creatures.CreatureContent.ArmWeapons(creatures, weapons);
         var car = Car.CarRig.Wire(world, house, play, doors);
         Car.CarRig.PutAwayWeapons(car, weapons);
+        Traps.TrapContent.Build(world, house, play);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 

@@ -81,6 +81,9 @@ public sealed partial class EnemyAIVardra
     {
         hitByArrow = hitByGun = hitByCar = freeze = vardraStandBesideCar = false;
         bastuKilled = ragdollSpawn = vardraInBastu = false;
+        // The arrow, car and freeze knock-outs untagged it; without its tag back no trap, volume or
+        // weapon would find it again after its first comeback.
+        GameObject.Tag = SceneNames.VardraTag;
         ResetSaunaTimers();
         huntPlayer = vardraIsFollow = hitByPepperStart = vardraPepperReact = hitByPepper = seePlayer = false;
         waypointStop = true;
@@ -148,6 +151,17 @@ public sealed partial class EnemyAIVardra
     {
         bastuBomNere = false;
         bastuSafeTimer = 0;
+    }
+
+    /// <summary>
+    /// The hunter walks out of the sauna's volume: it is out unless the bar is down across the door,
+    /// and the steam and door countdowns start over.
+    /// </summary>
+    public void LeaveSauna()
+    {
+        if (!bastuBomNere) vardraInBastu = false;
+        bastuTimer = SaunaSteamTime;
+        bastuDoorTimer = SaunaDoorTime;
     }
 
     void ResetSaunaTimers()

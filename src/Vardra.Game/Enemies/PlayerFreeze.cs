@@ -20,7 +20,7 @@ public sealed class PlayerFreeze : Behaviour
     public GameObject? player;
     public GameObject? joystick, crawlButtonParent, allBedButtons;
     public GameObject? doorRay, pickUpRay;
-    /// <summary>The ice-break sound's holder; its player is not built yet, so breaking free is silent (the content check lists it).</summary>
+    /// <summary>The holder of the ice cracking as the player breaks free.</summary>
     public GameObject? iceBreakSoundHolder;
     /// <summary>The player is frozen.</summary>
     public bool playerStuckTimer;

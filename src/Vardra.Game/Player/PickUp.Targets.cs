@@ -371,11 +371,13 @@ public sealed partial class PickUp
         Play(hitCam);
     }
 
-    /// <summary>The melon goes on the guillotine's block. The guillotine's own flag is not built yet.</summary>
+    /// <summary>The melon goes on the guillotine's block, where the next cut of the blade splits it.</summary>
     internal void LayMelon()
     {
         Hide(giljoCutArea);
         Show(melonInPlace);
+        var cut = giljotin?.GetComponent<Traps.giljotinTrigger>();
+        if (cut != null) cut.meloninPlace = true;
         Play(placeMelon);
         Hide(mittenRing);
     }

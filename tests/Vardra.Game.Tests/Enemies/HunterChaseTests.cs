@@ -98,7 +98,10 @@ public sealed class HunterChaseTests
         f.Seconds(1);
         var trap = f.World.Find("BearTrap(Clone)");
         Assert.NotNull(trap);
-        Assert.Equal(f.BearTrapPoint.Transform.Position, trap!.Transform.Position);
+        // Laid at the point; the trap's own body then drops it to the ground.
+        var (laid, point) = (trap!.Transform.Position, f.BearTrapPoint.Transform.Position);
+        Assert.Equal((point.X, point.Z), (laid.X, laid.Z));
+        Assert.InRange(laid.Y, point.Y - 0.1f, point.Y);
         f.Seconds(1);
         Assert.False(f.Hunter.droppingBeartrap);
         Assert.Equal(EnemyAIVardra.PatrolSpeed, f.Agent.Speed);

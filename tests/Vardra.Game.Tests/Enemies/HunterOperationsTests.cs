@@ -48,6 +48,8 @@ public sealed class HunterOperationsTests
         ["SwitchSaunaSteam off"] = new(h => h.SwitchSaunaSteam(false), ["bastuswitchOn"], [], [("bastuTimer", 20)]),
         ["SwitchSaunaSteam on"] = new(h => h.SwitchSaunaSteam(true), [], ["bastuswitchOn"], []),
         ["RaiseSaunaBar"] = new(h => h.RaiseSaunaBar(), ["bastuBomNere"], [], [("bastuSafeTimer", 0)]),
+        // Barred in, it stays in (the bar-up case is the sauna volume's test).
+        ["LeaveSauna barred"] = new(h => h.LeaveSauna(), [], [], [("bastuTimer", 15), ("bastuDoorTimer", 20)]),
     };
 
     public static TheoryData<string> Names() => new(Cases.Keys);
