@@ -7,8 +7,6 @@ public static partial class SceneNames
     public const string BearTrapTag = "beartrap";
     /// <summary>What breaks the sauna's door bar when it meets it: the sauna door's leaf pushing open.</summary>
     public const string BarBreakerTag = "bomdestroyer";
-    /// <summary>The spider, which a set freeze trap also catches.</summary>
-    public const string SpiderTag = "Spider";
 
     // The traps' places in the house.
     public const string GuillotineTrigger = "GiljotinTrigger";

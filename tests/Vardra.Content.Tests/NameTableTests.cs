@@ -273,7 +273,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
         [SceneNames.BearTrapTag] = "on the bear traps the hunter lays",
-        [SceneNames.SpiderTag] = "the spider is not built yet",
     };
 
     /// <summary>Every tag of the contract: the names' table and each door kind's shut and locked tags.</summary>
@@ -315,9 +314,6 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
         [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
-        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
-        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
         [SceneNames.BearTrapSnapClip] = "on the bear traps the hunter lays",
         [SceneNames.BearTrapLiveClip] = "on the nightmare's bear traps the hunter lays",
     };

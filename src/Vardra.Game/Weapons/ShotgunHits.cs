@@ -5,7 +5,7 @@ namespace Vardra.Game.Weapons;
 
 /// <summary>
 /// What a shotgun shot does, by the tag of the object it hits (the first match decides). The hunter
-/// goes down, the gas can blows up once a scene, the spider's hatch drops, a shot into the nest
+/// goes down, a laid bear trap springs, the gas can blows up once a scene, the spider's hatch drops, a shot into the nest
 /// wakes the spider and one into the spider kills it, a rat freezes, the crow's cage door startles
 /// it, a crow falls dead, the target plate unbolts the steel door.
 /// </summary>
@@ -14,6 +14,7 @@ public static class ShotgunHits
     public static readonly ShotgunHit[] Rows =
     [
         new(SceneNames.VardraTag, static (gun, _) => gun.HitHunter()),
+        new(SceneNames.BearTrapTag, static (_, trap) => { if (trap.GetComponent<Traps.BearTrap>() is { } t) t.beartrapShot = true; }),
         new(SceneNames.ShootButtonTag, static (_, button) => button.GetComponent<Creatures.shootSpiderButton>()?.closeSpiderlucka()),
         new(SceneNames.SpiderNestTag, static (gun, _) => gun.WakeSpider()),
         new(SceneNames.SpiderTag, static (gun, _) => gun.SpiderComponent?.spiderIsDead()),
