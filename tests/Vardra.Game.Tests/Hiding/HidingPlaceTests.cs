@@ -161,6 +161,9 @@ public sealed class HidingPlaceTests
     public void A_pepper_burst_running_when_the_player_hides_is_stopped_when_they_come_out(Place place)
     {
         using var r = new Rig(place);
+        // A burst under way (the button's own start clears the flag, so it is set once the button has started).
+        r.F.Frames(1);
+        r.Spray.GetComponent<sprayPepper>()!.sprayTime = true;
         r.Press();
         // Hiding leaves the burst alone; coming out ends it.
         Assert.True(r.Spray.GetComponent<sprayPepper>()!.sprayTime);
