@@ -55,8 +55,7 @@ public static class HunterContent
         hunter.coffinLockBY = house.Outside.Coffin.Lid;
         hunter.bastuDoor = house.Door(SceneNames.BastuDoor);
         hunter.bastuDoorCarv = SaunaCarving(house.Basement.Sauna.DoorCarving);
-        // The car's buttons and sounds, the spider and the object holder stay unset: their content
-        // is not built yet, and wires them when it is.
+        // The car's buttons, sounds and object holder are wired with the car, which is built after the hunter.
         (hunter.soundHolder1, hunter.soundHolder2, hunter.soundHolder3) = (BedSound(world, bed1, 1), BedSound(world, bed2, 2), BedSound(world, bed3, 3));
 
         HunterCaptions.Build(world, hunter, hud);
