@@ -78,8 +78,6 @@ public sealed class NotBuiltYetTests(ITestOutputHelper output)
         new("crowArrowShotEat", null, Creatures + ": not built yet"),
         new("shootSpiderButton", null, Creatures + ": not built yet"),
         new("spiderSoundEffects", null, Creatures + ": not built yet"),
-        new("maniacBreath", null, Follower + ": not built yet"),
-        new("maniacScream", null, Follower + ": not built yet"),
         new("splashScreenStart", null, Menu + ": the content's own front end stands in; not built yet"),
         new("MenuManager", null, Menu + ": the content's own front end stands in; not built yet"),
         new("ClickPlayButton", null, Menu + ": not built yet"),
