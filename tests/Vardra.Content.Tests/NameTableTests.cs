@@ -146,6 +146,9 @@ public sealed class NameTableTests(HouseFixture house)
         [nameof(SceneNames.PaintingFrame)] = In("Hall", active: false),
         ["Waypoints"] = Anywhere(),
         ["RestartPoints"] = Anywhere(),
+        // The follower: its waypoints share the hunter's names, hidden under their own parent.
+        [nameof(SceneNames.FollowerWaypointsParent)] = Anywhere(),
+        [nameof(SceneNames.FollowerWaypoints)] = Under(SceneNames.FollowerWaypointsParent, active: false),
     };
 
     public static TheoryData<string> Names() => new(Of(Kind.Name).Select(n => n.member));
@@ -164,7 +167,7 @@ public sealed class NameTableTests(HouseFixture house)
     {
         var name = Contract().Single(c => c.member == member).value;
         var where = Placement[member.Split('[')[0]];
-        var found = house.Named(name);
+        var found = house.Named(name, followerWaypoint: member.StartsWith(nameof(SceneNames.FollowerWaypoints) + "[", StringComparison.Ordinal));
         if (where.NotBuilt != null)
         {
             // Listed so that the entry goes once the house builds it.
@@ -245,6 +248,9 @@ public sealed class NameTableTests(HouseFixture house)
         [DoorKinds.Drawer2.ClosedTag] = 8,
         [DoorKinds.KitchenDoor1.ClosedTag] = 4,
         [DoorKinds.KitchenDoor2.ClosedTag] = 2,
+        // The follower's house: two right-hung and two left-hung old doors start shut.
+        [SceneNames.OldDoorClosedTag] = 2,
+        [SceneNames.OldLeftDoorClosedTag] = 2,
     };
 
     /// <summary>Tags of the contract that nothing carries as the scene opens, and why.</summary>
@@ -260,13 +266,10 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.SecretDoorButtonTag] = "the secret door's button is not built yet",
         [SceneNames.SaunaSwitchOnTag] = "the sauna switch once it is on",
         [SceneNames.SaunaBarDownTag] = "the sauna bar once it is down",
-        [SceneNames.OldDoorOpenTag] = "the old doors are not built yet",
-        [SceneNames.OldDoorClosedTag] = "the old doors are not built yet",
-        [SceneNames.OldLeftDoorOpenTag] = "the old doors are not built yet",
-        [SceneNames.OldLeftDoorClosedTag] = "the old doors are not built yet",
+        [SceneNames.OldLeftDoorOpenTag] = "the follower's left-hung doors, once it has opened one",
         [SceneNames.DoorBlockedTag] = "an old door blocked by the hunter",
-        [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.WardrobeDoorVTag] = "the follower's wardrobe's leaves while the player hides behind them",
+        [SceneNames.WardrobeDoorHTag] = "the follower's wardrobe's leaves while the player hides behind them",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
     };
 
@@ -307,8 +310,6 @@ public sealed class NameTableTests(HouseFixture house)
     static readonly Dictionary<string, string> ClipsMadeLater = new()
     {
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
-        [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
         [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
         [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
