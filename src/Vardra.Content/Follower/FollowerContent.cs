@@ -27,6 +27,8 @@ public static class FollowerContent
         var rig = FollowerRig.Build(world, FollowerHouse.FollowerStart, 180, home.Root.Transform);
         var follower = rig.Root;
         var player = play.Player.Player;
+        // The player lies in bed as the scene starts, where a search by name would not find them.
+        rig.Ai.player = player;
 
         // What its strike does: it ends the day through the house's own end of day.
         var strike = rig.Strike;

@@ -64,7 +64,8 @@ public sealed class AIfollow : Behaviour
     public float seeRange = 10f, attackRange = 4f;
     public float RobotRotatespeed = 0.1f;
     public float number;
-    public float distance, distanceWaypoint;
+    /// <summary>How far the player and the target are; out of every reach until measured.</summary>
+    public float distance = float.MaxValue, distanceWaypoint = float.MaxValue;
     /// <summary>Time left before the alert lapses.</summary>
     public float playerVisibleTimer = AlertTime;
     public float timer;
@@ -106,7 +107,8 @@ public sealed class AIfollow : Behaviour
     {
         // The partners first: the first waypoint needs them.
         navComponent ??= GetComponent<NavAgent>();
-        player = World.Find(SceneNames.Player);
+        // The content hands it the player; found by name, it is there only once the player walks.
+        player ??= World.Find(SceneNames.Player);
         FindWaypoints();
         anim = animationHolder?.GetComponent<ClipPlayer>();
         walk = anim?[WalkState];

@@ -43,8 +43,10 @@ public sealed class FollowerSceneTests
         public void Play(string script)
         {
             var runner = ScriptRunner.FromText(W, script, "follower.txt");
-            runner.Output = TextWriter.Null;
-            Assert.Equal(0, runner.Run(T.Host, 60 * 30));
+            var output = new StringWriter();
+            runner.Output = output;
+            int code = runner.Run(T.Host, 60 * 30);
+            Assert.True(code == 0, $"{output}\nthe player at {Player.Transform.Position}, the follower at {Follower.Transform.Position}");
         }
 
         static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
@@ -83,6 +85,7 @@ public sealed class FollowerSceneTests
         float day = g.Days.daysCounter;
         // Up to the doorway and in, a few steps past the bats.
         g.StandFacing(InTheYard, IntoTheHouse);
+        Assert.True(Vector3.Distance(g.Player.Transform.Position, InTheYard) < 2, $"stands at {g.Player.Transform.Position}");
         g.Play("keydown W\nwait until Maniac/AIfollow.seePlayer == true within 4\nwait 0.3\nkeyup W");
         Assert.True(g.W.FindByPath(FollowerHouse.BatsName)!.ActiveSelf, "the bats burst out");
         Assert.True(g.Player.Transform.Position.Z > FollowerHouse.Z0, "the player is in the hall");
@@ -104,12 +107,15 @@ public sealed class FollowerSceneTests
         using var g = new Game(seed: 5);
         g.StandFacing(InTheYard, IntoTheHouse);
         g.Play("keydown W\nwait until Maniac/AIfollow.seePlayer == true within 4\nkeyup W");
-        // Straight back out and away across the garden, out of its sight.
-        g.StandFacing(g.Player.Transform.Position - new Vector3(0, g.Player.Transform.Position.Y, 0), new Vector3(FollowerHouse.EntranceX, 1.5f, 20f));
-        g.Play("keydown W\nwait 3\nkeyup W");
+        // Straight back out and away across the garden, beyond the reach of its eyes from the doorway.
+        var feet = g.Player.GetComponent<CharacterMover>()!.FeetPosition;
+        g.StandFacing(feet, new Vector3(6f, 1.5f, 22f));
+        g.Play("keydown W\nwait 5\nkeyup W");
+        Assert.True(Vector3.Distance(g.Player.Transform.Position, new Vector3(FollowerHouse.EntranceX, 1.5f, FollowerHouse.Z0)) > FollowerRig.SightLength + 1,
+            $"the player got only to {g.Player.Transform.Position}");
         // The last sighting is the last time its ray put the alert back to full.
-        double lastSeen = g.W.Time.Elapsed, gaveUp = -1;
         float timer = g.Follower.playerVisibleTimer;
+        double lastSeen = g.W.Time.Elapsed - (AIfollow.AlertTime - timer), gaveUp = -1;
         for (int i = 0; i < 60 * 30 && gaveUp < 0; i++)
         {
             g.T.Frame();
@@ -118,8 +124,8 @@ public sealed class FollowerSceneTests
             else if (g.Follower.playerVisibleTimer > timer + 1e-3f) lastSeen = g.W.Time.Elapsed;
             timer = g.Follower.playerVisibleTimer;
         }
-        Assert.True(gaveUp > 0, "the follower never gave up");
-        Assert.InRange(gaveUp - lastSeen, 9.8, 10.2);
+        Assert.True(gaveUp > 0, $"the follower never gave up: it is at {g.Follower.Transform.Position}, the player at {g.Player.Transform.Position}, its alert {g.Follower.playerVisibleTimer}");
+        Assert.InRange(gaveUp - lastSeen, 9.9, 10.1);
         Assert.False(g.Follower.FollowPlayer);
         Assert.False(g.End.enDayStart);
         // Five seconds lost and ten before it walks its round again.

@@ -167,3 +167,23 @@ public class FollowerPatrolAndChaseTests
         Assert.InRange(f.Ai.number, 1, 39);
     }
 }
+
+/// <summary>When the follower's strike lands, and so ends the day.</summary>
+public class FollowerStrikeTests
+{
+    [Theory]
+    [InlineData(true, true, false, true, 3f, true)]
+    [InlineData(false, true, false, true, 3f, false)]  // the swing is not over
+    [InlineData(true, false, false, true, 3f, false)]  // no longer hunting
+    [InlineData(true, true, true, true, 3f, false)]    // shut in the wardrobe
+    [InlineData(true, true, false, false, 3f, false)]  // in bed, hidden or already taken
+    [InlineData(true, true, false, true, 4.5f, false)] // stepped out of reach
+    public void A_blow_lands_only_on_a_walking_player_within_reach_and_not_in_the_wardrobe(bool swung, bool hunting, bool hiding, bool walking, float distance, bool lands)
+    {
+        using var t = new Vardra.TestSupport.TestWorld();
+        var player = t.Create(SceneNames.Player);
+        player.SetActive(walking);
+        var follower = new AIfollow { startHittingPlayer = swung, seePlayer = hunting, playerHiding = hiding, distance = distance };
+        Assert.Equal(lands, Vardra.Game.Follower.FollowerStrike.Lands(follower, player));
+    }
+}
