@@ -138,11 +138,12 @@ public static class Apparitions
         var tv = world.CreateObject(TvName, new Vector3(27.9f, 0, 52.2f), parent);
         stat.Solid("TvCabinet", tv.Transform, new Vector3(27.9f, 0.45f, 52.2f), new Vector3(0.9f, 0.9f, 0.7f), new Paint(m.WoodDark, FollowerHouse.Room, Faces.All));
         stat.Solid("TvSet", tv.Transform, new Vector3(27.9f, 1.25f, 52.2f), new Vector3(0.8f, 0.7f, 0.65f), new Paint(m.WoodLight, FollowerHouse.Room, Faces.All));
-        var screenMaterial = new Material("OldTvScreen", new Color(0.75f, 0.8f, 0.75f), RenderMode.Emissive);
-        var screen = world.CreateObject("TvScreen", new Vector3(27.54f, 1.27f, 52.2f), tv.Transform);
+        // One picture across the whole screen (the box's faces map from their centre).
+        var screenMaterial = new Material("OldTvScreen", new Color(0.75f, 0.8f, 0.75f), RenderMode.Emissive) { TextureOffset = new Vector2(0.5f, 0.5f), TextureScale = new Vector2(1, -1) };
+        var screen = FollowerHouse.At(world, "TvScreen", new Vector3(27.48f, 1.27f, 52.2f), tv.Transform);
         screen.Transform.Rotation = MathX.Euler(0, -90, 0);
-        new Model().Box(Vector3.Zero, new Vector3(0.6f, 0.46f, 0.01f), new Surface(screenMaterial, 1)).ApplyTo(screen);
-        var glow = world.CreateObject("TvGlow", new Vector3(27.2f, 1.3f, 52.2f), tv.Transform);
+        new Model().Box(Vector3.Zero, new Vector3(0.6f, 0.45f, 0.01f), new Surface(screenMaterial, 0.6f)).ApplyTo(screen);
+        var glow = FollowerHouse.At(world, "TvGlow", new Vector3(27.2f, 1.3f, 52.2f), tv.Transform);
         glow.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.6f, 0.75f, 0.8f), Range = 4f, Intensity = 0.5f, Flicker = 0.5f });
         return tv.AddComponent(new movHead { headR = HeadPicture("headR", 1), headL = HeadPicture("headL", -1), head = screenMaterial });
     }

@@ -128,9 +128,17 @@ public static class FollowerHouse
         return new Parts(root, navs, doors, closet, batsTrigger, bats, teleportMonster, momTeleport, teleportAway, far, west, home, ghosts);
     }
 
+    /// <summary>An object at a world position under a parent that may stand anywhere.</summary>
+    internal static GameObject At(World world, string name, Vector3 position, Transform parent)
+    {
+        var go = world.CreateObject(name, parent);
+        go.Transform.Position = position;
+        return go;
+    }
+
     static GameObject Volume(World world, Transform parent, string name, Vector3 centre, Vector3 size)
     {
-        var go = world.CreateObject(name, centre, parent);
+        var go = At(world, name, centre, parent);
         go.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return go;
     }
@@ -215,7 +223,7 @@ public static class FollowerHouse
     {
         float back = HallZ - Inner / 2, front = back - WardrobeDepth, x0 = WardrobeX - WardrobeWidth / 2, x1 = WardrobeX + WardrobeWidth / 2;
         const float t = 0.06f;
-        var holder = world.CreateObject(WardrobeName, new Vector3(WardrobeX, 0, front), parent);
+        var holder = At(world, WardrobeName, new Vector3(WardrobeX, 0, front), parent);
         void Board(Vector3 c, Vector3 s) => stat.Solid("WardrobeBoard", holder.Transform, c, s, new Paint(m.WoodDark, Room, Faces.All));
         Board(new Vector3(x0 - t / 2, WardrobeHeight / 2, (front + back) / 2), new Vector3(t, WardrobeHeight, WardrobeDepth));
         Board(new Vector3(x1 + t / 2, WardrobeHeight / 2, (front + back) / 2), new Vector3(t, WardrobeHeight, WardrobeDepth));
@@ -225,7 +233,7 @@ public static class FollowerHouse
 
         GameObject Leaf(string name, float hingeX, float towardX, string openClip, string closeClip)
         {
-            var frame = world.CreateObject(name + "Frame", new Vector3(hingeX, 0.04f, front - 0.04f), holder.Transform);
+            var frame = At(world, name + "Frame", new Vector3(hingeX, 0.04f, front - 0.04f), holder.Transform);
             // The frame's +X runs from the hinge to the leaf's free edge.
             frame.Transform.Rotation = MathX.Euler(0, towardX > 0 ? 0 : 180, 0);
             float lw = WardrobeWidth / 2 - 0.01f, lh = WardrobeHeight - 0.08f;

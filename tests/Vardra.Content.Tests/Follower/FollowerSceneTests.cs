@@ -131,4 +131,30 @@ public sealed class FollowerSceneTests
         // Five seconds lost and ten before it walks its round again.
         g.Play("wait until Maniac/NavAgent.Speed >= 3.7 within 17");
     }
+
+    [Fact]
+    public void The_wardrobe_shuts_on_a_hunted_player_cuts_the_alert_to_four_seconds_and_its_button_lets_them_out()
+    {
+        using var g = new Game(seed: 6);
+        g.StandFacing(InTheYard, IntoTheHouse);
+        g.Play("keydown W\nwait until Maniac/AIfollow.seePlayer == true within 4\nkeyup W");
+        Assert.True(g.Follower.playerVisibleTimer > AIfollow.HidingAlertTime);
+        // Along the hall to the wardrobe and into it, to its back.
+        g.StandFacing(new Vector3(FollowerHouse.WardrobeX, 0, 47.3f), new Vector3(FollowerHouse.WardrobeX, 1.5f, 55f));
+        g.Play("keydown W\nwait until Maniac/AIfollow.playerHiding == true within 4\nwait 0.5\nkeyup W\nwait 2 frames");
+        var left = g.W.FindByPath(FollowerHouse.WardrobeLeftName)!;
+        var right = g.W.FindByPath(FollowerHouse.WardrobeRightName)!;
+        Assert.Equal(SceneNames.WardrobeDoorVTag, left.Tag);
+        Assert.Equal(SceneNames.WardrobeDoorHTag, right.Tag);
+        Assert.True(g.Follower.playerVisibleTimer <= AIfollow.HidingAlertTime, $"alert {g.Follower.playerVisibleTimer}");
+        var button = g.W.FindByPath(FollowerContent.WardrobeButtonName)!;
+        Assert.True(button.ActiveInHierarchy, "the wardrobe's button shows");
+
+        // Pushed open from inside: both leaves open, the player is free and no longer hiding.
+        g.Play("tap F\nwait 5 frames");
+        Assert.False(g.Follower.playerHiding);
+        Assert.Equal(Tags.Untagged, left.Tag);
+        Assert.Equal(Tags.Untagged, right.Tag);
+        Assert.False(button.ActiveSelf);
+    }
 }
