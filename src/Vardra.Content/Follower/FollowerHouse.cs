@@ -40,8 +40,8 @@ public static class FollowerHouse
     public static readonly Vector3[] Waypoints =
     [
         new(8.5f, 0, 47.8f), new(27.5f, 0, 47.8f), new(10f, 0, 54.5f), new(18f, 0, 52.5f), new(26f, 0, 54.5f), new(18f, 0, 48.2f), new(16f, 0, 56.6f),
-        new(7.6f, 0, 51.6f), new(12.4f, 0, 56.8f), new(20.4f, 0, 51.6f), new(23.6f, 0, 51.6f), new(28.4f, 0, 56.8f), new(11.5f, 0, 47.6f),
-        new(24f, 0, 47.6f), new(7.6f, 0, 56.8f), new(28.4f, 0, 51.6f), new(15.6f, 0, 51.6f), new(20.4f, 0, 56.8f), new(21f, 0, 48f),
+        new(7.6f, 0, 51.6f), new(12.4f, 0, 56.8f), new(20.4f, 0, 51.6f), new(23.2f, 0, 51.2f), new(26f, 0, 57.2f), new(11.5f, 0, 47.6f),
+        new(24f, 0, 47.6f), new(7.4f, 0, 54.5f), new(28.7f, 0, 54.5f), new(15.6f, 0, 51.6f), new(20.4f, 0, 56.8f), new(21f, 0, 48f),
     ];
 
     /// <summary>Whether a point of the grounds lies under the cottage (the trees beyond the fence keep clear of it).</summary>

@@ -187,3 +187,28 @@ public class FollowerStrikeTests
         Assert.Equal(lands, Vardra.Game.Follower.FollowerStrike.Lands(follower, player));
     }
 }
+
+/// <summary>The follower's frames cost no allocation once it is under way, on its round or hunting.</summary>
+public class FollowerAllocationTests
+{
+    [Fact]
+    public void Patrolling_and_hunting_frames_allocate_nothing()
+    {
+        // The player shut in a room wider than its reach: it hunts them, stands at the wall, cannot strike.
+        using var f = new FollowerFixture(5, stage: w =>
+        {
+            foreach (var (at, size) in new[] { (new Vector3(0, 2, -30), new Vector3(12, 4, 0.3f)), (new Vector3(0, 2, -18), new Vector3(12, 4, 0.3f)),
+                (new Vector3(-6, 2, -24), new Vector3(0.3f, 4, 12)), (new Vector3(6, 2, -24), new Vector3(0.3f, 4, 12)) })
+                w.CreateObject("Wall", at).AddComponent(new BoxCollider { Size = size });
+        }).Started();
+        f.PlacePlayer(new Vector3(0, 0, -24));
+        f.Seconds(2);
+        long patrol = Vardra.TestSupport.Allocations.Fewest(() => f.Test.Frames(60));
+        f.Ai.StucktimerOnOff = false;
+        f.Alert();
+        f.Seconds(4);
+        long hunting = Vardra.TestSupport.Allocations.Fewest(() => f.Test.Frames(60));
+        Assert.True(f.Ai.seePlayer);
+        Assert.Equal((0L, 0L), (patrol, hunting));
+    }
+}
