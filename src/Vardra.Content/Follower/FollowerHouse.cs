@@ -177,12 +177,12 @@ public static class FollowerHouse
     static GameObject OldDoor(World world, DoorLeafBuilder leaves, Transform parent, string name, bool alongX, float line, float at, bool left, bool startOpen = false)
     {
         string tag = left ? DoorKinds.OldDoorLeftClosedTag : DoorKinds.OldDoorClosedTag;
-        var spec = new OpeningSpec(name + "Doorway", HousePlan.Ground, DoorwayKind.Door, alongX, line, at, DoorWidth, DoorHeight, 0,
+        var opening = new OpeningSpec(name + "Doorway", HousePlan.Ground, DoorwayKind.Door, alongX, line, at, DoorWidth, DoorHeight, 0,
             new LeafSpec(name, tag, LeafStyle.Plank, HingeAtMax: left, OpensTowardPositive: true));
         var bottom = alongX ? new Vector3(at, 0.02f, line) : new Vector3(line, 0.02f, at);
         var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
         var through = alongX ? Vector3.UnitZ : Vector3.UnitX;
-        var leaf = leaves.Build(spec, bottom, along, through, Inner, Room, parent);
+        var leaf = leaves.Build(opening, bottom, along, through, Inner, Room, parent);
         var hinge = leaf.GetComponent<DoorHinge>()!;
         var clips = leaf.AddComponent(new ClipPlayer { PlayAutomatically = false });
         var (open, close) = left ? (DoorKinds.OldDoorLeftOpen, DoorKinds.OldDoorLeftClose) : (DoorKinds.InnerOpen, DoorKinds.InnerClose);
