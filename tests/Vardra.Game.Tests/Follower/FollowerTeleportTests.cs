@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vardra.Engine;
+using Vardra.Game.Enemies;
 using Vardra.Game.Follower;
 
 namespace Vardra.Game.Tests.Follower;
@@ -36,6 +37,28 @@ public class FollowerTeleportTests
         f.Seconds(1);
         Assert.True(f.Rig.Agent.IsOnNavGrid);
         Assert.True(f.Rig.Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void Moved_while_it_waits_after_a_chase_it_still_goes_back_to_its_round()
+    {
+        using var f = new FollowerFixture(5).Started();
+        var point = f.World.CreateObject("TeleportPoint", new Vector3(-20, 0, 5));
+        var volume = f.World.CreateObject("TeleportVolume", new Vector3(10, 1.4f, -20));
+        volume.AddComponent(new BoxCollider { Size = new Vector3(3, 3, 3), IsTrigger = true });
+        volume.AddComponent(new TeleportMonster { monster = f.Rig.Root, teleportPoint = point });
+        f.Ai.StucktimerOnOff = false;
+        // A chase that ends: it is lost for five seconds, then ten before it walks on.
+        f.PlacePlayer(new Vector3(0, 0, 9));
+        f.Alert();
+        f.Seconds(0.2);
+        f.Ai.seePlayer = false;
+        f.Seconds(1);
+        Assert.Equal(0, f.Rig.Agent.Speed);
+        f.PlacePlayer(new Vector3(10, 0, -20));
+        f.Seconds(0.2);
+        Assert.True(Vector3.Distance(f.Rig.Root.Transform.Position, point.Transform.Position) < 0.6f);
+        Assert.NotNull(f.Until(() => f.Rig.Agent.Speed == AIfollow.PatrolSpeed, 15));
     }
 
     [Fact]
