@@ -1,6 +1,7 @@
 using Vardra.Content;
 using Vardra.Content.Building;
 using Vardra.Engine;
+using Vardra.Game;
 using Vardra.TestSupport;
 
 namespace Vardra.Content.Tests;
@@ -26,8 +27,12 @@ public sealed class HouseFixture : IDisposable
     /// <summary>The objects active when the scene had just loaded, before any behaviour ran.</summary>
     public IReadOnlySet<GameObject> ActiveAtLoad { get; }
 
-    /// <summary>All objects with this name, active or not.</summary>
-    public List<GameObject> Named(string name) => World.Objects.Where(o => o.Name == name && !o.IsRemoved).ToList();
+    /// <summary>
+    /// All objects with this name, active or not. The follower's waypoints share the hunter's names:
+    /// they count only when asked for, and then alone.
+    /// </summary>
+    public List<GameObject> Named(string name, bool followerWaypoint = false) =>
+        World.Objects.Where(o => o.Name == name && !o.IsRemoved && (o.Transform.Parent?.Name == SceneNames.FollowerWaypointsParent) == followerWaypoint).ToList();
 
     public List<GameObject> Tagged(string tag) => World.Objects.Where(o => o.Tag == tag && !o.IsRemoved).ToList();
 

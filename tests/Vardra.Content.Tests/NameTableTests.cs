@@ -152,6 +152,9 @@ public sealed class NameTableTests(HouseFixture house)
         [nameof(SceneNames.SaunaSteamOffTrigger)] = In("Cellar"),
         [nameof(SceneNames.SkullTrigger)] = In("Storage"),
         [nameof(SceneNames.TunnelLock)] = In("VentDuct"),
+        // The follower: its waypoints share the hunter's names, hidden under their own parent.
+        [nameof(SceneNames.FollowerWaypointsParent)] = Anywhere(),
+        [nameof(SceneNames.FollowerWaypoints)] = Under(SceneNames.FollowerWaypointsParent, active: false),
     };
 
     public static TheoryData<string> Names() => new(Of(Kind.Name).Select(n => n.member));
@@ -170,7 +173,7 @@ public sealed class NameTableTests(HouseFixture house)
     {
         var name = Contract().Single(c => c.member == member).value;
         var where = Placement[member.Split('[')[0]];
-        var found = house.Named(name);
+        var found = house.Named(name, followerWaypoint: member.StartsWith(nameof(SceneNames.FollowerWaypoints) + "[", StringComparison.Ordinal));
         if (where.NotBuilt != null)
         {
             // Listed so that the entry goes once the house builds it.
@@ -251,6 +254,9 @@ public sealed class NameTableTests(HouseFixture house)
         [DoorKinds.Drawer2.ClosedTag] = 8,
         [DoorKinds.KitchenDoor1.ClosedTag] = 4,
         [DoorKinds.KitchenDoor2.ClosedTag] = 2,
+        // The follower's house: two right-hung and two left-hung old doors start shut.
+        [SceneNames.OldDoorClosedTag] = 2,
+        [SceneNames.OldLeftDoorClosedTag] = 2,
     };
 
     /// <summary>Tags of the contract that nothing carries as the scene opens, and why.</summary>
@@ -264,13 +270,10 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.LoosePlankTag] = "on the plank the player carries from the attic",
         [SceneNames.SaunaSwitchOnTag] = "the sauna switch once it is on",
         [SceneNames.SaunaBarDownTag] = "the sauna bar once it is down",
-        [SceneNames.OldDoorOpenTag] = "the old doors are not built yet",
-        [SceneNames.OldDoorClosedTag] = "the old doors are not built yet",
-        [SceneNames.OldLeftDoorOpenTag] = "the old doors are not built yet",
-        [SceneNames.OldLeftDoorClosedTag] = "the old doors are not built yet",
+        [SceneNames.OldLeftDoorOpenTag] = "the follower's left-hung doors, once it has opened one",
         [SceneNames.DoorBlockedTag] = "an old door blocked by the hunter",
-        [SceneNames.WardrobeDoorVTag] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.WardrobeDoorHTag] = "the hall wardrobes' leaves are not built yet",
+        [SceneNames.WardrobeDoorVTag] = "the follower's wardrobe's leaves while the player hides behind them",
+        [SceneNames.WardrobeDoorHTag] = "the follower's wardrobe's leaves while the player hides behind them",
         [DoorKinds.CarBoot.ClosedTag] = "the boot starts locked",
         [SceneNames.BearTrapTag] = "on the bear traps the hunter lays",
     };
@@ -316,6 +319,9 @@ public sealed class NameTableTests(HouseFixture house)
         [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.BearTrapSnapClip] = "on the bear traps the hunter lays",
         [SceneNames.BearTrapLiveClip] = "on the nightmare's bear traps the hunter lays",
+        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
+        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
+        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());

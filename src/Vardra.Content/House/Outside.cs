@@ -124,7 +124,9 @@ public static class Outside
         }
         Run("SideYard", -6f, -8f, -6f, 18f);
         Run("Yard", -6f, 18f, -6f, 46f);
-        Run("Yard", -6f, 46f, 36f, 46f);
+        // The follower's cottage stands in the back fence: its front wall closes the gap.
+        Run("Yard", -6f, 46f, Follower.FollowerHouse.X0, 46f);
+        Run("Yard", Follower.FollowerHouse.X1, 46f, 36f, 46f);
         Run("Yard", 36f, 16f + Outer, 36f, 46f);
         Run("Yard", 32f + Outer, 16f + Outer, 36f, 16f + Outer);
         Run("FrontGarden", -6f, -8f, 22f, -8f);
@@ -393,6 +395,7 @@ public static class Outside
         }
         void Pine(Vector3 at)
         {
+            if (Follower.FollowerHouse.Covers(at)) return;
             float h = 7f + (n % 4);
             Shapes.Cylinder(trunk, Vector3.Zero, 0.3f, 0.25f, 2.5f, 8, 1.5f, Quaternion.Identity, at + new Vector3(0, 1.25f, 0));
             Shapes.Cylinder(crown, Vector3.Zero, 2.4f, 0.1f, h * 0.55f, 10, 1f, Quaternion.Identity, at + new Vector3(0, 2.0f + h * 0.275f, 0));

@@ -44,6 +44,7 @@ public static class GameSceneBuilder
         var car = Car.CarRig.Wire(world, house, play, doors);
         Car.CarRig.PutAwayWeapons(car, weapons);
         Traps.TrapContent.Build(world, house, play);
+        Follower.FollowerContent.Build(world, house, play, doors);
         // After the wiring: what it makes move (agents, bodies, obstacles) stays out of the grid.
         world.Navigation.Bake(HunterGrid());
 
@@ -69,7 +70,8 @@ public static class GameSceneBuilder
         MaxStepHeight = 0.35f,
         LayerMask = ~((1 << SceneNames.PlayerLayer) | (1 << SceneNames.HunterLayer)),
         BoundsMin = new Vector2(-7f, -9f),
-        BoundsMax = new Vector2(37f, 47f),
+        // North as far as the follower's cottage behind the garden.
+        BoundsMax = new Vector2(37f, 59f),
     };
 
     static void AddFlyCamera(World world, GameObject views)

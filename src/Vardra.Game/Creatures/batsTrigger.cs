@@ -1,18 +1,24 @@
 using Vardra.Engine;
+using Vardra.Game.Enemies;
 
 namespace Vardra.Game.Creatures;
 
-/// <summary>
-/// A volume where bats burst out at the player. It is also meant to alert the follower (<c>NOS</c>),
-/// whose alert flags are not built yet; the follower is kept here for them.
-/// </summary>
+/// <summary>A volume where bats burst out as the player walks in, waking the follower, which hunts the player from then on.</summary>
 public sealed class batsTrigger : Behaviour
 {
-    public GameObject? NOS, bats;
+    /// <summary>The follower, carrying <see cref="AIfollow"/>.</summary>
+    public GameObject? NOS;
+    public GameObject? bats;
 
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(SceneNames.PlayerTag)) return;
+        var follower = NOS?.GetComponent<AIfollow>();
+        if (follower != null)
+        {
+            follower.seePlayer = true;
+            follower.FollowPlayer = true;
+        }
         bats?.SetActive(true);
     }
 }
