@@ -315,13 +315,8 @@ public sealed class NameTableTests(HouseFixture house)
     static readonly Dictionary<string, string> ClipsMadeLater = new()
     {
         [SceneNames.OldDoorSmashClip] = "the old doors are not built yet",
-        [SceneNames.WardrobeDoorVCloseClip] = "the hall wardrobes' leaves are not built yet",
-        [SceneNames.WardrobeDoorHCloseClip] = "the hall wardrobes' leaves are not built yet",
         [SceneNames.BearTrapSnapClip] = "on the bear traps the hunter lays",
         [SceneNames.BearTrapLiveClip] = "on the nightmare's bear traps the hunter lays",
-        [SceneNames.SecretDoorOpenClip] = "the secret door's full swing is not built in the house yet",
-        [SceneNames.TargetPlateClip] = "the steel door's bolts are not built in the house yet",
-        [SceneNames.TargetPlateBoltClip] = "the steel door's bolts are not built in the house yet",
     };
 
     public static TheoryData<string> Clips() => new(Of(Kind.Clip).Select(c => c.value).Concat(DoorKinds.All.SelectMany(k => k.OpenClips.Concat(k.CloseClips).Concat(k.LockedClips))).Distinct());

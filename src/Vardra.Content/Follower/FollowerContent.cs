@@ -39,6 +39,8 @@ public static class FollowerContent
         strike.pickUp = play.Items.PickUp;
 
         home.BatsTrigger.AddComponent(new batsTrigger { NOS = follower, bats = home.Bats });
+        // The burst is over in two seconds: the flock goes again, as the house's bats do.
+        home.BatsTrigger.AddComponent(new destroyBats { bats = home.Bats });
         home.TeleportMonster.AddComponent(new TeleportMonster { monster = follower, teleportPoint = home.TeleportPointFar });
         home.MomTeleport.AddComponent(new MomTeleport { mom = follower, teleportPoint = home.TeleportPointWest });
         home.TeleportAway.AddComponent(new teleportAwayTrigger { NOS = follower, teleportPointNOS = home.TeleportPointHome });
