@@ -64,6 +64,14 @@ public sealed class AIfollow : Behaviour
     public float seeRange = 10f, attackRange = 4f;
     public float RobotRotatespeed = 0.1f;
     public float number;
+
+    /// <summary>
+    /// The follower's own dice, seeded from the world's: its draws do not shift the house's (the
+    /// hunter's waypoints, the item layout), so the cottage can be walked into or not without the
+    /// rest of the game playing out differently.
+    /// </summary>
+    RandomSource? dice;
+    RandomSource Dice => dice ??= new RandomSource(World.Random.Seed ^ 0x5EED_F011_0E5EUL);
     /// <summary>How far the player and the target are; out of every reach until measured.</summary>
     public float distance = float.MaxValue, distanceWaypoint = float.MaxValue;
     /// <summary>Time left before the alert lapses.</summary>
@@ -120,7 +128,7 @@ public sealed class AIfollow : Behaviour
         steps?.Play();
         stopFollow = true;
 
-        number = World.Random.Range(1, 39);
+        number = Dice.Range(1, 39);
         target = WaypointFor(number) ?? target;
 
         monsterHeadAnim?.GetComponent<ClipPlayer>()?.Play(SceneNames.ManiacHeadClip);
@@ -415,7 +423,7 @@ public sealed class AIfollow : Behaviour
         if (timer < WaypointPause) return;
         SetSpeed(0);
         Present();
-        number = World.Random.Range(1, 8);
+        number = Dice.Range(1, 8);
         newNav();
     }
 
@@ -469,7 +477,7 @@ public sealed class AIfollow : Behaviour
         FollowPlayer = false;
         stopFollow = true;
         // 1..39: the last draw keeps the target it has.
-        number = World.Random.Range(1, 40);
+        number = Dice.Range(1, 40);
         target = WaypointFor(number) ?? target;
         yield return Wait.Seconds(RetargetWait);
         SetSpeed(PatrolSpeed);
