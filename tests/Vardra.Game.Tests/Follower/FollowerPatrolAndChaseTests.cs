@@ -99,7 +99,7 @@ public class FollowerPatrolAndChaseTests
     public void Without_its_ray_on_the_player_it_gives_up_after_ten_seconds_waits_and_goes_back_to_its_round()
     {
         // The player shut in a room wider than its reach: the follower knows where they are but cannot see or reach them.
-        using var f = new FollowerFixture(5, stage: w =>
+        using var f = new FollowerFixture(6, stage: w =>
         {
             foreach (var (at, size) in new[] { (new Vector3(0, 2, 18), new Vector3(12, 4, 0.3f)), (new Vector3(0, 2, 30), new Vector3(12, 4, 0.3f)),
                 (new Vector3(-6, 2, 24), new Vector3(0.3f, 4, 12)), (new Vector3(6, 2, 24), new Vector3(0.3f, 4, 12)) })
