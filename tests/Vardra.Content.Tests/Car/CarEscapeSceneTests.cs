@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vardra.Content.Car;
 using Vardra.Content.Building;
+using Vardra.Content.Car;
 using Vardra.Content.Creatures;
 using Vardra.Content.House;
 using Vardra.Content.Items;
@@ -21,14 +21,15 @@ namespace Vardra.Content.Tests.Car;
 /// <summary>
 /// The car escape played in the real game scene from a fresh settings store, on every difficulty,
 /// with the hunter on: every part fetched from where this game's layout laid it, the six bolts
-/// undone, the parts fitted, the tank filled by holding the button, then in, started with the key,
-/// reversed, out to open the port, in again, two hits on the wall and out through it to the ending
-/// and the menu. Only the player's own moves: teleports, looks, keys. A capture sends the player
-/// back to bed; the run goes on the next day with what the car already has.
+/// undone, the parts fitted, the tank filled by holding the button, the port unlocked and pulled
+/// open, then in, started with the key, two hits on the wall and out through it to the ending and
+/// the menu. A part behind the crow, the false wall or the spider is fetched as a player must: the
+/// seed, the book or the meat first. Only the player's own moves: teleports, looks, keys. A capture
+/// sends the player back to bed; the run goes on the next day with what the car already has.
 /// </summary>
 public sealed class CarEscapeSceneTests(ITestOutputHelper output)
 {
-    /// <summary>The layout whose car parts all lie where the house lets the player reach them now.</summary>
+    /// <summary>The layout the seeds draw: its wrench lies in the crow's cage, its padlock key in the secret room and its car battery in the spider's loft.</summary>
     const int ReachableLayout = 2;
 
     sealed class Run(CarScene g, ITestOutputHelper output)
@@ -66,7 +67,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
                 if (!InControl || g.Days.daysCounter != day)
                 {
                     Captures++;
-                    output.WriteLine($"caught before '{what}': on to the next day (player active {g.Player.ActiveInHierarchy}, in car {seat.PlayerHiding}, day {g.Days.daysCounter} was {day}, at {g.Player.Transform.Position}, carrying {g.Inventory.Carried?.Tag}, bitten {Spider.SpiderBitePlayer})");
+                    output.WriteLine($"caught before '{what}': on to the next day (player active {g.Player.ActiveInHierarchy}, in car {seat.PlayerHiding}, day {g.Days.daysCounter} was {day}, at {g.Player.Transform.Position}, carrying {g.Inventory.Carried?.Tag})");
                     // The capture plays out to the end of the day first.
                     g.T.Host.RunUntil(() => g.Days.daysCounter != day, 60 * 30);
                     g.UntilInControl();
@@ -240,6 +241,18 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
             });
         }
 
+        void PullThePortOpen()
+        {
+            var handle = g.W.Find("GaragePortHandle");
+            if (handle == null) return;
+            WaitForTheHunterToBeAway(handle.Transform.Position);
+            g.GoTo(handle, new Vector3(handle.Transform.Position.X, 0, 1.7f));
+            TryPlay("tap F\nwait 3");
+        }
+
+        /// <summary>The unlocked port pulled open before the engine is started, so the hunter it draws finds the way out ready.</summary>
+        public void OpenPort() => Do("port open", () => front.garagedoorOpen, PullThePortOpen);
+
         public insideCarButton Seat => seat;
 
         /// <summary>From the driver's door into the car, with the get-in button's key.</summary>
@@ -248,12 +261,10 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
             // The hunter drawn by the engine may still stand beside the car.
             WaitForTheHunterToBeAway(g.W.Find(SceneNames.Car)!.Transform.Position);
             g.GoTo(new Vector3(26.3f, 0, 8.3f), g.W.Find(SceneNames.Car)!.Transform.Position + new Vector3(0, 1.2f, 0));
-            output.WriteLine($"  get in: key {g.Inventory.havecarKey} {g.Check.playerHaveCarKey}, day {g.Days.daysCounter}, player {g.Player.ActiveInHierarchy}, hunter {g.Hunter.Transform.Position}");
             TryPlay("tap Q\nwait 10 frames");
-            output.WriteLine($"  got in {seat.PlayerHiding}: key {g.Inventory.havecarKey} {g.Check.playerHaveCarKey}");
         }
 
-        /// <summary>Into the car and through the wall: the port is opened on the way, after the first reverse.</summary>
+        /// <summary>Into the car and through the wall; a port found shut at the front is opened on the way.</summary>
         public void Drive()
         {
             var escape = front.escapeCam!;
@@ -261,7 +272,6 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
             bool Escaped() => escape.ActiveSelf || escapeNoHunter.ActiveSelf;
             Do("escape", Escaped, () =>
             {
-                output.WriteLine($"  drive: key {g.Inventory.havecarKey}, caught {g.Hunter.playerGetCaught}, day {g.Days.daysCounter}, port {front.garagedoorOpen}");
                 CarKey();
                 if (!seat.PlayerHiding) GetIn();
                 if (!seat.PlayerHiding) return;
@@ -279,13 +289,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
                         // The port is still shut: out (the engine dies), open it, and back in.
                         TryPlay("tap Q\nwait 10 frames");
                         Assert.False(g.Check.engineOn);
-                        var handle = g.W.Find("GaragePortHandle");
-                        if (handle != null)
-                        {
-                            g.GoTo(handle, new Vector3(handle.Transform.Position.X, 0, 1.7f));
-                            TryPlay("tap F\nwait 3");
-                            output.WriteLine($"  port handle: open {front.garagedoorOpen}, key {g.Inventory.havecarKey}, caught {g.Hunter.playerGetCaught}, {g.Sees()}");
-                        }
+                        PullThePortOpen();
                         return;
                     }
                     else if (g.Check.forwardButton!.ActiveSelf) TryPlay("tap W\nwait 0.5");
@@ -341,6 +345,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         run.Repair();
         run.Fuel();
         run.UnlockPort();
+        run.OpenPort();
         run.Drive();
         var practiceView = difficulty == Difficulty.Practice;
         var front = g.W.FindByPath(SceneNames.CarFrontSensor)!.GetComponent<carFrontSensor>()!;
@@ -350,6 +355,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         Assert.True(run.PausedOnce, "the pause during a run was never tried");
         output.WriteLine($"captures: {run.Captures}, day {g.Days.daysCounter}");
         run.Ending();
+        Assert.Equal(0, g.W.Log.ErrorCount);
     }
 
     /// <summary>
