@@ -1,10 +1,15 @@
 using System.Numerics;
+using Vardra.Content.Building;
 using Vardra.Content.Car;
+using Vardra.Content.Creatures;
+using Vardra.Content.House;
+using Vardra.Content.Items;
 using Vardra.Engine;
 using Vardra.Engine.Hosting;
 using Vardra.Engine.Scripting;
 using Vardra.Game;
 using Vardra.Game.Car;
+using Vardra.Game.Enemies;
 using Vardra.Game.GameFlow;
 using Vardra.Game.House;
 using Vardra.Game.Player;
@@ -16,14 +21,15 @@ namespace Vardra.Content.Tests.Car;
 /// <summary>
 /// The car escape played in the real game scene from a fresh settings store, on every difficulty,
 /// with the hunter on: every part fetched from where this game's layout laid it, the six bolts
-/// undone, the parts fitted, the tank filled by holding the button, then in, started with the key,
-/// reversed, out to open the port, in again, two hits on the wall and out through it to the ending
-/// and the menu. Only the player's own moves: teleports, looks, keys. A capture sends the player
-/// back to bed; the run goes on the next day with what the car already has.
+/// undone, the parts fitted, the tank filled by holding the button, the port unlocked and pulled
+/// open, then in, started with the key, two hits on the wall and out through it to the ending and
+/// the menu. A part behind the crow, the false wall or the spider is fetched as a player must: the
+/// seed, the book or the meat first. Only the player's own moves: teleports, looks, keys. A capture
+/// sends the player back to bed; the run goes on the next day with what the car already has.
 /// </summary>
 public sealed class CarEscapeSceneTests(ITestOutputHelper output)
 {
-    /// <summary>The layout whose car parts all lie where the house lets the player reach them now.</summary>
+    /// <summary>The layout the seeds draw: its wrench lies in the crow's cage, its padlock key in the secret room and its car battery in the spider's loft.</summary>
     const int ReachableLayout = 2;
 
     sealed class Run(CarScene g, ITestOutputHelper output)
@@ -56,10 +62,14 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         {
             for (int attempt = 0; attempt < 8 && !done(); attempt++)
             {
+                // A player pulled out of the car is still being caught: let the capture end the day.
+                if (g.Hunter.playerGetCaught && !seat.PlayerHiding) g.T.Host.RunUntil(() => g.Days.daysCounter != day, 60 * 10);
                 if (!InControl || g.Days.daysCounter != day)
                 {
                     Captures++;
                     output.WriteLine($"caught before '{what}': on to the next day (player active {g.Player.ActiveInHierarchy}, in car {seat.PlayerHiding}, day {g.Days.daysCounter} was {day}, at {g.Player.Transform.Position}, carrying {g.Inventory.Carried?.Tag})");
+                    // The capture plays out to the end of the day first.
+                    g.T.Host.RunUntil(() => g.Days.daysCounter != day, 60 * 30);
                     g.UntilInControl();
                     day = g.Days.daysCounter;
                 }
@@ -72,13 +82,18 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         {
             if (g.Inventory.Carried?.Tag == tag) return;
             var item = g.LyingItem(tag) ?? throw new InvalidOperationException($"no {tag} lies in the house");
-            WaitForTheHunterToBeAway(item.Transform.Position);
+            // A place just opened stays open only a short while: straight in, no waiting.
+            if (!OpenWhatHolds(item, out bool opened, out var inLoft)) return;
+            if (!opened) WaitForTheHunterToBeAway(item.Transform.Position);
             output.WriteLine($"  fetch {tag} at {item.Transform.Position} ({item.Name}), hunter at {g.Hunter.Transform.Position}");
             var spot = CarScene.StandFor(item);
             if (Vector3.Distance(spot, item.Transform.Position) < 3f)
             {
                 g.GoTo(item, spot);
                 g.PressE();
+                if (g.Inventory.Carried?.Tag != tag) output.WriteLine($"  {tag} not taken: {g.Sees()}");
+                // Out of the loft before the spider's meal is over: it bites whoever it finds there.
+                if (inLoft) g.GoTo(PlateStand, PlateStand + new Vector3(0, 1f, -5f));
                 return;
             }
             // Dropped away from every spot (a capture makes the player let go): stand beside it on its floor.
@@ -93,6 +108,71 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
                 g.PressE();
                 return;
             }
+        }
+
+        /// <summary>
+        /// Opens the place an item lies in when the layout laid it behind a guard or a hidden door:
+        /// seed in the bowl draws the crow off its cage, the book in the shelf's gap slides the
+        /// library's false wall aside, meat on the plate draws the spider out of its loft. False
+        /// when the place is still shut (the needed item not in hand yet, or a capture came between).
+        /// </summary>
+        bool OpenWhatHolds(GameObject item, out bool opened, out bool inLoft)
+        {
+            var spot = ItemSpots.All.FirstOrDefault(s => Vector3.Distance(s.At, item.Transform.Position) < 0.6f);
+            opened = spot?.Name is CrowCage or SecretRoom or SpiderLoft;
+            inLoft = spot?.Name == SpiderLoft;
+            return !opened || Open(spot!);
+        }
+
+        bool Open(ItemSpot spot)
+        {
+            if (spot.Name == CrowCage) return Lure(ItemFor(spot), TargetTable.SeedBowlTag, BowlStand, () => Crow.isFlying || Crow.CrowStartEat, "wait 1.5");
+            if (spot.Name == SecretRoom) return Lure(ItemFor(spot), TargetTable.BookGapTag, GapStand, () => SecretWallOpen, "wait 3");
+            if (spot.Name == SpiderLoft)
+                return Lure(ItemFor(spot), TargetTable.AtticPlateTag, _ => PlateStand, () => Spider.spiderStartEat,
+                    "wait until " + SpiderContent.SpiderName + "/spiderControll.spiderStartEat == true within 4");
+            return true;
+        }
+
+        const string CrowCage = "CrowCage", SecretRoom = "SecretRoom", SpiderLoft = "SpiderLoft_1";
+
+        static string ItemFor(ItemSpot spot) => Assert.Single(spot.Needs);
+
+        CrowControl Crow => g.W.FindByPath(CrowContent.HolderName)!.GetComponent<CrowControl>()!;
+        spiderControll Spider => g.W.FindByPath(SpiderContent.SpiderName)!.GetComponent<spiderControll>()!;
+
+        bool SecretWallOpen
+        {
+            get
+            {
+                var wall = g.Pick.secretWall!.GameObject;
+                var hinge = wall.GetComponent<DoorHinge>()!;
+                return Vector3.Distance(wall.Transform.LocalPosition, hinge.ClosedPosition) > hinge.OpenOffset.Length() * 0.95f;
+            }
+        }
+
+        /// <summary>In front of the seed bowl, on the yard.</summary>
+        static Vector3 BowlStand(GameObject bowl) => bowl.Transform.Position with { Y = HousePlan.YardLevel } + new Vector3(0, 0, -1.2f);
+
+        /// <summary>In the library, facing the shelf with the gap.</summary>
+        static Vector3 GapStand(GameObject gap) => new(CarScene.Centre(gap).X - 1.3f, HousePlan.Upper.Base, CarScene.Centre(gap).Z);
+
+        /// <summary>In the attic outside the loft's arch: the plate lies just inside.</summary>
+        static Vector3 PlateStand => new(19f, HousePlan.Attic.Base, 7.0f);
+
+        /// <summary>Brings the needed item to its target and presses E there, then waits as the script says for the place to open.</summary>
+        bool Lure(string needed, string targetTag, Func<GameObject, Vector3> stand, Func<bool> open, string wait)
+        {
+            if (open()) return true;
+            if (g.Inventory.Carried?.Tag != needed) Fetch(needed);
+            if (g.Inventory.Carried?.Tag != needed) return false;
+            var target = g.W.FindWithTag(targetTag)!;
+            WaitForTheHunterToBeAway(target.Transform.Position);
+            output.WriteLine($"  {needed} to {target.Name}");
+            g.GoTo(stand(target), CarScene.Centre(target));
+            g.PressE();
+            TryPlay(wait);
+            return open();
         }
 
         /// <summary>
@@ -161,16 +241,30 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
             });
         }
 
+        void PullThePortOpen()
+        {
+            var handle = g.W.Find("GaragePortHandle");
+            if (handle == null) return;
+            WaitForTheHunterToBeAway(handle.Transform.Position);
+            g.GoTo(handle, new Vector3(handle.Transform.Position.X, 0, 1.7f));
+            TryPlay("tap F\nwait 3");
+        }
+
+        /// <summary>The unlocked port pulled open before the engine is started, so the hunter it draws finds the way out ready.</summary>
+        public void OpenPort() => Do("port open", () => front.garagedoorOpen, PullThePortOpen);
+
         public insideCarButton Seat => seat;
 
         /// <summary>From the driver's door into the car, with the get-in button's key.</summary>
         public void GetIn()
         {
+            // The hunter drawn by the engine may still stand beside the car.
+            WaitForTheHunterToBeAway(g.W.Find(SceneNames.Car)!.Transform.Position);
             g.GoTo(new Vector3(26.3f, 0, 8.3f), g.W.Find(SceneNames.Car)!.Transform.Position + new Vector3(0, 1.2f, 0));
             TryPlay("tap Q\nwait 10 frames");
         }
 
-        /// <summary>Into the car and through the wall: the port is opened on the way, after the first reverse.</summary>
+        /// <summary>Into the car and through the wall; a port found shut at the front is opened on the way.</summary>
         public void Drive()
         {
             var escape = front.escapeCam!;
@@ -182,7 +276,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
                 if (!seat.PlayerHiding) GetIn();
                 if (!seat.PlayerHiding) return;
                 if (!TryPlay("tap T\nwait 1")) return;
-                Assert.True(g.Check.engineOn, "the key did not start the engine");
+                Assert.True(g.Check.engineOn, $"the key did not start the engine ({CarStartCheck.For(g.Check)}: battery {g.Check.batteryOK}, engine part {g.Check.topplockOK}, spark plug {g.Check.sparkplugOK}, fuel {g.Check.fuelOK}, bolts {g.Check.topplocksskruvar}, key carried {g.Check.playerHaveCarKey}, in hand {g.Inventory.havecarKey})");
                 for (int run = 0; run < 8 && !Escaped() && seat.PlayerHiding; run++)
                 {
                     if (g.Check.reverseButton!.ActiveSelf)
@@ -195,12 +289,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
                         // The port is still shut: out (the engine dies), open it, and back in.
                         TryPlay("tap Q\nwait 10 frames");
                         Assert.False(g.Check.engineOn);
-                        var handle = g.W.Find("GaragePortHandle");
-                        if (handle != null)
-                        {
-                            g.GoTo(handle, new Vector3(handle.Transform.Position.X, 0, 1.7f));
-                            TryPlay("tap F\nwait 3");
-                        }
+                        PullThePortOpen();
                         return;
                     }
                     else if (g.Check.forwardButton!.ActiveSelf) TryPlay("tap W\nwait 0.5");
@@ -256,6 +345,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         run.Repair();
         run.Fuel();
         run.UnlockPort();
+        run.OpenPort();
         run.Drive();
         var practiceView = difficulty == Difficulty.Practice;
         var front = g.W.FindByPath(SceneNames.CarFrontSensor)!.GetComponent<carFrontSensor>()!;
@@ -265,6 +355,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
         Assert.True(run.PausedOnce, "the pause during a run was never tried");
         output.WriteLine($"captures: {run.Captures}, day {g.Days.daysCounter}");
         run.Ending();
+        Assert.Equal(0, g.W.Log.ErrorCount);
     }
 
     /// <summary>

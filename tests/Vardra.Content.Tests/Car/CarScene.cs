@@ -86,6 +86,10 @@ public sealed class CarScene : IDisposable
 
     public void GoTo(GameObject thing, Vector3 feet) => GoTo(feet, thing.Transform.Position);
 
+    /// <summary>The middle of a thing's box, else its origin.</summary>
+    public static Vector3 Centre(GameObject go) =>
+        go.GetComponent<BoxCollider>() is { } box ? go.Transform.TransformPoint(box.Center) : go.Transform.Position;
+
     public void PressE() => Play("tap E\nwait 5 frames");
 
     public static string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
