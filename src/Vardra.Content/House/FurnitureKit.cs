@@ -153,10 +153,36 @@ public sealed class FurnitureKit(HouseContext ctx)
             Deco(room, p, new Vector3(side * (w / 2 - 0.3f), h - 0.95f, back + 0.12f), new Vector3(0.4f, 1.1f, 0.1f), side < 0 ? M.FabricGreen : M.FabricLinen);
         Deco(room, p, new Vector3(0, h + 0.05f, 0), new Vector3(w + 0.1f, 0.1f, d + 0.04f), M.WoodDark);
         var holder = Holder(doorName + "Holder", room, p);
-        Leaf(holder, doorName, DoorKinds.Wardrobe.ClosedTag, new Vector3(-w / 2 + 0.02f, 0.08f, d / 2 - 0.02f), new Vector3(w - 0.04f, h - 0.16f, leaf), new Vector3(0, -100, 0), M.WoodLight, knob: M.Chrome);
+        WardrobeLeaf(holder, doorName, new Vector3(-w / 2 + 0.02f, 0.08f, d / 2 - 0.02f), new Vector3(w - 0.04f, h - 0.16f, leaf));
         float inner = front - back - wall;
         ctx.Volume("GardeTrigger", room, p.W(0, h / 2, (back + wall / 2 + front) / 2), p.S(w - 2 * wall - 0.1f, h - 0.4f, inner - 0.2f), parent: holder.Transform);
         return holder;
+    }
+
+    /// <summary>
+    /// The wardrobe's leaf, as <see cref="Leaf"/> builds one, but drawn with a slit at a standing
+    /// player's eye height to peek out through. Its collider stays whole, so rays (the hunter's eye,
+    /// the door rays) meet a shut leaf.
+    /// </summary>
+    void WardrobeLeaf(GameObject holder, string name, Vector3 hinge, Vector3 size)
+    {
+        const float slitBottom = 2.1f, slit = 0.06f;
+        var leaf = ctx.World.CreateObject(name, holder.Transform);
+        leaf.Transform.LocalPosition = hinge;
+        leaf.Tag = DoorKinds.Wardrobe.ClosedTag;
+        var c = new Vector3(size.X / 2, size.Y / 2, 0);
+        leaf.AddComponent(new BoxCollider { Center = c, Size = size });
+        leaf.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        leaf.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, -100, 0) }).AtCurrentPose();
+        // Rails above and below the slit, short stiles at its ends.
+        float below = slitBottom, above = size.Y - slitBottom - slit, stile = 0.12f;
+        new Model()
+            .Box(new Vector3(c.X, below / 2, 0), new Vector3(size.X, below, size.Z), M.WoodLight)
+            .Box(new Vector3(c.X, size.Y - above / 2, 0), new Vector3(size.X, above, size.Z), M.WoodLight)
+            .Box(new Vector3(stile / 2, slitBottom + slit / 2, 0), new Vector3(stile, slit, size.Z), M.WoodLight)
+            .Box(new Vector3(size.X - stile / 2, slitBottom + slit / 2, 0), new Vector3(stile, slit, size.Z), M.WoodLight)
+            .Sphere(c + new Vector3(size.X / 2 - 0.08f, 0, size.Z / 2 + 0.02f), new Vector3(0.025f), M.Chrome, 3, 6)
+            .ApplyTo(leaf);
     }
 
     /// <summary>The wardrobe's outer measures: the player's capsule (radius 0.5, 2.76 tall) fits inside with room to turn.</summary>
