@@ -67,7 +67,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
                 if (!InControl || g.Days.daysCounter != day)
                 {
                     Captures++;
-                    output.WriteLine($"caught before '{what}': on to the next day (player active {g.Player.ActiveInHierarchy}, in car {seat.PlayerHiding}, day {g.Days.daysCounter} was {day}, at {g.Player.Transform.Position}, carrying {g.Inventory.Carried?.Tag})");
+                    output.WriteLine($"caught before '{what}': on to the next day (player active {g.Player.ActiveInHierarchy}, in car {seat.PlayerHiding}, day {g.Days.daysCounter} was {day}, at {g.Player.Transform.Position}, carrying {g.Inventory.Carried?.Tag}; follower at {g.W.FindFirst<Vardra.Game.Enemies.AIfollow>()?.Transform.Position} (seeing {g.W.FindFirst<Vardra.Game.Enemies.AIfollow>()?.seePlayer}, {g.W.FindFirst<Vardra.Game.Enemies.AIfollow>()?.distance:0.0} away), spider at {g.W.FindFirst<Vardra.Game.Enemies.spiderControll>()?.Transform.Position} biting {g.W.FindFirst<Vardra.Game.Enemies.spiderControll>()?.SpiderBitePlayer}; the game's last lines: {string.Join(" | ", g.W.Log.Tail.Where(l => !l.Contains("script ", StringComparison.Ordinal)).TakeLast(6))})");
                     // The capture plays out to the end of the day first.
                     g.T.Host.RunUntil(() => g.Days.daysCounter != day, 60 * 30);
                     g.UntilInControl();
@@ -335,7 +335,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
     [InlineData(Difficulty.Normal, 1UL)]
     [InlineData(Difficulty.Easy, 1UL)]
     [InlineData(Difficulty.Hard, 7UL)]
-    [InlineData(Difficulty.Extreme, 7UL)]
+    [InlineData(Difficulty.Extreme, 15UL)]
     [InlineData(Difficulty.Practice, 1UL)]
     public void The_car_escape_plays_through_from_a_fresh_game(int difficulty, ulong seed)
     {

@@ -50,7 +50,8 @@ public sealed class CarScene : IDisposable
 
     /// <summary>Waits for the day's start to hand over the controls.</summary>
     public void UntilInControl() =>
-        Assert.True(T.Host.RunUntil(() => Hunter.Enabled && Player.ActiveInHierarchy, 60 * 60), "the day never handed over the controls");
+        Assert.True(T.Host.RunUntil(() => Hunter.Enabled && Player.ActiveInHierarchy, 60 * 60),
+            "the day never handed over the controls; the game's last lines:\n" + string.Join("\n", W.Log.Tail.TakeLast(25)));
 
     /// <summary>Runs a script of the game's own commands to its end.</summary>
     public void Play(string script, int seconds = 30)
