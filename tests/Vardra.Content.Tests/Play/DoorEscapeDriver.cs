@@ -323,7 +323,7 @@ public sealed class DoorEscapeDriver : IDisposable
         var to = Chain(room);
         int common = 0;
         while (common < from.Count && common < to.Count && from[common] == to[common]) common++;
-        var way = new List<Vector3>();
+        var way = new List<Vector3> { feet };
         foreach (var r in from.Skip(common).Concat(to.Skip(common)))
             if (r.HasDoor && r != Garden && r != Playhouse) way.AddRange([r.Outside, r.Inside]);
         // Out in the garden or on the way there, the back door's timing rules.
@@ -356,29 +356,21 @@ public sealed class DoorEscapeDriver : IDisposable
             if (room != Hub && In(room, h)) return true;
             // Bound for the room: it comes back.
             if (room != Hub && Hunter.target is { } t && t != Player && In(room, t.Transform.Position)) return true;
-            return way.Any(p => MathF.Abs(h.Y - p.Y) < 2.5f && Vector3.Distance(h with { Y = 0 }, p with { Y = 0 }) < 5);
+            return way.Skip(1).Any(p => MathF.Abs(h.Y - p.Y) < 2.5f && Vector3.Distance(h with { Y = 0 }, p with { Y = 0 }) < 5);
         }
         if (!Near()) return;
         Note($"waiting for the hunter at {Hunter.Transform.Position} to leave the {room} and its way");
-        // Coming at the player instead, it has left the way: the player goes at once, past it.
-        bool Upon()
-        {
-            var h = Hunter.Transform.Position;
-            var me = Player.Transform.Position;
-            return here != Hub && In(here, h) || MathF.Abs(h.Y - me.Y) < 2.5f && Vector3.Distance(h with { Y = 0 }, me with { Y = 0 }) < 6;
-        }
-        bool gone = WaitFor(() => !Near() || Upon(), 90);
-        Note(!gone ? "the hunter stays: going anyway" : Near() ? $"the hunter comes this way from {Hunter.Transform.Position}: going at once" : $"the hunter has gone to {Hunter.Transform.Position}");
+        bool gone = WaitFor(() => !Near(), 90);
+        Note(gone ? $"the hunter has gone to {Hunter.Transform.Position}" : "the hunter stays: going anyway");
     }
 
     static bool In(Room room, Vector3 p) => room.Contains(p) && MathF.Abs(p.Y - room.Floor) < 2.5f;
 
-    /// <summary>The hideout whose corner and door are farthest from the hunter (a door it stands by is no way in).</summary>
+    /// <summary>The hideout farthest from the hunter.</summary>
     (Room Room, Vector3 At) FarthestHideout()
     {
         var h = Hunter.Transform.Position;
-        float Away(Vector3 p) => Vector3.Distance(p with { Y = 0 }, h with { Y = 0 });
-        return Hideouts.MaxBy(o => MathF.Min(Away(o.At), Away(o.Room.Outside)));
+        return Hideouts.MaxBy(o => Vector3.Distance(o.At with { Y = 0 }, h with { Y = 0 }));
     }
 
     /// <summary>Goes on without waiting for the hunter: the player moves away from it, or slips through a door behind it.</summary>
@@ -796,17 +788,13 @@ public sealed class DoorEscapeDriver : IDisposable
         if (Inventory.Carried != null) return;
         // A tool put down in a hideout first (no walk across the house), else the vase.
         foreach (var tag in new[] { TargetTable.Hammer.Tag, TargetTable.Cutters.Tag, TargetTable.PadlockCode.Tag })
-            if (Lying(tag) is { } spare && Hideouts.Any(h => OpenFloor(h.Room, spare.Transform.Position)))
+            if (Lying(tag) is { } spare && Hideouts.Any(h => h.Room.Contains(spare.Transform.Position) && MathF.Abs(spare.Transform.Position.Y - h.Room.Floor) < 2))
             {
                 Fetch(tag);
                 return;
             }
         Fetch(Vase.Tag);
     }
-
-    /// <summary>Lying on a room's floor clear of its walls (not in a corner or on a piece of furniture), where it can be seen and taken.</summary>
-    static bool OpenFloor(Room room, Vector3 p) =>
-        p.X > room.X0 + 0.6f && p.X < room.X1 - 0.6f && p.Z > room.Z0 + 0.6f && p.Z < room.Z1 - 0.6f && MathF.Abs(p.Y - room.Floor) < 0.15f;
 
     /// <summary>
     /// The second layout: the house key in the playhouse, whose padlock key lies in the storage; the

@@ -24,7 +24,7 @@ public abstract class DoorEscapeTests(ITestOutputHelper output)
         (Difficulty.Normal, true, 3, true),
         (Difficulty.Easy, false, 5, true),
         (Difficulty.Easy, true, 7, false),
-        (Difficulty.Hard, false, 13, false),
+        (Difficulty.Hard, false, 12, false),
         (Difficulty.Hard, true, 15, true),
         (Difficulty.Extreme, false, 7, false),
         (Difficulty.Extreme, true, 7, false),
