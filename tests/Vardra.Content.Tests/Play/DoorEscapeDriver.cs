@@ -102,7 +102,6 @@ public sealed class DoorEscapeDriver : IDisposable
     public startNewDay Days = null!;
     public GameObject Player = null!, Camera = null!;
     Room here = PlayerRoom;
-    bool crouched;
     public int Captures;
     /// <summary>Practice's hunter can neither see nor touch the player.</summary>
     bool Harmless => DifficultyTable.For(Difficulty).HunterHarmless;
@@ -229,11 +228,14 @@ public sealed class DoorEscapeDriver : IDisposable
         Check();
     }
 
+    playerCrawl? crawl;
+
+    /// <summary>Crouches or stands up with C, by the game's own stance.</summary>
     void Crouch(bool down)
     {
-        if (crouched == down) return;
+        crawl ??= W.Objects.Select(o => o.GetComponent<playerCrawl>()).First(c => c != null);
+        if (crawl!.PlayerHukarSig == down) return;
         Tap("C", 20);
-        crouched = down;
     }
 
     // ---- Finding things ----
@@ -298,12 +300,21 @@ public sealed class DoorEscapeDriver : IDisposable
 
     // ---- Going places ----
 
-    static List<Room> Chain(Room r)
+    List<Room> Chain(Room r)
     {
         var chain = new List<Room>();
-        for (var x = r; x != null; x = x.Parent) chain.Insert(0, x);
+        for (var x = r; x != null; x = ParentOf(x)) chain.Insert(0, x);
         return chain;
     }
+
+    /// <summary>
+    /// The room a room is entered from: the garden from the study, through its window, where the
+    /// hunter opens no door (so never the back door); else from the back hall.
+    /// </summary>
+    Room? ParentOf(Room room) => room == Garden && ByTheWindow ? Study : room.Parent;
+
+    /// <summary>The hunter of this difficulty opens no door, so the way into the garden is the study window.</summary>
+    bool ByTheWindow => !DifficultyTable.For(Difficulty).DoorProbe;
 
     /// <summary>Goes into a room (through its doors, opened on the way) and stands at a floor point there.</summary>
     public void GoTo(Room room, Vector3 feet)
@@ -312,10 +323,15 @@ public sealed class DoorEscapeDriver : IDisposable
         var to = Chain(room);
         int common = 0;
         while (common < from.Count && common < to.Count && from[common] == to[common]) common++;
+        var way = new List<Vector3> { feet };
+        foreach (var r in from.Skip(common).Concat(to.Skip(common)))
+            if (r.HasDoor && r != Garden && r != Playhouse) way.AddRange([r.Outside, r.Inside]);
+        // Out in the garden or on the way there, the back door's timing rules.
+        if (!from.Contains(Garden) && !to.Contains(Garden)) WaitTillClear(room, way);
         for (int i = from.Count - 1; i >= common; i--)
         {
             Leave(from[i]);
-            here = from[i].Parent!;
+            here = ParentOf(from[i])!;
         }
         for (int i = common; i < to.Count; i++)
         {
@@ -325,9 +341,61 @@ public sealed class DoorEscapeDriver : IDisposable
         Teleport(feet);
     }
 
+    bool waiting;
+
+    /// <summary>
+    /// Before going into the room the hunter is in, or through a door it stands at, the player waits
+    /// where they are for it to go away (not while slipping through the back door behind it).
+    /// </summary>
+    void WaitTillClear(Room room, List<Vector3> way)
+    {
+        if (Harmless || waiting) return;
+        bool Near()
+        {
+            var h = Hunter.Transform.Position;
+            if (room != Hub && In(room, h)) return true;
+            // Bound for the room: it comes back.
+            if (room != Hub && Hunter.target is { } t && t != Player && In(room, t.Transform.Position)) return true;
+            return way.Skip(1).Any(p => MathF.Abs(h.Y - p.Y) < 2.5f && Vector3.Distance(h with { Y = 0 }, p with { Y = 0 }) < 5);
+        }
+        if (!Near()) return;
+        Note($"waiting for the hunter at {Hunter.Transform.Position} to leave the {room} and its way");
+        bool gone = WaitFor(() => !Near(), 90);
+        Note(gone ? $"the hunter has gone to {Hunter.Transform.Position}" : "the hunter stays: going anyway");
+    }
+
+    static bool In(Room room, Vector3 p) => room.Contains(p) && MathF.Abs(p.Y - room.Floor) < 2.5f;
+
+    /// <summary>The hideout farthest from the hunter.</summary>
+    (Room Room, Vector3 At) FarthestHideout()
+    {
+        var h = Hunter.Transform.Position;
+        return Hideouts.MaxBy(o => Vector3.Distance(o.At with { Y = 0 }, h with { Y = 0 }));
+    }
+
+    /// <summary>Goes on without waiting for the hunter: the player moves away from it, or slips through a door behind it.</summary>
+    void Hurried(Action act)
+    {
+        bool was = waiting;
+        waiting = true;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            waiting = was;
+        }
+    }
+
     void Enter(Room room)
     {
-        if (room == Garden) { OutOfTheBackDoor(); return; }
+        if (room == Garden)
+        {
+            if (ByTheWindow) ClimbOut();
+            else OutOfTheBackDoor();
+            return;
+        }
         if (room == Playhouse)
         {
             OpenDoor(W.Find(SceneNames.PlayhouseDoor)!, Garden, inside: false);
@@ -340,10 +408,18 @@ public sealed class DoorEscapeDriver : IDisposable
 
     void Leave(Room room)
     {
-        if (room == Garden) { InByTheBackDoor(); return; }
+        if (room == Garden)
+        {
+            if (ByTheWindow) ClimbIn();
+            else InByTheBackDoor();
+            return;
+        }
         if (room == Playhouse)
         {
-            OpenDoor(W.Find(SceneNames.PlayhouseDoor)!, Playhouse, inside: true);
+            var door = W.Find(SceneNames.PlayhouseDoor)!;
+            OpenDoor(door, Playhouse, inside: true);
+            // Its low roof lets nobody stand up inside: out of the door first.
+            Teleport(StandNear(door, Centre(door), Garden, openDoors.RayLength - 0.5f));
             Crouch(false);
             return;
         }
@@ -404,10 +480,47 @@ public sealed class DoorEscapeDriver : IDisposable
         bool open = WaitIndoorsFor(() => Watch(door) && Now - wasOutside < 8 && Hunter.Transform.Position.Z < 17.4f
             && (Harmless || Vector3.Distance(Hunter.Transform.Position, BackDoorStep) > 5 && Vector3.Distance(Hunter.Transform.Position, BackHall.Outside) > 4.5f), 900);
         Assert.True(open, $"the hunter never came in by the back door\n{Story}");
-        GoTo(BackHall, InTheBackHall);
+        Hurried(() => GoTo(BackHall, InTheBackHall));
         Teleport(OutsideTheBackDoor);
         here = Garden;
         Note("out of the back door");
+    }
+
+    /// <summary>Where the player stands at the study window, inside and out, to climb through it.</summary>
+    static readonly Vector3 AtTheWindowInside = P(3, 0, 1.1f), AtTheWindowOutside = P(3, -0.2f, -1.0f);
+
+    /// <summary>Out through the study window: standing at it, the look on the sash, F climbs out into the front garden.</summary>
+    void ClimbOut()
+    {
+        Climb(AtTheWindowInside, outward: true);
+        here = Garden;
+        Note("out of the study window");
+    }
+
+    /// <summary>In through the study window from the front garden, with F at it.</summary>
+    void ClimbIn()
+    {
+        Teleport(AtTheWindowOutside);
+        Climb(AtTheWindowOutside, outward: false);
+        here = Study;
+        Note("in through the study window");
+    }
+
+    void Climb(Vector3 stand, bool outward)
+    {
+        Crouch(false);
+        var sash = W.Find(SceneNames.ClimbWindow)!;
+        bool Through() => Player.ActiveSelf && (outward ? Player.Transform.Position.Z < -0.5f : Player.Transform.Position.Z > 0.5f);
+        for (int attempt = 0; attempt < 3 && !Through(); attempt++)
+        {
+            Teleport(stand);
+            LookAt(Centre(sash));
+            Tap("F", 4);
+            WaitFor(() => !Player.ActiveSelf, 1);
+            WaitFor(Through, PlayerWindowController.OutSeconds + 1.5f);
+        }
+        Assert.True(Through(), $"the climb {(outward ? "out of" : "into")} the study window did not happen: {Sees()}\n{Story}");
+        Wait(0.5);
     }
 
     /// <summary>
@@ -453,12 +566,12 @@ public sealed class DoorEscapeDriver : IDisposable
             var me = Player.Transform.Position;
             if (Now - lastFled > 20 && MathF.Abs(h.Y - me.Y) < 2.5f && Vector3.Distance(h with { Y = 0 }, me with { Y = 0 }) < 9)
             {
-                var (room, at) = Hideouts.MaxBy(o => Vector3.Distance(o.At with { Y = 0 }, h with { Y = 0 }));
+                var (room, at) = FarthestHideout();
                 if (room != here)
                 {
                     Note($"away from the hunter at {h} to {room}");
                     lastFled = Now;
-                    GoTo(room, at);
+                    Hurried(() => GoTo(room, at));
                     ShutBehind(room);
                     Teleport(at);
                 }
@@ -472,9 +585,8 @@ public sealed class DoorEscapeDriver : IDisposable
     /// <summary>Goes to the hideout farthest from the hunter.</summary>
     void Hide()
     {
-        var h = Hunter.Transform.Position;
-        var (room, at) = Hideouts.MaxBy(o => Vector3.Distance(o.At with { Y = 0 }, h with { Y = 0 }));
-        GoTo(room, at);
+        var (room, at) = FarthestHideout();
+        Hurried(() => GoTo(room, at));
         ShutBehind(room);
         Teleport(at);
     }
@@ -519,17 +631,36 @@ public sealed class DoorEscapeDriver : IDisposable
         bool onSpot = Vector3.Distance(spot.At, item.Transform.Position) < 0.6f;
         var inRoom = room ?? (onSpot ? RoomOfSpot[spot.Room] : RoomAt(item.Transform.Position));
         bool crouch = onSpot && spot.Crouch || inRoom == Playhouse;
-        var stand = onSpot && room == null ? spot.Stand : StandNear(item, Centre(item), inRoom, PickUp.SightRange - 0.3f, crouch);
+        var stand = spot.Stand;
+        if (!onSpot || room != null) (stand, crouch) = ReachFor(item, inRoom, crouch);
         GoTo(inRoom, stand);
         Crouch(crouch);
         for (int attempt = 0; attempt < 2 && !row.Flag!(Inventory); attempt++)
         {
-            if (attempt > 0) Teleport(StandNear(item, Centre(item), inRoom, PickUp.SightRange - 0.3f, crouch));
+            if (attempt > 0)
+            {
+                (stand, crouch) = ReachFor(item, inRoom, crouch);
+                Crouch(crouch);
+                Teleport(stand);
+            }
             LookAt(Centre(item));
             Tap("E", 6);
         }
         Assert.True(row.Flag!(Inventory), $"the {tag} at {item.Transform.Position} was not picked up: {Sees()}\n{Story}");
         Note($"picked up the {tag}");
+    }
+
+    /// <summary>Where to stand (or, where nothing standing sees it, crouch) in sight of an item lying in a room.</summary>
+    (Vector3 At, bool Crouch) ReachFor(GameObject item, Room room, bool crouch)
+    {
+        try
+        {
+            return (StandNear(item, Centre(item), room, PickUp.SightRange - 0.3f, crouch), crouch);
+        }
+        catch (InvalidOperationException) when (!crouch)
+        {
+            return (StandNear(item, Centre(item), room, PickUp.SightRange - 0.3f, crouch: true), true);
+        }
     }
 
     /// <summary>Looks at a target and presses E on it.</summary>
@@ -560,7 +691,6 @@ public sealed class DoorEscapeDriver : IDisposable
                 Assert.True(T.Host.RunUntil(() => InControl() || W.CurrentSceneName != GameContent.GameScene, 60 * 90), $"the next day never came\n{Story}");
                 Check();
                 here = PlayerRoom;
-                crouched = false;
                 Note($"day {Days.daysCounter}");
             }
         }
@@ -705,7 +835,7 @@ public sealed class DoorEscapeDriver : IDisposable
             {
                 if (!Outside) CallTheHunterIn(dropInTheHall: true);
                 // Out here the playhouse key is the noise: let fall on the playhouse floor, it calls the hunter out.
-                if (Lying(TargetTable.PlayhouseKey.Tag) is { } key && RoomAt(key.Transform.Position) is var room && (room == Playhouse || room == Garden))
+                if (!ByTheWindow && Lying(TargetTable.PlayhouseKey.Tag) is { } key && RoomAt(key.Transform.Position) is var room && (room == Playhouse || room == Garden))
                 {
                     Fetch(TargetTable.PlayhouseKey.Tag);
                     GoTo(Playhouse, ItemSpots.Get("Playhouse").Stand);
@@ -729,6 +859,16 @@ public sealed class DoorEscapeDriver : IDisposable
     /// </summary>
     void CallTheHunterIn(bool dropInTheHall)
     {
+        if (ByTheWindow)
+        {
+            // Out by the window: no hunter to call, but the house key stays in the hall, not carried out.
+            if (dropInTheHall && Inventory.Carried != null)
+            {
+                GoTo(Hub, InTheHall);
+                Tap("G", 4);
+            }
+            return;
+        }
         HoldASpare();
         WaitForTheHunterOutside();
         if (!dropInTheHall) return;

@@ -24,10 +24,12 @@ public abstract class DoorEscapeTests(ITestOutputHelper output)
         (Difficulty.Normal, true, 3, true),
         (Difficulty.Easy, false, 5, true),
         (Difficulty.Easy, true, 7, false),
-        (Difficulty.Hard, false, 13, false),
-        (Difficulty.Hard, true, 12, true),
+        (Difficulty.Hard, false, 12, false),
+        (Difficulty.Hard, true, 15, true),
         (Difficulty.Extreme, false, 7, false),
-        (Difficulty.Extreme, true, 15, false),
+        (Difficulty.Extreme, true, 7, false),
+        (Difficulty.Practice, false, 5, true),
+        (Difficulty.Practice, true, 7, false),
     ];
 
     public static TheoryData<bool, ulong, bool> CasesOf(int difficulty)
@@ -40,8 +42,17 @@ public abstract class DoorEscapeTests(ITestOutputHelper output)
     protected void Play(int difficulty, bool option, ulong seed, bool teddy)
     {
         using var run = new DoorEscapeDriver(seed, difficulty, option);
+        bool practice = difficulty == Difficulty.Practice;
         try
         {
+            if (practice)
+            {
+                // Practice's hunter is unseen from the first frame.
+                var skins = new List<MeshRenderer>();
+                run.Door.VardraSkin!.GetComponentsInChildren(skins, includeInactive: true);
+                Assert.All(skins, r => Assert.False(r.Enabled));
+                Assert.False(run.Door.VardraBone!.ActiveSelf);
+            }
             Assert.Equal(2, run.W.Settings.GetInt(SettingsKeys.RandomNR));
             var locks = DifficultyTable.For(difficulty).ExtraLocksFor(option);
             Assert.Equal(locks.Contains(ExtraLock.NumberPadlock), run.Door.extraLock!.ActiveSelf);
@@ -49,9 +60,12 @@ public abstract class DoorEscapeTests(ITestOutputHelper output)
             Assert.Equal(locks.Contains(ExtraLock.LeverLock), run.Door.extraLockExtreme!.ActiveSelf);
             if (teddy) run.LayTheTeddy();
             run.OpenTheEasyLocks();
+            // Practice's hunter lays no hand on the player, even walking right into them.
+            if (practice) run.StandInTheHuntersWay();
             run.OpenTheRestOnLayoutTwo();
             run.OpenTheDoor();
-            SeeTheEnding(run, difficulty == Difficulty.Practice, teddy);
+            if (practice) Assert.Equal(0, run.Captures);
+            SeeTheEnding(run, practice, teddy);
         }
         finally
         {
@@ -106,35 +120,12 @@ public sealed class DoorEscapeOnExtreme(ITestOutputHelper output) : DoorEscapeTe
 }
 
 /// <summary>
-/// Practice in the real scene: its hunter keeps no door shut for the player (it opens none, so the
-/// garden stays out of reach until the study window can be climbed), and it never lays a hand on the
-/// player, even standing in its way.
+/// Practice: its hunter opens no door, so the garden is reached through the study window, climbed
+/// out of and back in with F; it never lays a hand on the player, even standing in its way.
 /// </summary>
-public sealed class DoorEscapeInPractice(ITestOutputHelper output)
+public sealed class DoorEscapeInPractice(ITestOutputHelper output) : DoorEscapeTests(output)
 {
     [Theory]
-    [InlineData(false, 5, true)]
-    [InlineData(true, 7, false)]
-    public void The_unseen_hunter_walks_into_the_player_and_catches_no_one_while_the_locks_are_opened(bool option, ulong seed, bool teddy)
-    {
-        using var run = new DoorEscapeDriver(seed, Difficulty.Practice, option);
-        try
-        {
-            var skins = new List<MeshRenderer>();
-            run.Door.VardraSkin!.GetComponentsInChildren(skins, includeInactive: true);
-            Assert.All(skins, r => Assert.False(r.Enabled));
-            Assert.False(run.Door.VardraBone!.ActiveSelf);
-            if (teddy) run.LayTheTeddy();
-            run.OpenTheEasyLocks();
-            run.StandInTheHuntersWay();
-            Assert.Equal(0, run.Captures);
-            Assert.True(run.Door.lampa1ok && run.Door.lampa2ok && run.Door.planka2Bort && run.Door.DpadlockBort);
-            Assert.Equal(option, run.Door.batteryLockOk && run.Door.extremeLockOk);
-        }
-        finally
-        {
-            output.WriteLine(run.Story.ToString());
-        }
-        Assert.Equal(0, run.W.Log.ErrorCount);
-    }
+    [MemberData(nameof(CasesOf), Difficulty.Practice, MemberType = typeof(DoorEscapeTests))]
+    public void Every_lock_opened_the_front_door_lets_the_player_out(bool option, ulong seed, bool teddy) => Play(Difficulty.Practice, option, seed, teddy);
 }
