@@ -132,61 +132,16 @@ public sealed class FurnitureKit(HouseContext ctx)
         return p.W(0, 0.3f, 0);
     }
 
-    /// <summary>
-    /// A walk-in wardrobe whose single door (a shut <see cref="DoorKinds.Wardrobe"/> leaf) hinges on its
-    /// left front edge: a hollow cabinet (back, sides, top, floor plate) wide, deep and tall enough for
-    /// the standing player to step in and shut the leaf behind them. Local +Z is the front; the
-    /// "GardeTrigger" fills the inside only, so standing in front of the open wardrobe is not hiding.
-    /// </summary>
-    public GameObject Wardrobe(string room, Place p, string doorName, float w = WardrobeWidth, float h = WardrobeHeight, float d = WardrobeDepth)
+    /// <summary>A wardrobe whose single door (a shut <see cref="DoorKinds.Wardrobe"/> leaf) hinges on its left front edge.</summary>
+    public GameObject Wardrobe(string room, Place p, string doorName, float w = 1.4f, float h = 2.6f, float d = 0.8f)
     {
-        const float wall = 0.06f, plate = 0.04f, leaf = 0.05f;
-        float back = -d / 2 + wall / 2, front = d / 2 - leaf;
-        Block(room, p, new Vector3(0, h / 2, back), new Vector3(w, h, wall), M.WoodDark, "Wardrobe");
-        foreach (int side in new[] { -1, 1 })
-            Block(room, p, new Vector3(side * (w / 2 - wall / 2), h / 2, (back + front) / 2), new Vector3(wall, h, front - back), M.WoodDark, "Wardrobe");
-        Block(room, p, new Vector3(0, h - wall / 2, (back + front) / 2), new Vector3(w, wall, front - back), M.WoodDark, "Wardrobe");
-        Block(room, p, new Vector3(0, plate / 2, (back + front) / 2), new Vector3(w - 2 * wall, plate, front - back), M.WoodLight, "Wardrobe");
-        // A rail and two coats hanging at the back: something to stand among, not in the way.
-        Deco(room, p, new Vector3(0, h - 0.35f, back + 0.2f), new Vector3(w - 2 * wall, 0.03f, 0.03f), M.Chrome);
-        foreach (int side in new[] { -1, 1 })
-            Deco(room, p, new Vector3(side * (w / 2 - 0.3f), h - 0.95f, back + 0.12f), new Vector3(0.4f, 1.1f, 0.1f), side < 0 ? M.FabricGreen : M.FabricLinen);
+        Block(room, p, new Vector3(0, h / 2, 0), new Vector3(w, h, d - 0.06f), M.WoodDark, "Wardrobe");
         Deco(room, p, new Vector3(0, h + 0.05f, 0), new Vector3(w + 0.1f, 0.1f, d + 0.04f), M.WoodDark);
         var holder = Holder(doorName + "Holder", room, p);
-        WardrobeLeaf(holder, doorName, new Vector3(-w / 2 + 0.02f, 0.08f, d / 2 - 0.02f), new Vector3(w - 0.04f, h - 0.16f, leaf));
-        float inner = front - back - wall;
-        ctx.Volume("GardeTrigger", room, p.W(0, h / 2, (back + wall / 2 + front) / 2), p.S(w - 2 * wall - 0.1f, h - 0.4f, inner - 0.2f), parent: holder.Transform);
+        Leaf(holder, doorName, DoorKinds.Wardrobe.ClosedTag, new Vector3(-w / 2 + 0.02f, 0.08f, d / 2 - 0.02f), new Vector3(w - 0.04f, h - 0.16f, 0.05f), new Vector3(0, -100, 0), M.WoodLight, knob: M.Chrome);
+        ctx.Volume("GardeTrigger", room, p.W(0, h / 2, 0), p.S(w - 0.2f, h - 0.4f, d - 0.3f), parent: holder.Transform);
         return holder;
     }
-
-    /// <summary>
-    /// The wardrobe's leaf, as <see cref="Leaf"/> builds one, but drawn with a slit at a standing
-    /// player's eye height to peek out through. Its collider stays whole, so rays (the hunter's eye,
-    /// the door rays) meet a shut leaf.
-    /// </summary>
-    void WardrobeLeaf(GameObject holder, string name, Vector3 hinge, Vector3 size)
-    {
-        const float slitBottom = 2.1f, slit = 0.06f;
-        var leaf = ctx.World.CreateObject(name, holder.Transform);
-        leaf.Transform.LocalPosition = hinge;
-        leaf.Tag = DoorKinds.Wardrobe.ClosedTag;
-        var c = new Vector3(size.X / 2, size.Y / 2, 0);
-        leaf.AddComponent(new BoxCollider { Center = c, Size = size });
-        leaf.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        leaf.AddComponent(new DoorHinge { OpenEuler = new Vector3(0, -100, 0) }).AtCurrentPose();
-        // Rails above and below the slit, short stiles at its ends.
-        float below = slitBottom, above = size.Y - slitBottom - slit, stile = 0.12f;
-        new Model()
-            .Box(new Vector3(c.X, below / 2, 0), new Vector3(size.X, below, size.Z), M.WoodLight)
-            .Box(new Vector3(c.X, size.Y - above / 2, 0), new Vector3(size.X, above, size.Z), M.WoodLight)
-            .Box(new Vector3(stile / 2, slitBottom + slit / 2, 0), new Vector3(stile, slit, size.Z), M.WoodLight)
-            .Box(new Vector3(size.X - stile / 2, slitBottom + slit / 2, 0), new Vector3(stile, slit, size.Z), M.WoodLight)
-            .Sphere(c + new Vector3(size.X / 2 - 0.08f, 0, size.Z / 2 + 0.02f), new Vector3(0.025f), M.Chrome, 3, 6)
-            .ApplyTo(leaf);
-    }
-
-    /// <summary>The wardrobe's outer measures: the player's capsule (radius 0.5, 2.76 tall) fits inside with room to turn.</summary>
-    public const float WardrobeWidth = 1.6f, WardrobeDepth = 1.5f, WardrobeHeight = 3.15f;
 
     /// <summary>A chest of drawers: <paramref name="drawers"/> rows, each drawer object named and tagged as given.</summary>
     public GameObject Dresser(string room, Place p, IReadOnlyList<(string name, string tag)> drawers, float w = 1.4f, float h = 1.1f, float d = 0.6f, string holderName = "Dresser")

@@ -110,7 +110,7 @@ public static class GroundFloor
         const string room = "Bedroom1";
         var m = ctx.M;
         kit.Bed(room, new Place(23.0f, 0, 5.4f, 180), m.FabricLinen, m.WoodLight, 3.0f, 1.7f);
-        kit.Wardrobe(room, new Place(19.9f, 0, 7.9f - FurnitureKit.WardrobeDepth / 2, 180), "Garderob1");
+        kit.Wardrobe(room, new Place(19.9f, 0, 7.9f - 0.4f, 180), "Garderob1");
         kit.Dresser(room, new Place(23.0f, 0, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)]);
         loose.Add("ChairSR1", "ChairSR1Pos", room, new Vector3(19.3f, 0, 1.3f), 30, Kind.Chair);
         loose.Add("TavlaSR1", "TavlaSR1Pos", room, new Vector3(18.1f, 2.2f, 6.4f), 90, Kind.Painting);

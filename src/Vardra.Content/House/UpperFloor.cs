@@ -125,7 +125,7 @@ public static class UpperFloor
         const string room = "Bedroom2";
         var m = ctx.M;
         var bed = HideBed.Build(ctx, kit, 2, room, new Place(3.0f, Y, 0.15f + 0.85f, 270));
-        kit.Wardrobe(room, new Place(0.15f + FurnitureKit.WardrobeDepth / 2, Y, 6.5f, 90), "Garderob2");
+        kit.Wardrobe(room, new Place(0.15f + 0.4f, Y, 6.5f, 90), "Garderob2");
         loose.Add("LampaSR2", "LampaSR2Pos", room, new Vector3(5.2f, Y, 0.8f), 0, Kind.FloorLamp);
         kit.Block(room, new Place(0.5f, Y, 2.2f, 90), new Vector3(0, 0.35f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.WoodDark, "Nightstand");
         kit.Armchair(room, new Place(5.2f, Y, 3.4f, 270), m.FabricGreen);
@@ -140,8 +140,7 @@ public static class UpperFloor
         const string room = "Bedroom3";
         var m = ctx.M;
         var bed = HideBed.Build(ctx, kit, 3, room, new Place(23.85f - 0.85f, Y, 4.0f, 180));
-        // East of the door's swing from the hall.
-        kit.Wardrobe(room, new Place(20.9f, Y, 7.9f - FurnitureKit.WardrobeDepth / 2, 180), "Garderob3");
+        kit.Wardrobe(room, new Place(20.0f, Y, 7.9f - 0.4f, 180), "Garderob3");
         kit.Dresser(room, new Place(23.0f, Y, 0.15f + 0.3f, 0), [(SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag), (SceneNames.DresserDrawer, DoorKinds.Drawer2.ClosedTag)]);
         loose.Add("LitetBordSR3", "LitetBordSR3Pos", room, new Vector3(19.6f, Y, 2.6f), 0, Kind.SmallTable);
         loose.Add("TavlaSR3", "TavlaSR3Pos", room, new Vector3(18.1f, Y + 2.2f, 4.6f), 90, Kind.Painting);
