@@ -335,7 +335,7 @@ public sealed class CarEscapeSceneTests(ITestOutputHelper output)
     [InlineData(Difficulty.Normal, 1UL)]
     [InlineData(Difficulty.Easy, 1UL)]
     [InlineData(Difficulty.Hard, 7UL)]
-    [InlineData(Difficulty.Extreme, 15UL)]
+    [InlineData(Difficulty.Extreme, 13UL)]
     [InlineData(Difficulty.Practice, 1UL)]
     public void The_car_escape_plays_through_from_a_fresh_game(int difficulty, ulong seed)
     {
