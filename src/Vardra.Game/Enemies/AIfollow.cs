@@ -476,7 +476,7 @@ public sealed class AIfollow : Behaviour
     {
         FollowPlayer = false;
         stopFollow = true;
-        // 1..39: the last draw keeps the target it has.
+        // Draws of one to thirty-nine: the last has no waypoint, so the follower keeps the target it has.
         number = Dice.Range(1, 40);
         target = WaypointFor(number) ?? target;
         yield return Wait.Seconds(RetargetWait);
