@@ -50,20 +50,7 @@ public sealed class HidingScene : IDisposable
         var mover = Player.GetComponent<CharacterMover>()!;
         var stand = feet + new Vector3(0, Player.Transform.Position.Y - mover.FeetPosition.Y + 0.05f, 0);
         Play($"teleport Player {V(stand)}\nwait 3 frames");
-        float Yaw() => Player.Transform.EulerAngles.Y;
-        float Pitch() => MathF.Asin(Math.Clamp(Camera.Transform.Forward.Y, -1, 1)) * MathX.Rad2Deg;
-        float y0 = Yaw(), p0 = Pitch();
-        Play("look 1 1\nwait 1 frame");
-        float yawGain = MathF.Max(0.01f, MathF.Abs(MathX.WrapSigned(Yaw() - y0)));
-        float pitchGain = MathF.Max(0.01f, MathF.Abs(Pitch() - p0));
-        for (int i = 0; i < 40; i++)
-        {
-            var to = lookAt - Camera.Transform.Position;
-            float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - Yaw());
-            float pitch = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg - Pitch();
-            if (MathF.Abs(yaw) < 0.5f && MathF.Abs(pitch) < 0.5f) break;
-            Play($"look {F(yaw / yawGain * 0.8f)} {F(pitch / pitchGain * 0.8f)}\nwait 1 frame");
-        }
+        PlayerSteering.LookAt(Player, Camera, script => Play(script), lookAt);
         Play("wait 2 frames");
     }
 

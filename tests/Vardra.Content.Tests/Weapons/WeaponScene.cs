@@ -73,21 +73,7 @@ public sealed class WeaponScene : IDisposable
     /// </summary>
     public void LookAt(Vector3 at)
     {
-        float Yaw() => Player.Transform.EulerAngles.Y;
-        float Pitch() => MathF.Asin(Math.Clamp(Camera.Transform.Forward.Y, -1, 1)) * MathX.Rad2Deg;
-        float y0 = Yaw(), p0 = Pitch();
-        Play("look 1 1\nwait 1 frame");
-        float yawGain = MathF.Max(0.01f, MathF.Abs(MathX.WrapSigned(Yaw() - y0)));
-        float pitchGain = MathF.Max(0.01f, MathF.Abs(Pitch() - p0));
-        for (int i = 0; i < 40; i++)
-        {
-            var to = at - Camera.Transform.Position;
-            float yaw = MathX.WrapSigned(MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg - Yaw());
-            float want = MathF.Asin(Math.Clamp(Vector3.Normalize(to).Y, -1, 1)) * MathX.Rad2Deg;
-            float pitch = want - Pitch();
-            if (MathF.Abs(yaw) < 0.3f && MathF.Abs(pitch) < 0.3f) break;
-            Play($"look {F(yaw / yawGain * 0.8f)} {F(pitch / pitchGain * 0.8f)}\nwait 1 frame");
-        }
+        PlayerSteering.LookAt(Player, Camera, script => Play(script), at);
     }
 
     /// <summary>Goes to where an item lies and presses E on it.</summary>
